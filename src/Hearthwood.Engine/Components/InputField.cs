@@ -1,0 +1,98 @@
+using System.Numerics;
+using Hearthwood.Engine.Input;
+using Hearthwood.Engine.Scene;
+
+namespace Hearthwood.Engine.Components;
+
+/// <summary>
+/// A one-line text entry. A tap gives it the keyboard focus; its "Text" child shows what was typed
+/// (with a caret while focused) and its "Placeholder" child shows while it is empty.
+/// </summary>
+public sealed class InputField : Component, ITapHandler, ITextInputHandler
+{
+    private string text = "";
+    private bool focused;
+
+    public int CharacterLimit { get; set; } = 32;
+
+    public event Action<string>? ValueChanged;
+
+    public event Action<string>? EndEdit;
+
+    public string Value
+    {
+        get => text;
+        set
+        {
+            text = Limit(value ?? "");
+            Refresh();
+        }
+    }
+
+    private string Limit(string value) => CharacterLimit > 0 && value.Length > CharacterLimit ? value[..CharacterLimit] : value;
+
+    public bool AcceptsTap => true;
+
+    public void OnTap(Vector2 position)
+    {
+        focused = true;
+        Element.Scene?.Input.Focus(this);
+        Refresh();
+    }
+
+    public void OnText(string typed)
+    {
+        var clean = new string(typed.Where(c => !char.IsControl(c)).ToArray());
+        if (clean.Length == 0)
+            return;
+        text = Limit(text + clean);
+        Refresh();
+        ValueChanged?.Invoke(text);
+    }
+
+    public bool OnKey(string key)
+    {
+        switch (key)
+        {
+            case "Backspace":
+                if (text.Length > 0)
+                {
+                    text = text[..^1];
+                    Refresh();
+                    ValueChanged?.Invoke(text);
+                }
+                return true;
+            case "Enter":
+                Element.Scene?.Input.Focus(null);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public void OnFocusLost()
+    {
+        focused = false;
+        Refresh();
+        EndEdit?.Invoke(text);
+    }
+
+    public override void OnAttached(GameScene scene) => Refresh();
+
+    public override void Update(GameScene scene, float deltaTime)
+    {
+        if (focused)
+            Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (Element == null)
+            return;
+        var caretOn = focused && (Element.Scene?.Time ?? 0) % 1.0 < 0.5;
+        var shown = Element.Find("Text")?.Get<Text>();
+        if (shown != null)
+            shown.Value = text + (caretOn ? "|" : "");
+        Element.Find("Placeholder")?.SetActive(text.Length == 0 && !focused);
+    }
+}

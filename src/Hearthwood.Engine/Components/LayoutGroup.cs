@@ -1,0 +1,141 @@
+using System.Numerics;
+using Hearthwood.Engine.Scene;
+
+namespace Hearthwood.Engine.Components;
+
+/// <summary>Places the active children of its element; with <see cref="FitContent"/> it also sizes the element.</summary>
+public abstract class LayoutGroup : Component
+{
+    public float PaddingLeft { get; set; }
+
+    public float PaddingTop { get; set; }
+
+    public float PaddingRight { get; set; }
+
+    public float PaddingBottom { get; set; }
+
+    public float Spacing { get; set; }
+
+    /// <summary>Grow or shrink the element along the flow to hold every child (scroll view content).</summary>
+    public bool FitContent { get; set; }
+
+    public float Padding
+    {
+        set => PaddingLeft = PaddingTop = PaddingRight = PaddingBottom = value;
+    }
+
+    internal void Arrange(Element owner)
+    {
+        var laid = new List<Element>();
+        foreach (var child in owner.Children)
+            if (child.ActiveSelf && !child.IsDestroyed && !child.IgnoreLayout)
+                laid.Add(child);
+        var rect = owner.Rect;
+        if (FitContent)
+        {
+            var size = ContentSize(laid, rect);
+            rect = this is HorizontalLayout ? rect with { Width = size.X } : rect with { Height = size.Y };
+            owner.Rect = rect;
+        }
+        var slots = Place(laid, rect);
+        for (var i = 0; i < laid.Count; i++)
+            laid[i].LayOutAt(slots[i]);
+        foreach (var child in owner.Children)
+            if (child.ActiveSelf && child.IgnoreLayout)
+                child.LayOut(rect);
+    }
+
+    protected abstract Vector2 ContentSize(IReadOnlyList<Element> children, RectF rect);
+
+    protected abstract RectF[] Place(IReadOnlyList<Element> children, RectF rect);
+}
+
+/// <summary>Children top to bottom at their own heights, stretched to the width.</summary>
+public sealed class VerticalLayout : LayoutGroup
+{
+    protected override Vector2 ContentSize(IReadOnlyList<Element> children, RectF rect)
+    {
+        var height = PaddingTop + PaddingBottom + Math.Max(0, children.Count - 1) * Spacing;
+        foreach (var child in children)
+            height += child.PreferredSize.Y;
+        return new Vector2(rect.Width, height);
+    }
+
+    protected override RectF[] Place(IReadOnlyList<Element> children, RectF rect)
+    {
+        var slots = new RectF[children.Count];
+        var y = rect.Y + PaddingTop;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var height = children[i].PreferredSize.Y;
+            slots[i] = new RectF(rect.X + PaddingLeft, y, rect.Width - PaddingLeft - PaddingRight, height);
+            y += height + Spacing;
+        }
+        return slots;
+    }
+}
+
+/// <summary>Children left to right at their own widths, centred in the height; the row is centred.</summary>
+public sealed class HorizontalLayout : LayoutGroup
+{
+    protected override Vector2 ContentSize(IReadOnlyList<Element> children, RectF rect)
+    {
+        var width = PaddingLeft + PaddingRight + Math.Max(0, children.Count - 1) * Spacing;
+        foreach (var child in children)
+            width += child.PreferredSize.X;
+        return new Vector2(width, rect.Height);
+    }
+
+    protected override RectF[] Place(IReadOnlyList<Element> children, RectF rect)
+    {
+        var slots = new RectF[children.Count];
+        var total = ContentSize(children, rect).X;
+        var x = rect.X + PaddingLeft + Math.Max(0, (rect.Width - total) / 2);
+        var inner = rect.Height - PaddingTop - PaddingBottom;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var size = children[i].PreferredSize;
+            var height = size.Y <= 0 ? inner : Math.Min(size.Y, inner);
+            slots[i] = new RectF(x, rect.Y + PaddingTop + (inner - height) / 2, size.X, height);
+            x += size.X + Spacing;
+        }
+        return slots;
+    }
+}
+
+/// <summary>Fixed-size cells in rows, as many columns as fit (or <see cref="Columns"/>), rows centred.</summary>
+public sealed class GridLayout : LayoutGroup
+{
+    public Vector2 CellSize { get; set; } = new(100, 100);
+
+    public int Columns { get; set; }
+
+    private int ColumnCount(RectF rect)
+    {
+        if (Columns > 0)
+            return Columns;
+        var inner = rect.Width - PaddingLeft - PaddingRight;
+        return Math.Max(1, (int)((inner + Spacing) / (CellSize.X + Spacing)));
+    }
+
+    protected override Vector2 ContentSize(IReadOnlyList<Element> children, RectF rect)
+    {
+        var rows = (children.Count + ColumnCount(rect) - 1) / ColumnCount(rect);
+        return new Vector2(rect.Width, PaddingTop + PaddingBottom + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing);
+    }
+
+    protected override RectF[] Place(IReadOnlyList<Element> children, RectF rect)
+    {
+        var columns = ColumnCount(rect);
+        var rowWidth = columns * CellSize.X + (columns - 1) * Spacing;
+        var left = rect.X + PaddingLeft + Math.Max(0, (rect.Width - PaddingLeft - PaddingRight - rowWidth) / 2);
+        var slots = new RectF[children.Count];
+        for (var i = 0; i < children.Count; i++)
+        {
+            var column = i % columns;
+            var row = i / columns;
+            slots[i] = new RectF(left + column * (CellSize.X + Spacing), rect.Y + PaddingTop + row * (CellSize.Y + Spacing), CellSize.X, CellSize.Y);
+        }
+        return slots;
+    }
+}

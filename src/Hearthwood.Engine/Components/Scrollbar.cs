@@ -1,0 +1,59 @@
+using System.Numerics;
+using Hearthwood.Engine.Input;
+using Hearthwood.Engine.Scene;
+
+namespace Hearthwood.Engine.Components;
+
+/// <summary>A vertical scroll bar: value 1 at the top, 0 at the bottom. Its "Handle" child shows the view.</summary>
+public sealed class Scrollbar : Component, IDragHandler, ITapHandler
+{
+    private float value = 1;
+
+    public float Size { get; set; } = 1;
+
+    public event Action<float>? ValueChanged;
+
+    public float Value
+    {
+        get => value;
+        set
+        {
+            SetValueWithoutNotify(value);
+            ValueChanged?.Invoke(this.value);
+        }
+    }
+
+    public void SetValueWithoutNotify(float newValue)
+    {
+        value = Math.Clamp(newValue, 0, 1);
+        var handle = Element?.Find("Handle");
+        if (handle == null)
+            return;
+        var top = (1 - value) * (1 - Size);
+        handle.AnchorMin = new Vector2(0, top);
+        handle.AnchorMax = new Vector2(1, top + Size);
+        handle.OffsetMin = handle.OffsetMax = Vector2.Zero;
+    }
+
+    public override void OnAttached(GameScene scene) => SetValueWithoutNotify(value);
+
+    public bool AcceptsTap => true;
+
+    public void OnTap(Vector2 position) => SetFromPointer(position);
+
+    public void OnBeginDrag(Vector2 position) => SetFromPointer(position);
+
+    public void OnDrag(Vector2 position, Vector2 delta) => SetFromPointer(position);
+
+    public void OnEndDrag(Vector2 position) { }
+
+    private void SetFromPointer(Vector2 position)
+    {
+        var rect = Element.Rect;
+        var travel = rect.Height * (1 - Size);
+        if (travel <= 0)
+            return;
+        var top = Math.Clamp((position.Y - rect.Y - rect.Height * Size / 2) / travel, 0, 1);
+        Value = 1 - top;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Hearthwood.Engine.Platform;
+
+/// <summary>The device's language, as an English language name such as "German" or "Belarusian".</summary>
+public interface ISystemLanguage
+{
+    string Name { get; }
+}
+
+/// <summary>Opens an address in the system browser.</summary>
+public interface IUrlOpener
+{
+    void Open(string url);
+}
+
+/// <summary>The store's review flow: request, then launch with what the request returned.</summary>
+public interface IReviewService
+{
+    void RequestReviewFlow(Action<bool> onRequested);
+
+    void LaunchReviewFlow(Action onFinished);
+}
+
+/// <summary>Screen size and safe area in pixels, origin top-left, y down.</summary>
+public interface IScreen
+{
+    int Width { get; }
+
+    int Height { get; }
+
+    SafeRect SafeArea { get; }
+}
+
+public readonly record struct SafeRect(float X, float Y, float Width, float Height);

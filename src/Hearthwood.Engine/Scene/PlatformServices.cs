@@ -1,0 +1,20 @@
+using Hearthwood.Engine.Localization;
+using Hearthwood.Engine.Platform;
+using Hearthwood.Engine.Sprites;
+
+namespace Hearthwood.Engine.Scene;
+
+/// <summary>Everything a scene needs from the machine it runs on; hosts and tests fill it in.</summary>
+public sealed record PlatformServices(
+    IClock Clock,
+    IRandom Random,
+    ILog Log,
+    IPreferences Preferences,
+    ISystemLanguage SystemLanguage,
+    IRewardedAdNetwork Ads,
+    IReviewService Review,
+    IUrlOpener Url,
+    IScreen Screen,
+    ISpriteSource Sprites,
+    LocalizationTable Texts,
+    string DataFolder);

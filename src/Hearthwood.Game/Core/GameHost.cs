@@ -1,0 +1,54 @@
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Persistence;
+using Hearthwood.Game.Scene;
+
+namespace Hearthwood.Game.Core;
+
+/// <summary>
+/// One running game. It outlives scene reloads, so it owns what must survive one: the save gate's
+/// flag and the save folder. Hosts (the desktop window, the test harness) drive it frame by frame.
+/// </summary>
+public sealed class GameHost
+{
+    public GameHost(PlatformServices platform)
+    {
+        Platform = platform;
+        Saves = new SaveSystem(platform.DataFolder, platform.Log, platform.Clock);
+        (Scene, Game) = BuildScene();
+    }
+
+    public PlatformServices Platform { get; }
+
+    public SaveSystem Saves { get; }
+
+    /// <summary>The save gate's flag: false at process start, true 2 s after each scene start.</summary>
+    public bool CanSave { get; internal set; }
+
+    public GameScene Scene { get; private set; }
+
+    public GameManager Game { get; private set; }
+
+    public void Step(float deltaTime) => Scene.Step(deltaTime);
+
+    /// <summary>The app goes to the background: every owner of saved state writes it.</summary>
+    public void Pause() => Game.OnApplicationPause(true);
+
+    public void Resume() => Game.OnApplicationPause(false);
+
+    /// <summary>Throws the scene away and builds it again from its defaults and the files on disk.</summary>
+    public void ReloadScene()
+    {
+        Scene.Scheduler.StopAllRoutines();
+        (Scene, Game) = BuildScene();
+    }
+
+    private (GameScene, GameManager) BuildScene()
+    {
+        var scene = new GameScene(Platform);
+        var game = MainScene.Build(this, scene);
+        game.RunCreationSteps();
+        game.RunSceneStartSteps();
+        scene.LayOut();
+        return (scene, game);
+    }
+}

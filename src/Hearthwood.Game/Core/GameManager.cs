@@ -1,0 +1,96 @@
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Persistence;
+using Hearthwood.Game.Shell;
+
+namespace Hearthwood.Game.Core;
+
+/// <summary>
+/// The root of the scene: every controller reaches every other one, and every table, through it.
+/// It holds references only; the scene wiring fills them in.
+/// </summary>
+public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
+{
+    private readonly List<ISceneObject> sceneObjects = [];
+
+    public GameHost host { get; } = host;
+
+    public GameScene scene { get; } = scene;
+
+    public SaveSystem saveSystem => host.Saves;
+
+    public SaveDelay saveDelay = null!;
+
+    public Element GameCanvas = null!;
+
+    public Element UICanvas = null!;
+
+    public Element MenuCanvas = null!;
+
+    public Element UpperCanvas = null!;
+
+    public InfoPanel infoPanel = null!;
+
+    public PopUpText popUpText = null!;
+
+    public ScreenTransition screenTransition = null!;
+
+    public SafeAreaDetection safeAreaDetection = null!;
+
+    /// <summary>Adds an object to the scene's steps, in the order they run.</summary>
+    public T Register<T>(T sceneObject) where T : ISceneObject
+    {
+        sceneObjects.Add(sceneObject);
+        return sceneObject;
+    }
+
+    internal void RunCreationSteps()
+    {
+        foreach (var sceneObject in sceneObjects.ToArray())
+            scene.Run(sceneObject.OnCreate, sceneObject.GetType().Name + " creation");
+    }
+
+    internal void RunSceneStartSteps()
+    {
+        foreach (var sceneObject in sceneObjects.ToArray())
+            scene.Run(sceneObject.OnSceneStart, sceneObject.GetType().Name + " scene start");
+    }
+
+    /// <summary>The app went to the background (true) or came back (false).</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        foreach (var sceneObject in sceneObjects.ToArray())
+        {
+            if (paused)
+                scene.Run(sceneObject.OnPause, sceneObject.GetType().Name + " pause");
+            else
+                scene.Run(sceneObject.OnResume, sceneObject.GetType().Name + " resume");
+        }
+    }
+
+    /// <summary>Writes the time of leaving, whatever the save gate says.</summary>
+    public void SaveTimeData()
+    {
+        saveSystem.SaveTimeData();
+        scene.Log.Info("TIME SAVE");
+    }
+
+    void ISceneObject.OnPause() => SaveTimeData();
+
+    /// <summary>
+    /// The time since the game was last left: zero without a time file (or with one that cannot be
+    /// read), negative if the clock was set back.
+    /// </summary>
+    public TimeSpan GetTimeSpan()
+    {
+        var data = saveSystem.LoadTimeData();
+        if (data == null)
+            return TimeSpan.Zero;
+        if (!DateTime.TryParse(data.lastSessionTime, System.Globalization.CultureInfo.InvariantCulture,
+                System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal, out var left))
+        {
+            scene.Log.Error($"Time of leaving \"{data.lastSessionTime}\" cannot be read; no offline time counted");
+            return TimeSpan.Zero;
+        }
+        return scene.Platform.Clock.UtcNow - left;
+    }
+}

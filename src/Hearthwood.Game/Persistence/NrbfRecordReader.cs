@@ -1,0 +1,74 @@
+using System.Formats.Nrbf;
+
+namespace Hearthwood.Game.Persistence;
+
+/// <summary>
+/// Reads the members of a decoded root record by name. A member that is missing, null or of another type
+/// stops the read with a <see cref="SaveFormatException"/> saying which member and why.
+/// </summary>
+public sealed class NrbfRecordReader
+{
+    private readonly ClassRecord record;
+    private int? listLength;
+
+    internal NrbfRecordReader(ClassRecord record)
+    {
+        this.record = record;
+    }
+
+    public int Int(string name) => Get(record.GetInt32, name, name, "an int");
+
+    public bool Bool(string name) => Get(record.GetBoolean, name, name, "a bool");
+
+    public string String(string name) =>
+        Get(record.GetString, name, name, "a string") ?? throw new SaveFormatException($"member '{name}' is null");
+
+    public List<int> IntList(string name) => List<int>(name, "a list of int");
+
+    public List<bool> BoolList(string name) => List<bool>(name, "a list of bool");
+
+    /// <summary>
+    /// Every record with lists keeps them parallel (entry i is item i of each list), so lists of different
+    /// lengths mean a damaged file.
+    /// </summary>
+    private List<T> List<T>(string name, string kind)
+        where T : unmanaged
+    {
+        ClassRecord list = Get(record.GetClassRecord, name, name, kind)
+            ?? throw new SaveFormatException($"member '{name}' is null");
+        if (!list.TypeNameMatches(typeof(List<T>)))
+        {
+            throw new SaveFormatException($"member '{name}' is not {kind}");
+        }
+        // The formatter writes _items at the list's capacity; only the first _size items belong to the list.
+        SZArrayRecord<T> items = Get(list.GetArrayRecord, "_items", name + "._items", "an array") as SZArrayRecord<T>
+            ?? throw new SaveFormatException($"member '{name}._items' is not an array of its items");
+        int size = Get(list.GetInt32, "_size", name + "._size", "an int");
+        if (size < 0 || size > items.Length)
+        {
+            throw new SaveFormatException($"member '{name}' has size {size} for {items.Length} items");
+        }
+        if (listLength is { } length && length != size)
+        {
+            throw new SaveFormatException($"member '{name}' has {size} entries where the other lists have {length}");
+        }
+        listLength = size;
+        return [.. items.GetArray().AsSpan(0, size)];
+    }
+
+    private static T Get<T>(Func<string, T> get, string memberName, string label, string kind)
+    {
+        try
+        {
+            return get(memberName);
+        }
+        catch (KeyNotFoundException)
+        {
+            throw new SaveFormatException($"member '{label}' is missing");
+        }
+        catch (InvalidOperationException)
+        {
+            throw new SaveFormatException($"member '{label}' is not {kind}");
+        }
+    }
+}

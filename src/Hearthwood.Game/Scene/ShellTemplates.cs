@@ -1,0 +1,86 @@
+using System.Numerics;
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+
+namespace Hearthwood.Game.Scene;
+
+/// <summary>The shared dialog, its buttons, the pop-up message, the support dialog and the fade.</summary>
+public sealed class ShellTemplates(UiKit kit)
+{
+    public Template Dialog() => new("InfoPanel", panel =>
+    {
+        UiKit.Backdrop(panel);
+        panel.Add(new Animator().With("Hide", Clips.Hide));
+        var body = DialogBody(panel, 620, 440);
+        var text = body.AddChild("Text").Fill(40, 40, 40, 150);
+        var label = UiKit.Label(text, 34);
+        label.Wrap = true;
+        Buttons(body);
+    });
+
+    private Element DialogBody(Element panel, float width, float height)
+    {
+        var body = panel.AddChild("Panel").Place(0.5f, 0.5f, width, height);
+        body.BlocksInput = true;
+        kit.Panel(body, "UI/Panels/Dialog");
+        body.Add(new Animator { OnShow = Clips.PopIn });
+        return body;
+    }
+
+    private static Element Buttons(Element body)
+    {
+        var row = body.AddChild("Buttons");
+        row.AnchorMin = new Vector2(0, 1);
+        row.AnchorMax = new Vector2(1, 1);
+        row.OffsetMin = new Vector2(20, -130);
+        row.OffsetMax = new Vector2(-20, -30);
+        row.Add(new HorizontalLayout { Spacing = 24 });
+        return row;
+    }
+
+    public Template RedButton() => Button("RedButton", "UI/Buttons/Red");
+
+    public Template BlueButton() => Button("BlueButton", "UI/Buttons/Blue");
+
+    private Template Button(string name, string face) => new(name, button =>
+    {
+        button.Place(0.5f, 0.5f, 230, 96);
+        kit.Panel(button, face);
+        button.Add(new Button());
+        var caption = button.AddChild("Text").Fill(12, 6, 12, 10);
+        UiKit.Label(caption, 32, UiKit.LightText, bold: true).Outline = true;
+    });
+
+    public Template PopUp() => new("PopUp", popUp =>
+    {
+        popUp.Place(0.5f, 0, 620, 96, 0, 230);
+        kit.Panel(popUp, "UI/Panels/PopUp");
+        popUp.Add(new Animator { OnShow = Clips.PopIn });
+        var text = popUp.AddChild("Text").Fill(28, 8, 28, 8);
+        UiKit.Label(text, 30, UiKit.LightText, bold: true);
+    });
+
+    public Template SupportPanel() => new("SupportPanel", panel =>
+    {
+        UiKit.Backdrop(panel);
+        panel.Add(new Animator().With("Hide", Clips.Hide));
+        var body = DialogBody(panel, 620, 520);
+        var title = body.AddChild("Title").Place(0.5f, 0, 540, 70, 0, 40);
+        UiKit.Label(title, 40, bold: true).Bind("Titles.Support");
+        var text = body.AddChild("Text").Fill(44, 120, 44, 150);
+        var label = UiKit.Label(text, 30);
+        label.Wrap = true;
+        label.Bind("Titles.SupportText");
+        var buttons = Buttons(body);
+        var close = RedButton().Build();
+        buttons.AddChild(close);
+        close.Require("Text").Require<Text>().Bind("Titles.Close");
+    });
+
+    public Template Fade() => new("Fade", fade =>
+    {
+        fade.Fill();
+        fade.BlocksInput = true;
+        fade.Add(new Image { Color = new Color(42, 29, 20) });
+    });
+}

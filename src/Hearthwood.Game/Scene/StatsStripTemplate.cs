@@ -1,0 +1,68 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+
+namespace Hearthwood.Game.Scene;
+
+/// <summary>
+/// The always-visible strip at the top: level, coins and emeralds in the first row, energy with its
+/// countdown and health in the second.
+/// </summary>
+public sealed class StatsStripTemplate(UiKit kit)
+{
+    public const float Height = 176;
+
+    public Element Build(Element parent)
+    {
+        var strip = parent.AddChild("StatsStrip").Place(0.5f, 0, GameScene.ReferenceWidth, Height);
+        strip.BlocksInput = true;
+        kit.Panel(strip, "UI/Panels/Strip");
+        var stats = strip.AddChild("Stats").Fill();
+
+        var level = stats.AddChild("LevelBar").Place(0, 0, 290, 48, 92, 26);
+        kit.Bar(level, UiKit.LevelColor);
+        CountText(level);
+        var badge = level.AddChild("LevelText").Place(0, 0.5f, 76, 76, -80, 0);
+        kit.Picture(badge, "UI/Icons/level");
+        UiKit.Label(badge, 30, UiKit.LightText, bold: true).Outline = true;
+        badge.Add(new Animator().With("Update", Clips.Pop));
+
+        Counter(stats, "Coins", "UI/Icons/coins", 398, 150);
+        Counter(stats, "Emeralds", "UI/Icons/emerald", 560, 144);
+
+        var energy = stats.AddChild("EnergyBar").Place(0, 0, 232, 44, 70, 106);
+        kit.Bar(energy, UiKit.EnergyColor);
+        CountText(energy);
+        Icon(stats, "UI/Icons/energy", 16, 100);
+        var timer = energy.AddChild("Timer").Place(1, 0.5f, 84, 44, 92, 0);
+        kit.Panel(timer, "UI/Panels/Timer");
+        UiKit.Label(timer.AddChild("Text").Fill(4, 2, 4, 2), 24, UiKit.LightText, bold: true);
+
+        var health = stats.AddChild("HealthBar").Place(0, 0, 270, 44, 434, 106);
+        kit.Bar(health, UiKit.HealthColor);
+        CountText(health);
+        Icon(stats, "UI/Icons/health", 380, 100);
+        return strip;
+    }
+
+    private static void CountText(Element bar)
+    {
+        var count = bar.AddChild("CountText").Fill();
+        UiKit.Label(count, 26, UiKit.LightText, bold: true).Outline = true;
+        count.Add(new Animator().With("Update", Clips.Pop));
+    }
+
+    private void Icon(Element stats, string path, float x, float y)
+    {
+        var icon = stats.AddChild("Icon_" + path[(path.LastIndexOf('/') + 1)..]).Place(0, 0, 56, 56, x, y);
+        kit.Picture(icon, path);
+    }
+
+    private void Counter(Element stats, string name, string icon, float x, float width)
+    {
+        var counter = stats.AddChild(name).Place(0, 0, width, 56, x, 22);
+        kit.Panel(counter, "UI/Bars/Frame");
+        kit.Picture(counter.AddChild("Icon").Place(0, 0.5f, 60, 60, -8, 0), icon);
+        var count = counter.AddChild("CountText").Fill(52, 0, 10, 0);
+        UiKit.Label(count, 28, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
+    }
+}

@@ -1,0 +1,49 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Engine.Sprites;
+
+namespace Hearthwood.Game.Scene;
+
+/// <summary>The house style's building blocks, shared by every template.</summary>
+public sealed class UiKit(ISpriteSource sprites)
+{
+    public const float SliceBorder = 24;
+
+    public static readonly Color DarkText = new(58, 42, 30);
+    public static readonly Color LightText = new(255, 255, 255);
+    public static readonly Color Cream = new(255, 246, 230);
+    public static readonly Color Dim = new(20, 12, 6, 150);
+    public static readonly Color EnergyColor = new(245, 197, 66);
+    public static readonly Color HealthColor = new(224, 74, 104);
+    public static readonly Color LevelColor = new(103, 199, 108);
+
+    /// <summary>A stretchable nine-slice picture from the UI kit.</summary>
+    public Sprite Sprite(string path) => sprites.Load(path);
+
+    public Image Panel(Element element, string path) =>
+        element.Add(new Image(sprites.Load(path)) { NineSlice = SliceBorder, PreserveAspect = false });
+
+    public Image Picture(Element element, string path, Color? tint = null) =>
+        element.Add(new Image(sprites.Load(path)) { Color = tint ?? Color.White });
+
+    public static Text Label(Element element, float size, Color? color = null, TextAlign align = TextAlign.Center, bool bold = false) =>
+        element.Add(new Text { FontSize = size, Color = color ?? DarkText, Align = align, Bold = bold });
+
+    /// <summary>A bar: a trough with a tinted "Fill" child that the slider grows with the value.</summary>
+    public Slider Bar(Element element, Color fill)
+    {
+        Panel(element, "UI/Bars/Frame");
+        var fillElement = element.AddChild("Fill");
+        fillElement.Fill(4, 4, 4, 4);
+        Panel(fillElement, "UI/Bars/Fill").Color = fill;
+        return element.Add(new Slider { Interactable = false });
+    }
+
+    /// <summary>A full-screen dim layer that eats taps so nothing behind a dialog reacts.</summary>
+    public static void Backdrop(Element element)
+    {
+        element.Fill();
+        element.BlocksInput = true;
+        element.Add(new Image { Color = Dim });
+    }
+}

@@ -1,0 +1,52 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Routines;
+using Hearthwood.Engine.Scene;
+
+namespace Hearthwood.Game.Shell;
+
+/// <summary>A full-screen fade that covers the screen while the caller swaps it (1.1 s in).</summary>
+public sealed class ScreenTransition(GameScene scene, Element upperCanvas, Template fadeImage)
+{
+    public const float FadeSeconds = 1f;
+    public const float HoldSeconds = 1.1f;
+
+    public void StartTransition()
+    {
+        var image = scene.Instantiate(fadeImage, upperCanvas);
+        image.VisualAlpha = 0;
+        scene.Scheduler.Start(image, Transition(image), nameof(StartTransition));
+    }
+
+    private IEnumerable<Wait?> Transition(Element image)
+    {
+        FadeIn(image);
+        yield return Wait.Seconds(HoldSeconds);
+        FadeOut(image);
+        yield return Wait.Seconds(HoldSeconds);
+        image.Destroy();
+    }
+
+    public void FadeIn(Element image) => Fade(image, 1);
+
+    public void FadeOut(Element image) => Fade(image, 0);
+
+    private void Fade(Element image, float to)
+    {
+        var from = image.VisualAlpha;
+        image.Get<Animator>()?.SetTrigger("Fade");
+        scene.Scheduler.Start(image, CrossFade(image, from, to), "Fade");
+    }
+
+    private IEnumerable<Wait?> CrossFade(Element image, float from, float to)
+    {
+        var start = scene.Time;
+        while (true)
+        {
+            var t = (float)Math.Min(1, (scene.Time - start) / FadeSeconds);
+            image.VisualAlpha = from + (to - from) * t;
+            if (t >= 1)
+                yield break;
+            yield return Wait.NextFrame;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using Hearthwood.Game.Persistence;
+using Hearthwood.Tests.Harness;
+
+namespace Hearthwood.Tests.Core;
+
+public class StartUpAndPauseTests
+{
+    [Fact]
+    public void A_pause_in_the_first_two_seconds_writes_only_the_time_file()
+    {
+        using var game = TestGame.StartFresh();
+        game.Advance(seconds: 1);
+        game.Pause();
+
+        Assert.Equal(["timedata.ezu"], game.SaveFileNames());
+        Assert.Contains("TIME SAVE", game.Log.Infos);
+    }
+
+    [Fact]
+    public void The_save_gate_opens_two_seconds_after_the_start_and_again_after_a_reload()
+    {
+        using var game = TestGame.StartFresh();
+        game.Advance(1.9);
+        Assert.False(game.Game.saveDelay.CanSave());
+        game.Advance(0.2);
+        Assert.True(game.Game.saveDelay.CanSave());
+
+        game.Host.ReloadScene();
+        game.Frame();
+        Assert.False(game.Game.saveDelay.CanSave());
+        game.Advance(2.1);
+        Assert.True(game.Game.saveDelay.CanSave());
+    }
+
+    [Theory]
+    [InlineData(600, 600)]
+    [InlineData(-3600, -3600)]
+    [InlineData(0.4, 0)]
+    public void The_offline_span_is_the_clock_now_minus_the_time_of_leaving(double secondsAway, double expectedWholeSeconds)
+    {
+        using var game = TestGame.StartFresh();
+        game.Pause();
+        var next = game.Restart(TimeSpan.FromSeconds(secondsAway));
+
+        Assert.Equal(expectedWholeSeconds, (int)next.Game.GetTimeSpan().TotalSeconds);
+    }
+
+    [Fact]
+    public void Without_a_time_file_or_with_an_unreadable_one_the_offline_span_is_zero()
+    {
+        using var game = TestGame.StartFresh();
+        Assert.Equal(TimeSpan.Zero, game.Game.GetTimeSpan());
+
+        game.Host.Saves.Save(new TimeData { lastSessionTime = "not a time" });
+        Assert.Equal(TimeSpan.Zero, game.Game.GetTimeSpan());
+        Assert.Contains(game.Log.Errors, e => e.Contains("not a time"));
+    }
+}

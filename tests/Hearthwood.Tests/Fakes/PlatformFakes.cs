@@ -1,0 +1,92 @@
+using Hearthwood.Engine.Platform;
+using Hearthwood.Engine.Sprites;
+
+namespace Hearthwood.Tests.Fakes;
+
+/// <summary>Preferences in memory; shared across restarts of one test game.</summary>
+public sealed class MemoryPreferences : IPreferences
+{
+    public Dictionary<string, string> Strings { get; } = [];
+
+    public Dictionary<string, int> Ints { get; } = [];
+
+    public bool HasKey(string key) => Strings.ContainsKey(key) || Ints.ContainsKey(key);
+
+    public string GetString(string key, string fallback = "") => Strings.GetValueOrDefault(key, fallback);
+
+    public int GetInt(string key, int fallback = 0) => Ints.GetValueOrDefault(key, fallback);
+
+    public void SetString(string key, string value) => Strings[key] = value;
+
+    public void SetInt(string key, int value) => Ints[key] = value;
+
+    public void DeleteKey(string key)
+    {
+        Strings.Remove(key);
+        Ints.Remove(key);
+    }
+}
+
+/// <summary>Random numbers a test can script: queued rolls first, then the lowest value allowed.</summary>
+public sealed class ScriptedRandom : IRandom
+{
+    public Queue<int> Rolls { get; } = new();
+
+    public int Range(int min, int maxExclusive) => Rolls.Count > 0 ? Rolls.Dequeue() : min;
+
+    public float Range(float min, float max) => (min + max) / 2;
+}
+
+public sealed class FakeSystemLanguage(string name = "English") : ISystemLanguage
+{
+    public string Name { get; set; } = name;
+}
+
+public sealed class FakeUrlOpener : IUrlOpener
+{
+    public List<string> Opened { get; } = [];
+
+    public void Open(string url) => Opened.Add(url);
+}
+
+public sealed class FakeReviewService : IReviewService
+{
+    public int Requests { get; private set; }
+
+    public int Launches { get; private set; }
+
+    public void RequestReviewFlow(Action<bool> onRequested)
+    {
+        Requests++;
+        onRequested(true);
+    }
+
+    public void LaunchReviewFlow(Action onFinished)
+    {
+        Launches++;
+        onFinished();
+    }
+}
+
+public sealed class FakeScreen : IScreen
+{
+    public int Width { get; set; } = 720;
+
+    public int Height { get; set; } = 1280;
+
+    public SafeRect SafeArea { get; set; } = new(0, 0, 720, 1280);
+}
+
+/// <summary>Remembers every sprite path the game asked for, so a test can check each has a picture.</summary>
+public sealed class RecordingSpriteSource : ISpriteSource
+{
+    private readonly PathOnlySpriteSource inner = new();
+
+    public HashSet<string> Paths { get; } = [];
+
+    public Sprite Load(string path)
+    {
+        Paths.Add(path);
+        return inner.Load(path);
+    }
+}

@@ -1,0 +1,41 @@
+using Hearthwood.Engine.Scene;
+using Hearthwood.Tests.Fakes;
+using Hearthwood.Tests.Persistence;
+
+namespace Hearthwood.Tests.Harness;
+
+/// <summary>The machine a test game runs on: its clock, preferences, data folder and services.</summary>
+public sealed class TestWorld : IDisposable
+{
+    public string DataFolder { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hearthwood-test-" + Guid.NewGuid().ToString("N"));
+
+    public ManualClock Clock { get; } = new(new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc));
+
+    public RecordingLog Log { get; } = new();
+
+    public MemoryPreferences Preferences { get; } = new();
+
+    public ScriptedRandom Random { get; } = new();
+
+    public FakeSystemLanguage SystemLanguage { get; } = new();
+
+    public FakeAdNetwork Ads { get; } = new();
+
+    public FakeReviewService Review { get; } = new();
+
+    public FakeUrlOpener Url { get; } = new();
+
+    public FakeScreen Screen { get; } = new();
+
+    public RecordingSpriteSource Sprites { get; } = new();
+
+    internal PlatformServices Services() => new(
+        Clock, Random, Log, Preferences, SystemLanguage, Ads, Review, Url, Screen, Sprites,
+        TestGame.LoadTexts(Log), DataFolder);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(DataFolder))
+            Directory.Delete(DataFolder, recursive: true);
+    }
+}

@@ -1,0 +1,11 @@
+using Hearthwood.Engine.Platform;
+
+namespace Hearthwood.Tests.Persistence;
+
+/// <summary>A clock that only moves when the test moves it.</summary>
+public sealed class ManualClock(DateTime utcNow) : IClock
+{
+    public DateTime UtcNow { get; set; } = utcNow;
+
+    public void Advance(TimeSpan by) => UtcNow += by;
+}

@@ -1,0 +1,34 @@
+using Hearthwood.Game.Persistence;
+
+namespace Hearthwood.Tests.Persistence;
+
+/// <summary>A fresh, not yet created save folder per test, removed afterwards.</summary>
+public abstract class SaveFolderTest : IDisposable
+{
+    protected string Folder { get; } = Path.Combine(Path.GetTempPath(), "hearthwood-saves-" + Guid.NewGuid().ToString("N"));
+
+    protected RecordingLog Log { get; } = new();
+
+    protected ManualClock Clock { get; } = new(new DateTime(2024, 3, 5, 7, 8, 9, 450, DateTimeKind.Utc));
+
+    protected SaveSystem NewSaveSystem(Action<string>? beforeCommit = null) => new(Folder, Log, Clock, beforeCommit);
+
+    /// <summary>Puts raw bytes where the save of <typeparamref name="T"/> lives.</summary>
+    protected string PlaceFile<T>(byte[] bytes, string suffix = "")
+        where T : class, ISaveRecord<T>
+    {
+        Directory.CreateDirectory(Folder);
+        string path = NewSaveSystem().PathOf<T>() + suffix;
+        File.WriteAllBytes(path, bytes);
+        return path;
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(Folder))
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        GC.SuppressFinalize(this);
+    }
+}
