@@ -12,12 +12,12 @@ public interface IUrlOpener
     void Open(string url);
 }
 
-/// <summary>The store's review flow: request, then launch with what the request returned.</summary>
+/// <summary>The store's review flow: request, then launch; each step reports success or failure.</summary>
 public interface IReviewService
 {
     void RequestReviewFlow(Action<bool> onRequested);
 
-    void LaunchReviewFlow(Action onFinished);
+    void LaunchReviewFlow(Action<bool> onFinished);
 }
 
 /// <summary>Screen size and safe area in pixels, origin top-left, y down.</summary>

@@ -95,7 +95,7 @@ public sealed class SaveSystem
 
         string name = Path.GetFileName(path);
         string movedAside = MoveAside(path);
-        T? backup = TryRead(path + BackupSuffix, out T? fromBackup, out _) ? fromBackup : null;
+        TryRead(path + BackupSuffix, out T? backup, out _);
         string outcome = backup is null ? "no usable backup, defaults kept" : $"read {name}{BackupSuffix} instead";
         log.Error($"Save file {name} cannot be read ({reason.TrimEnd('.')}); {movedAside}; {outcome}.");
         return backup;

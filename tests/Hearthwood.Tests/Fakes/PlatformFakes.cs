@@ -51,6 +51,8 @@ public sealed class FakeUrlOpener : IUrlOpener
 
 public sealed class FakeReviewService : IReviewService
 {
+    public bool RequestSucceeds { get; set; } = true;
+
     public int Requests { get; private set; }
 
     public int Launches { get; private set; }
@@ -58,13 +60,13 @@ public sealed class FakeReviewService : IReviewService
     public void RequestReviewFlow(Action<bool> onRequested)
     {
         Requests++;
-        onRequested(true);
+        onRequested(RequestSucceeds);
     }
 
-    public void LaunchReviewFlow(Action onFinished)
+    public void LaunchReviewFlow(Action<bool> onFinished)
     {
         Launches++;
-        onFinished();
+        onFinished(true);
     }
 }
 
