@@ -17,4 +17,10 @@ public sealed record PlatformServices(
     IScreen Screen,
     ISpriteSource Sprites,
     LocalizationTable Texts,
-    string DataFolder);
+    string DataFolder,
+    IReadOnlyDictionary<string, string>? Settings = null)
+{
+    /// <summary>A build setting from assets/settings.json (ad units, store address), or the fallback.</summary>
+    public string Setting(string key, string fallback = "") =>
+        Settings != null && Settings.TryGetValue(key, out var value) ? value : fallback;
+}

@@ -2,7 +2,6 @@ using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
 using Hearthwood.Tests.Fakes;
-using Hearthwood.Tests.Persistence;
 
 namespace Hearthwood.Tests.Engine;
 

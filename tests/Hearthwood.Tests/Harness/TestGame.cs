@@ -4,7 +4,6 @@ using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 using Hearthwood.Tests.Fakes;
-using Hearthwood.Tests.Persistence;
 
 namespace Hearthwood.Tests.Harness;
 

@@ -1,6 +1,6 @@
+using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Tests.Fakes;
-using Hearthwood.Tests.Persistence;
 
 namespace Hearthwood.Tests.Harness;
 
@@ -31,7 +31,10 @@ public sealed class TestWorld : IDisposable
 
     internal PlatformServices Services() => new(
         Clock, Random, Log, Preferences, SystemLanguage, Ads, Review, Url, Screen, Sprites,
-        TestGame.LoadTexts(Log), DataFolder);
+        TestGame.LoadTexts(Log), DataFolder, Settings);
+
+    public Dictionary<string, string> Settings { get; } =
+        new(SettingsFile.Load(Repo.PathOf("assets/settings.json"), new RecordingLog()));
 
     public void Dispose()
     {

@@ -8,12 +8,6 @@ namespace Hearthwood.Tests.Persistence;
 
 public sealed class BinaryFormatterInteropTests
 {
-    static BinaryFormatterInteropTests()
-    {
-        // The test project's runtime option does not reach the runtime config, so switch the formatter on here.
-        AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
-    }
-
     [Fact]
     public void We_read_what_the_formatter_writes_under_its_own_library_and_namespace()
     {

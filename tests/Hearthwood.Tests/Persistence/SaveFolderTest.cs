@@ -1,3 +1,4 @@
+using Hearthwood.Tests.Fakes;
 using Hearthwood.Game.Persistence;
 
 namespace Hearthwood.Tests.Persistence;

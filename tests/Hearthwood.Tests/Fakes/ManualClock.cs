@@ -1,6 +1,7 @@
+using Hearthwood.Tests.Fakes;
 using Hearthwood.Engine.Platform;
 
-namespace Hearthwood.Tests.Persistence;
+namespace Hearthwood.Tests.Fakes;
 
 /// <summary>A clock that only moves when the test moves it.</summary>
 public sealed class ManualClock(DateTime utcNow) : IClock

@@ -1,6 +1,7 @@
+using Hearthwood.Tests.Fakes;
 using Hearthwood.Engine.Platform;
 
-namespace Hearthwood.Tests.Persistence;
+namespace Hearthwood.Tests.Fakes;
 
 /// <summary>Keeps every log line so a test can check what was said.</summary>
 public sealed class RecordingLog : ILog

@@ -1,0 +1,28 @@
+using System.Text.Json;
+
+namespace Hearthwood.Engine.Platform;
+
+/// <summary>Reads the build settings: one flat JSON object of names to values.</summary>
+public static class SettingsFile
+{
+    public static IReadOnlyDictionary<string, string> Load(string path, ILog log)
+    {
+        var settings = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!File.Exists(path))
+        {
+            log.Error($"Settings file {path} not found; using defaults");
+            return settings;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            foreach (var property in document.RootElement.EnumerateObject())
+                settings[property.Name] = property.Value.ValueKind == JsonValueKind.String ? property.Value.GetString()! : property.Value.GetRawText();
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or IOException)
+        {
+            log.Error($"Settings file {path} cannot be read ({exception.Message}); using defaults");
+        }
+        return settings;
+    }
+}
