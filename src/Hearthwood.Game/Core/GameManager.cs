@@ -1,5 +1,9 @@
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Ads;
+using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Clickers;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Game.Quests;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Core;
@@ -35,6 +39,35 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
     public ScreenTransition screenTransition = null!;
 
     public SafeAreaDetection safeAreaDetection = null!;
+
+    public PlayerManager playerManager = null!;
+
+    public QuestManager questManager = null!;
+
+    /// <summary>The review prompt, as the level-up reaches it; the same object as <see cref="iARManager"/>.</summary>
+    public IARManager reviewManager = null!;
+
+    public IARManager iARManager = null!;
+
+    public ItemDatabase itemDatabase = new();
+
+    public HatchetDatabase hatchetDatabase = new();
+
+    public PickaxeDatabase pickaxeDatabase = new();
+
+    public WeaponDatabase weaponDatabase = new();
+
+    public ConstructionDatabase constructionDatabase = new();
+
+    public QuestDatabase questDatabase = new();
+
+    public ClickerDatabase clickerDatabase = new();
+
+    public ClickerManager clickerManager = null!;
+
+    public ClickerSwiper clickerSwiper = null!;
+
+    public AdmobManager admobManager = null!;
 
     /// <summary>Adds an object to the scene's steps, in the order they run.</summary>
     public T Register<T>(T sceneObject) where T : ISceneObject

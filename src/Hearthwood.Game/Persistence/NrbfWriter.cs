@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Hearthwood.Game.Persistence;
@@ -56,7 +58,7 @@ public static class NrbfWriter
             }
         }
 
-        using var stream = new MemoryStream();
+        using var stream = new MemoryStream(EstimateSize(members));
         using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
         {
             WriteHeader(writer);
@@ -140,12 +142,12 @@ public static class NrbfWriter
                 case List<int> numbers:
                     writer.Write((byte)RecordType.MemberReference);
                     writer.Write(nextId);
-                    lists.Add(new PendingList(nextId++, PrimitiveType.Int32, [.. numbers]));
+                    lists.Add(new PendingList(nextId++, PrimitiveType.Int32, numbers, null));
                     break;
                 case List<bool> flags:
                     writer.Write((byte)RecordType.MemberReference);
                     writer.Write(nextId);
-                    lists.Add(new PendingList(nextId++, PrimitiveType.Boolean, [.. flags.Select(flag => flag ? 1 : 0)]));
+                    lists.Add(new PendingList(nextId++, PrimitiveType.Boolean, null, flags));
                     break;
             }
         }
@@ -189,7 +191,7 @@ public static class NrbfWriter
             }
             writer.Write((byte)RecordType.MemberReference);
             writer.Write(firstArrayId + i);
-            writer.Write(list.Items.Length);
+            writer.Write(list.Count);
             writer.Write(0); // _version only matters to a live list
         }
 
@@ -198,18 +200,15 @@ public static class NrbfWriter
             PendingList list = lists[i];
             writer.Write((byte)RecordType.ArraySinglePrimitive);
             writer.Write(firstArrayId + i);
-            writer.Write(list.Items.Length);
+            writer.Write(list.Count);
             writer.Write((byte)list.Element);
-            foreach (int item in list.Items)
+            if (list.Numbers != null)
             {
-                if (list.Element == PrimitiveType.Boolean)
-                {
-                    writer.Write(item != 0);
-                }
-                else
-                {
-                    writer.Write(item);
-                }
+                WriteNumbers(writer, CollectionsMarshal.AsSpan(list.Numbers));
+            }
+            else
+            {
+                WriteFlags(writer, CollectionsMarshal.AsSpan(list.Flags));
             }
         }
     }
@@ -217,6 +216,44 @@ public static class NrbfWriter
     private static string ListTypeName(PrimitiveType element) =>
         $"System.Collections.Generic.List`1[[System.{element}, {Mscorlib}]]";
 
-    /// <summary>A list the root refers to, its bools held as 0 and 1 until written.</summary>
-    private readonly record struct PendingList(int Id, PrimitiveType Element, int[] Items);
+    // Whole lists go out as one block: saves with thousands of tools stay quick.
+    private static void WriteNumbers(BinaryWriter writer, ReadOnlySpan<int> numbers)
+    {
+        if (BitConverter.IsLittleEndian)
+        {
+            writer.Write(MemoryMarshal.AsBytes(numbers));
+            return;
+        }
+        Span<byte> buffer = stackalloc byte[4];
+        foreach (int number in numbers)
+        {
+            BinaryPrimitives.WriteInt32LittleEndian(buffer, number);
+            writer.Write(buffer);
+        }
+    }
+
+    private static void WriteFlags(BinaryWriter writer, ReadOnlySpan<bool> flags) =>
+        writer.Write(MemoryMarshal.AsBytes(flags));
+
+    private static int EstimateSize(IReadOnlyList<NrbfMember> members)
+    {
+        int size = 512;
+        foreach (NrbfMember member in members)
+        {
+            size += member.Value switch
+            {
+                List<int> numbers => 160 + numbers.Count * 4,
+                List<bool> flags => 160 + flags.Count,
+                string text => 16 + text.Length * 3,
+                _ => 32,
+            };
+        }
+        return size;
+    }
+
+    /// <summary>A list the root refers to: one of the two is set, by element type.</summary>
+    private readonly record struct PendingList(int Id, PrimitiveType Element, List<int>? Numbers, List<bool>? Flags)
+    {
+        public int Count => Numbers?.Count ?? Flags!.Count;
+    }
 }

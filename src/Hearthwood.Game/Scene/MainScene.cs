@@ -1,6 +1,9 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Ads;
+using Hearthwood.Game.Clickers;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Quests;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Scene;
@@ -44,6 +47,18 @@ public static class MainScene
         };
         game.screenTransition = new ScreenTransition(scene, game.UpperCanvas, shell.Fade());
 
+        game.Register(new CreationStep(() => BuildCatalogues(game)));
+        game.reviewManager = game.iARManager = new IARManager(scene);
+        game.playerManager = game.Register(new PlayerManager(game)
+        {
+            UI = safeUi.Require("StatsStrip"),
+            menuCanvas = game.MenuCanvas,
+        });
+        // After the player: loading the items adds quest progress that the saved quests then replace.
+        game.questManager = game.Register(new QuestManager(game));
+
+        BuildClickers(game, kit);
+
         scene.KeyPressed += key =>
         {
             if (key == "Escape")
@@ -53,4 +68,46 @@ public static class MainScene
     }
 
     private static Element Canvas(GameScene scene, string name) => scene.Root.AddChild(name).Fill();
+
+    /// <summary>The clicker pages with their pager and dots, the clickers' controller and the rewarded videos.</summary>
+    private static void BuildClickers(GameManager game, UiKit kit)
+    {
+        var pages = new ClickerPagesTemplate(kit);
+        var holder = pages.BuildPages(game.GameCanvas);
+        game.clickerDatabase.Build();
+        game.clickerSwiper = game.Register(holder.Add(new ClickerSwiper
+        {
+            gameManager = game,
+            // A fifth of a page turns it; a shorter swipe springs back.
+            percentThreshold = 0.2f,
+            easing = 0.35f,
+            SlideCircle = pages.SlideCircle(),
+            FillSlideCircle = kit.Sprite("UI/Misc/DotFull"),
+            EmptySlideCircle = kit.Sprite("UI/Misc/DotEmpty"),
+            ClickerSlidesHolder = ClickerPagesTemplate.BuildDotsRow(game.GameCanvas),
+        }));
+        game.clickerManager = game.Register(new ClickerManager(game)
+        {
+            clickersHolder = holder,
+            timer = pages.Timer(),
+        });
+        game.admobManager = game.Register(new AdmobManager(game));
+    }
+
+    /// <summary>The fixed tables, built in the creation step so they exist before any save is loaded.</summary>
+    private static void BuildCatalogues(GameManager game)
+    {
+        var (texts, sprites) = (game.scene.Texts, game.scene.Sprites);
+        game.itemDatabase.Build(texts, sprites);
+        game.hatchetDatabase.Build(texts, sprites);
+        game.pickaxeDatabase.Build(texts, sprites);
+        game.weaponDatabase.Build(texts, sprites);
+        game.constructionDatabase.Build(texts, sprites);
+        game.questDatabase.Build(texts);
+    }
+
+    private sealed class CreationStep(Action create) : ISceneObject
+    {
+        public void OnCreate() => create();
+    }
 }

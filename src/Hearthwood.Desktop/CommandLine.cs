@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Hearthwood.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+
+    public string? Language { get; init; }
+
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public string? Script { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Runs driven by a tool advance a fixed step per frame, so they repeat exactly.</summary>
+    public bool IsAutomated => Frames != null || Script != null;
+}
+
+public static class CommandLine
+{
+    public const string Help = """
+        Usage: Hearthwood.Desktop [options]
+
+          --data-dir DIR       keep saves in DIR/saves, preferences and the log in DIR
+                               (default: the user's local application data folder + /Hearthwood)
+          --lang NAME          start as if the system language were NAME, e.g. German
+          --window WxH         window size in pixels, e.g. 540x960 (the window remembers its size)
+          --frames N           run N frames, pause (which saves) and exit
+          --screenshot FILE    write a PNG of the window to FILE at exit
+          --script FILE        play scripted input, one command per line:
+                                 tap PATH            tap the middle of an element, e.g.
+                                                     UpperCanvas/InfoPanel/Panel/Buttons/RedButton
+                                 tap X Y             tap a point of the 720 x 1280 canvas
+                                 drag X1 Y1 X2 Y2    press, move and release
+                                 key NAME            Escape, Left, Right, Up, Down, Space, Enter,
+                                                     Backspace, F11
+                                 wait SECONDS        let game time pass, frame by frame
+                                 pause | resume      as if the window lost or regained the focus
+                                 screenshot FILE     write a PNG of the window now
+                                 quit                pause and exit
+                               # starts a comment. After the last command the game runs on.
+          --help               show this text
+
+        Runs with --frames or --script advance the game by exactly 1/60 s per frame.
+        Keys: F11 toggles fullscreen, Esc closes the topmost dialog.
+        """;
+
+    /// <summary>Reads the arguments; a bad one gives an error message instead of options.</summary>
+    public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name is "--help" or "-h")
+            {
+                options = options with { ShowHelp = true };
+                continue;
+            }
+            if (!name.StartsWith("--", StringComparison.Ordinal))
+                return (null, $"Unexpected argument \"{name}\"");
+            if (i + 1 >= args.Count || args[i + 1].Length == 0)
+                return (null, $"{name} needs a value");
+            var value = args[++i];
+            switch (name)
+            {
+                case "--data-dir":
+                    options = options with { DataDir = value };
+                    break;
+                case "--lang":
+                    options = options with { Language = value };
+                    break;
+                case "--screenshot":
+                    options = options with { Screenshot = value };
+                    break;
+                case "--script":
+                    options = options with { Script = value };
+                    break;
+                case "--window":
+                    var size = ParseSize(value);
+                    if (size == null)
+                        return (null, $"--window wants WIDTHxHEIGHT in pixels (at least 100x100, at most 16384x16384), not \"{value}\"");
+                    options = options with { WindowSize = size };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                        return (null, $"--frames wants a whole number of at least 1, not \"{value}\"");
+                    options = options with { Frames = frames };
+                    break;
+                default:
+                    return (null, $"Unknown option \"{name}\"");
+            }
+        }
+        return (options, null);
+    }
+
+    /// <summary>"540x960" as a size; null when it is not a sensible window size.</summary>
+    public static (int Width, int Height)? ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            || width is < 100 or > 16384 || height is < 100 or > 16384)
+            return null;
+        return (width, height);
+    }
+}

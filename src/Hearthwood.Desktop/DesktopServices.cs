@@ -1,0 +1,37 @@
+using Hearthwood.Desktop.Platform;
+using Hearthwood.Desktop.Rendering;
+using Hearthwood.Engine.Localization;
+using Hearthwood.Engine.Platform;
+using Hearthwood.Engine.Scene;
+
+namespace Hearthwood.Desktop;
+
+/// <summary>Fills in the game's platform services for this machine.</summary>
+public static class DesktopServices
+{
+    public static PlatformServices Create(DesktopOptions options, DataPaths paths, string assets, ILog log,
+        IPreferences preferences, IClock clock, SvgSpriteSource sprites)
+    {
+        var language = options.Language != null ? new DesktopSystemLanguage(options.Language) : DesktopSystemLanguage.FromEnvironment();
+        log.Info($"System language: {language.Name}");
+        // Scripted runs roll the same numbers every time.
+        var random = options.IsAutomated ? new SeededRandom(1) : new SeededRandom();
+        return new PlatformServices(
+            clock, random, log, preferences, language, new NoFillAdNetwork(log), new NoStoreReview(),
+            new XdgUrlOpener(log), new WindowScreen(), sprites, LoadTexts(Path.Combine(assets, "strings.csv"), log),
+            paths.Saves, SettingsFile.Load(Path.Combine(assets, "settings.json"), log));
+    }
+
+    private static LocalizationTable LoadTexts(string path, ILog log)
+    {
+        try
+        {
+            return LocalizationTable.LoadFile(path, log);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Text table {path} cannot be read ({exception.Message}); showing text keys");
+            return LocalizationTable.Load("key," + LocalizationTable.FallbackLanguage + "\n", log);
+        }
+    }
+}

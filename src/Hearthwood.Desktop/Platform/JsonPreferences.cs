@@ -1,0 +1,98 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Hearthwood.Engine.Platform;
+
+namespace Hearthwood.Desktop.Platform;
+
+/// <summary>
+/// Preferences as one flat JSON object, written whole after each change (temp file, then rename, so a
+/// crash leaves the old file or the new one). A damaged file is logged, kept aside and read as empty.
+/// </summary>
+public sealed class JsonPreferences : IPreferences
+{
+    private readonly string path;
+    private readonly ILog log;
+    private readonly JsonObject values;
+
+    public JsonPreferences(string path, ILog log)
+    {
+        this.path = path;
+        this.log = log;
+        values = Read();
+    }
+
+    private JsonObject Read()
+    {
+        if (!File.Exists(path))
+            return [];
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject read)
+                return read;
+            log.Error($"Preferences file {path} is not a JSON object; starting with empty preferences");
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences file {path} cannot be read ({exception.Message}); starting with empty preferences");
+        }
+        MoveAside();
+        return [];
+    }
+
+    private void MoveAside()
+    {
+        try
+        {
+            File.Move(path, path + ".damaged", overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Damaged preferences file {path} cannot be moved aside ({exception.Message})");
+        }
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string fallback = "") =>
+        values[key] is JsonValue value && value.TryGetValue(out string? text) ? text : fallback;
+
+    public int GetInt(string key, int fallback = 0) =>
+        values[key] is JsonValue value && value.TryGetValue(out int number) ? number : fallback;
+
+    public void SetString(string key, string value) => Set(key, JsonValue.Create(value));
+
+    public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+            Write();
+    }
+
+    private void Set(string key, JsonNode value)
+    {
+        values[key] = value;
+        Write();
+    }
+
+    private void Write()
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            {
+                stream.Write(JsonSerializer.SerializeToUtf8Bytes(values, IndentedOptions));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences file {path} cannot be written ({exception.Message})");
+        }
+    }
+
+    private static readonly JsonSerializerOptions IndentedOptions = new() { WriteIndented = true };
+}

@@ -1,0 +1,108 @@
+using Hearthwood.Engine.Sprites;
+using Raylib_cs;
+
+namespace Hearthwood.Desktop.Rendering;
+
+/// <summary>A sprite on the GPU, with how many texture pixels stand for one sprite unit.</summary>
+public readonly record struct SpriteTexture(Texture2D Texture, float UnitsWide, float UnitsHigh, bool IsPlaceholder)
+{
+    public float PixelsPerUnit => Texture.Width / UnitsWide;
+
+    public bool AtSizeLimit => Math.Max(Texture.Width, Texture.Height) >= SvgSpriteSource.MaxRasterSide - 1;
+}
+
+/// <summary>
+/// Textures of sprites rasterised near the size they are drawn at (rounded up in steps of √2), so
+/// they stay sharp at any window scale. A texture serves every drawing up to half its size; one
+/// drawn larger, or much smaller, gets its own raster. Rasters nothing drew for a while are unloaded.
+/// </summary>
+public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
+{
+    // Without mipmaps (slow to build on software GL) bilinear sampling stays clean down to half size.
+    private const float LargestDownscale = 2;
+    private const int UnusedFramesBeforeUnload = 600;
+
+    private readonly Dictionary<string, List<Entry>> textures = new(StringComparer.Ordinal);
+    private long frame;
+
+    private sealed class Entry(SpriteTexture texture)
+    {
+        public SpriteTexture Texture { get; } = texture;
+
+        public long LastUsed { get; set; }
+    }
+
+    public (float Width, float Height) UnitsOf(Sprite sprite) => source.UnitsOf(sprite.Path);
+
+    public SpriteTexture Get(Sprite sprite, float pixelsPerUnit)
+    {
+        if (!textures.TryGetValue(sprite.Path, out var entries))
+            textures[sprite.Path] = entries = [];
+        Entry? best = null;
+        foreach (var entry in entries)
+            if (Serves(entry.Texture, pixelsPerUnit) && (best == null || entry.Texture.PixelsPerUnit < best.Texture.PixelsPerUnit))
+                best = entry;
+        if (best == null)
+        {
+            var raster = source.Rasterize(sprite.Path, RoundUp(pixelsPerUnit));
+            best = new Entry(new SpriteTexture(Upload(raster), raster.UnitsWide, raster.UnitsHigh, raster.IsPlaceholder));
+            entries.Add(best);
+        }
+        best.LastUsed = frame;
+        return best.Texture;
+    }
+
+    private static bool Serves(SpriteTexture texture, float pixelsPerUnit) =>
+        texture.IsPlaceholder
+        || ((texture.PixelsPerUnit >= pixelsPerUnit * 0.999f || texture.AtSizeLimit) && texture.PixelsPerUnit <= pixelsPerUnit * LargestDownscale);
+
+    /// <summary>The next power of √2 at or above the scale.</summary>
+    public static float RoundUp(float pixelsPerUnit)
+    {
+        var steps = MathF.Ceiling(2 * MathF.Log2(Math.Max(pixelsPerUnit, 1f / 64)) - 1e-4f);
+        return MathF.Pow(2, steps / 2);
+    }
+
+    private static unsafe Texture2D Upload(SpriteRaster raster)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = raster.Rgba)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = raster.Width,
+                Height = raster.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    /// <summary>Called once per frame: unloads rasters that nothing drew for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % UnusedFramesBeforeUnload != 0)
+            return;
+        foreach (var entries in textures.Values)
+        {
+            foreach (var entry in entries.Where(e => frame - e.LastUsed >= UnusedFramesBeforeUnload).ToArray())
+            {
+                Raylib.UnloadTexture(entry.Texture.Texture);
+                entries.Remove(entry);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in textures.Values.SelectMany(e => e))
+            Raylib.UnloadTexture(entry.Texture.Texture);
+        textures.Clear();
+    }
+}

@@ -1,0 +1,130 @@
+using System.Collections.Concurrent;
+using Hearthwood.Engine.Platform;
+using Hearthwood.Engine.Sprites;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Hearthwood.Desktop.Rendering;
+
+/// <summary>A picture in straight (not premultiplied) RGBA, with the size of its SVG in sprite units.</summary>
+public sealed record SpriteRaster(int Width, int Height, byte[] Rgba, float UnitsWide, float UnitsHigh, bool IsPlaceholder = false);
+
+/// <summary>
+/// Sprites from assets/sprites/&lt;path&gt;.svg. Each SVG is parsed once and can then be rasterised at
+/// any scale; a missing or unreadable file is logged once and rasterises as a magenta and black
+/// checker, so the gap is plain to see. Parsing may run on worker threads; rasterising is for one
+/// thread at a time.
+/// </summary>
+public sealed class SvgSpriteSource(string spritesFolder, ILog log) : ISpriteSource, IDisposable
+{
+    /// <summary>Largest side of a raster, in pixels.</summary>
+    public const int MaxRasterSide = 2048;
+
+    private const int PlaceholderCells = 8;
+    private const float PlaceholderUnits = 96;
+
+    private readonly ConcurrentDictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<SKSvg?>> documents = new(StringComparer.Ordinal);
+
+    public Sprite Load(string path) => sprites.GetOrAdd(path, key => new Sprite(key));
+
+    public string FileOf(string path) => Path.Combine(spritesFolder, path + ".svg");
+
+    /// <summary>Parses, on worker threads, every sprite loaded so far, so the first frame finds them ready.</summary>
+    public Task ParseLoadedAsync() => Task.Run(() => Parallel.ForEach(sprites.Keys, path => Picture(path)));
+
+    /// <summary>Runs the SVG parser once on a tiny picture: its first use costs far more than any later one.</summary>
+    public static Task WarmUpAsync() => Task.Run(() =>
+    {
+        using var stream = new MemoryStream("""<svg xmlns="http://www.w3.org/2000/svg" width="2" height="2"><rect width="2" height="2" fill="#fff"/></svg>"""u8.ToArray());
+        using var svg = SKSvg.CreateFromStream(stream);
+    });
+
+    /// <summary>The sprite's size in sprite units (the SVG's own width and height).</summary>
+    public (float Width, float Height) UnitsOf(string path)
+    {
+        var picture = Picture(path);
+        return picture == null ? (PlaceholderUnits, PlaceholderUnits) : (picture.CullRect.Width, picture.CullRect.Height);
+    }
+
+    /// <summary>Draws the sprite at the given pixels per sprite unit (capped so no side passes the limit).</summary>
+    public SpriteRaster Rasterize(string path, float pixelsPerUnit)
+    {
+        var picture = Picture(path);
+        if (picture == null)
+            return Placeholder();
+        var units = picture.CullRect;
+        var scale = Math.Min(pixelsPerUnit, MaxRasterSide / Math.Max(units.Width, units.Height));
+        var width = Math.Max(1, (int)MathF.Ceiling(units.Width * scale));
+        var height = Math.Max(1, (int)MathF.Ceiling(units.Height * scale));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(width / units.Width, height / units.Height);
+        canvas.Translate(-units.Left, -units.Top);
+        canvas.DrawPicture(picture);
+        var rgba = new byte[width * height * 4];
+        unsafe
+        {
+            fixed (byte* pixels = rgba)
+                surface.ReadPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (nint)pixels, width * 4, 0, 0);
+        }
+        return new SpriteRaster(width, height, rgba, units.Width, units.Height);
+    }
+
+    private SKPicture? Picture(string path) =>
+        documents.GetOrAdd(path, key => new Lazy<SKSvg?>(() => Parse(key), LazyThreadSafetyMode.ExecutionAndPublication)).Value?.Picture;
+
+    private SKSvg? Parse(string path)
+    {
+        var file = FileOf(path);
+        if (!File.Exists(file))
+        {
+            log.Error($"Sprite \"{path}\" has no file {file}; drawing a placeholder");
+            return null;
+        }
+        SKSvg? document = null;
+        try
+        {
+            document = SKSvg.CreateFromFile(file);
+            var bounds = document.Picture?.CullRect ?? SKRect.Empty;
+            if (bounds.Width > 0 && bounds.Height > 0)
+                return document;
+            log.Error($"Sprite file {file} holds no picture; drawing a placeholder");
+        }
+        catch (Exception exception)
+        {
+            // The SVG stack throws many kinds of parser exceptions for a damaged file; all mean "unreadable".
+            log.Error($"Sprite file {file} cannot be read ({exception.GetType().Name}: {exception.Message}); drawing a placeholder");
+        }
+        document?.Dispose();
+        return null;
+    }
+
+    /// <summary>Magenta and black squares.</summary>
+    public static SpriteRaster Placeholder()
+    {
+        const int side = PlaceholderCells * 8;
+        var rgba = new byte[side * side * 4];
+        for (var y = 0; y < side; y++)
+        {
+            for (var x = 0; x < side; x++)
+            {
+                var magenta = (x / 8 + y / 8) % 2 == 0;
+                var i = (y * side + x) * 4;
+                rgba[i] = magenta ? (byte)255 : (byte)0;
+                rgba[i + 2] = magenta ? (byte)255 : (byte)0;
+                rgba[i + 3] = 255;
+            }
+        }
+        return new SpriteRaster(side, side, rgba, PlaceholderUnits, PlaceholderUnits, IsPlaceholder: true);
+    }
+
+    public void Dispose()
+    {
+        foreach (var document in documents.Values)
+            if (document.IsValueCreated)
+                document.Value?.Dispose();
+        documents.Clear();
+    }
+}

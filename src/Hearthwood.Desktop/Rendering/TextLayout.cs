@@ -1,0 +1,60 @@
+namespace Hearthwood.Desktop.Rendering;
+
+/// <summary>Text broken into lines at a size that fits its box.</summary>
+public sealed record TextBlock(IReadOnlyList<string> Lines, IReadOnlyList<float> LineWidths, float Size)
+{
+    public float Width => LineWidths.Count == 0 ? 0 : LineWidths.Max();
+
+    public float Height => TextLayout.HeightOf(Lines.Count, Size);
+}
+
+/// <summary>Line breaking and shrink-to-fit, in pixels, with the width of a string given by the caller.</summary>
+public static class TextLayout
+{
+    public const float LineSpacing = 1.2f;
+
+    /// <summary>Shrinking stops at this fraction of the asked size; what still overflows then overflows.</summary>
+    public const float SmallestShrink = 0.4f;
+
+    private const float ShrinkStep = 0.92f;
+
+    public static float HeightOf(int lines, float size) => lines == 0 ? 0 : size * (1 + (lines - 1) * LineSpacing);
+
+    public static TextBlock Fit(string text, float size, float boxWidth, float boxHeight, bool wrap, bool shrink, Func<string, float, float> measure)
+    {
+        var block = Lay(text, size, boxWidth, wrap, measure);
+        var smallest = size * SmallestShrink;
+        while (shrink && block.Size * ShrinkStep >= smallest && (block.Width > boxWidth + 0.5f || block.Height > boxHeight + 0.5f))
+            block = Lay(text, block.Size * ShrinkStep, boxWidth, wrap, measure);
+        return block;
+    }
+
+    private static TextBlock Lay(string text, float size, float boxWidth, bool wrap, Func<string, float, float> measure)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            if (!wrap)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+            var line = "";
+            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && measure(candidate, size) > boxWidth)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else
+                {
+                    line = candidate;
+                }
+            }
+            lines.Add(line);
+        }
+        return new TextBlock(lines, lines.Select(line => measure(line, size)).ToArray(), size);
+    }
+}

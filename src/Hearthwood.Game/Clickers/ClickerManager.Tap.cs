@@ -1,0 +1,111 @@
+using Hearthwood.Engine.Components;
+
+namespace Hearthwood.Game.Clickers;
+
+public sealed partial class ClickerManager
+{
+    public const int BreakParticles = 30;
+
+    /// <summary>
+    /// One tap: gather with the tool in hand (the tree also by hand), wear the tool, spend energy, use
+    /// up one tap of the stage, and give experience.
+    /// </summary>
+    public void ClickerClick(int id)
+    {
+        var clicker = gameManager.clickerDatabase.GetClicker(id);
+        if (clicker == null)
+        {
+            Log.Error($"No clicker with id {id} to tap");
+            return;
+        }
+        if (clicker.stage < 1)
+        {
+            Log.Info("Кликер не готов!");
+            return;
+        }
+        var gathered = clicker.id == 0 ? ChopTree(clicker) : MineVein(clicker);
+        if (!gathered)
+            return;
+
+        var picture = clicker.clickerObject;
+        picture?.Find("ClickPS")?.Get<ParticleEmitter>()?.Emit(1);
+        picture?.Get<Animator>()?.SetTrigger("Click");
+
+        if (clicker.health >= 2)
+        {
+            clicker.health--;
+        }
+        else
+        {
+            clicker.stage--;
+            clicker.health = clicker.stats["MaxHealth"];
+            picture?.Find("BreakPS")?.Get<ParticleEmitter>()?.Emit(BreakParticles);
+            if (clicker.stage < 1)
+                ClickerRecovery(clicker);
+            ClickersUpdate();
+        }
+
+        gameManager.playerManager.PlayerGetExp(1);
+    }
+
+    private bool ChopTree(Clicker tree)
+    {
+        var playerManager = gameManager.playerManager;
+        if (!playerManager.CheckEnergy(1))
+        {
+            ShowPopUp("Titles.NotEnoughEnergy");
+            return false;
+        }
+        var itemId = tree.stats["ItemIndex"];
+        var hatchet = playerManager.hatchets.Find(h => h.isUsing);
+        if (hatchet != null)
+        {
+            var rate = hatchet.stats["Rate"];
+            var bonus = SkillBonus(rate, playerManager.player.hatchetLevel);
+            playerManager.PlayerGetItem(itemId, rate);
+            playerManager.PlayerGetItem(itemId, bonus);
+            playerManager.PlayerUseHatchet();
+            // On top of what the gained wood itself counts.
+            gameManager.questManager.AddQuestProgress(0, rate);
+            gameManager.questManager.AddQuestProgress(0, bonus);
+        }
+        else
+        {
+            playerManager.PlayerGetItem(itemId, 1);
+        }
+        playerManager.PlayerLoseEnergy(1);
+        return true;
+    }
+
+    private bool MineVein(Clicker vein)
+    {
+        var playerManager = gameManager.playerManager;
+        var pickaxe = playerManager.pickaxes.Find(p => p.isUsing);
+        if (pickaxe == null)
+        {
+            ShowPopUp("Titles.NoPickaxe");
+            return false;
+        }
+        // The three nearer veins cost 1 energy and count towards their own quests; the two deepest cost 2.
+        var energy = vein.id <= 3 ? 1 : 2;
+        if (!playerManager.CheckEnergy(energy))
+        {
+            ShowPopUp("Titles.NotEnoughEnergy");
+            return false;
+        }
+        var rate = pickaxe.stats["Rate"];
+        playerManager.PlayerLoseEnergy(energy);
+        if (vein.id <= 3)
+            gameManager.questManager.AddQuestProgress(vein.id, rate);
+        var itemId = vein.stats["ItemIndex"];
+        playerManager.PlayerGetItem(itemId, rate);
+        playerManager.PlayerGetItem(itemId, SkillBonus(rate, playerManager.player.pickaxeLevel));
+        playerManager.PlayerUsePickaxe();
+        return true;
+    }
+
+    /// <summary>Each skill level adds a fifth of the tool's rate, in single precision, truncated.</summary>
+    public static int SkillBonus(int rate, int skillLevel) => (int)(rate / 100f * skillLevel * 20f);
+
+    private void ShowPopUp(string key) => gameManager.popUpText.ShowPopUpText(Scene.Texts.Get(key));
+}

@@ -1,0 +1,129 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Platform;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
+using Hearthwood.Game.Persistence;
+
+namespace Hearthwood.Game.Clickers;
+
+/// <summary>
+/// The resource clickers on screen: taps, unlocking, recovery, drawing and saving. The clicker table
+/// in <see cref="ClickerDatabase"/> is their live state.
+/// </summary>
+public sealed partial class ClickerManager : ISceneObject
+{
+    public GameManager gameManager;
+
+    /// <summary>The strip whose i-th child is the page of clicker i.</summary>
+    public Element clickersHolder = null!;
+
+    /// <summary>The recovery timer panel: "Slider", "TimerText" and "Button".</summary>
+    public Template timer = null!;
+
+    /// <summary>The unlock dialog opened last, if any.</summary>
+    public Element? panel;
+
+    public ClickerManager(GameManager gameManager)
+    {
+        this.gameManager = gameManager;
+        gameManager.scene.KeyPressed += key =>
+        {
+            if (key == "Space")
+                TapShownClicker();
+        };
+    }
+
+    private GameScene Scene => gameManager.scene;
+
+    private ILog Log => gameManager.scene.Log;
+
+    private List<Clicker> Clickers => gameManager.clickerDatabase.clickers;
+
+    public void OnSceneStart()
+    {
+        LoadClickers();
+        ClickersSetup();
+        ClickersUpdate();
+        CheckClickersRecovery();
+        gameManager.clickerSwiper.UpdateClickerSwiper();
+    }
+
+    public void OnPause()
+    {
+        SaveClickers();
+        Log.Info("CLICKERS SAVE");
+    }
+
+    public void OnResume()
+    {
+        Log.Info("CLICKERS LOAD");
+        ClickersSetup();
+        ClickersUpdate();
+    }
+
+    public TimeSpan GetTimeSpan() => gameManager.GetTimeSpan();
+
+    /// <summary>Applies the clickers file, taking the offline time off the countdowns that were running.</summary>
+    public void LoadClickers()
+    {
+        var data = gameManager.saveSystem.Load<ClickersData>();
+        if (data == null)
+            return;
+        var saved = new[] { data.stage.Count, data.health.Count, data.recoveryTime.Count, data.isOpen.Count, data.isRecovery.Count }.Min();
+        if (saved < Clickers.Count)
+            Log.Error($"clickers.ezu holds {saved} entries for {Clickers.Count} clickers; the others keep their start values");
+        var offlineSeconds = (int)GetTimeSpan().TotalSeconds;
+        for (var i = 0; i < Math.Min(saved, Clickers.Count); i++)
+        {
+            var clicker = Clickers[i];
+            clicker.stage = data.stage[i];
+            clicker.health = data.health[i];
+            clicker.recoveryTime = data.recoveryTime[i];
+            clicker.isOpen = data.isOpen[i];
+            if (data.isRecovery[i])
+                clicker.recoveryTime -= offlineSeconds;
+            KeepInRange(clicker);
+        }
+    }
+
+    /// <summary>A hand-edited or damaged file must not leave a clicker with stages or taps it cannot have.</summary>
+    private void KeepInRange(Clicker clicker)
+    {
+        var maxStage = clicker.stats["MaxStage"];
+        var maxHealth = clicker.stats["MaxHealth"];
+        if (clicker.stage is >= 0 && clicker.stage <= maxStage && clicker.health >= 1 && clicker.health <= maxHealth)
+            return;
+        Log.Error($"clickers.ezu gives clicker {clicker.id} stage {clicker.stage} with {clicker.health} taps; kept within 0..{maxStage} and 1..{maxHealth}");
+        clicker.stage = Math.Clamp(clicker.stage, 0, maxStage);
+        clicker.health = Math.Clamp(clicker.health, 1, maxHealth);
+    }
+
+    /// <summary>Writes the whole table when the save gate is open.</summary>
+    public void SaveClickers()
+    {
+        if (!gameManager.saveDelay.CanSave())
+            return;
+        var data = new ClickersData();
+        foreach (var clicker in Clickers)
+        {
+            data.stage.Add(clicker.stage);
+            data.health.Add(clicker.health);
+            data.recoveryTime.Add(clicker.recoveryTime);
+            data.isOpen.Add(clicker.isOpen);
+            data.isRecovery.Add(clicker.isRecovery);
+        }
+        gameManager.saveSystem.Save(data);
+    }
+
+    /// <summary>Space presses the tap button of the page on show, unless something covers it.</summary>
+    private void TapShownClicker()
+    {
+        var clicker = gameManager.clickerDatabase.GetClicker(gameManager.clickerSwiper.CurrentClicker);
+        var button = clicker?.clickerObject?.Find("Click");
+        if (button == null)
+            return;
+        Scene.LayOut();
+        if (Scene.Input.HitTest(button.Rect.Center) == button)
+            button.Require<Button>().Click();
+    }
+}

@@ -1,0 +1,102 @@
+using Hearthwood.Game.Catalogues;
+
+namespace Hearthwood.Game.Core;
+
+/// <summary>Building constructions and crafting: the recipe is paid, the result given.</summary>
+public sealed partial class PlayerManager
+{
+    private const int HouseId = 0;
+
+    /// <summary>Floor, walls, cat, dog, carpet, picture and notes come with the house.</summary>
+    private static readonly int[] Furnishings = [5, 6, 7, 8, 9, 10, 11];
+
+    /// <summary>Builds a construction and opens the next recipe.</summary>
+    public void PlayerGetConstruction(int id)
+    {
+        var database = gameManager.constructionDatabase;
+        var record = database.GetConstruction(id);
+        if (record == null)
+        {
+            Log.Error($"There is no construction {id}; nothing built");
+            return;
+        }
+        constructions.Add(new Construction(record));
+        if (id == HouseId)
+        {
+            foreach (var furnishing in Furnishings)
+                constructions.Add(new Construction(database.GetConstruction(furnishing)!));
+        }
+        if (database.GetConstruction(id + 1) is { } next)
+            next.explored = true;
+        record.crafted = true;
+    }
+
+    /// <summary>Appends a construction restored from the save as it is.</summary>
+    public void PlayerGetConstruction(Construction construction) => constructions.Add(construction);
+
+    public void PlayerCraftItem(Hatchet hatchet)
+    {
+        PayRecipe(hatchet.stats);
+        if (gameManager.hatchetDatabase.GetHatchet(hatchet.id + 1) is { } next)
+            next.explored = true;
+        PlayerGetHatchet(hatchet.id);
+        CraftQuest(hatchet.id, (1, 31), (3, 32), (7, 33));
+    }
+
+    public void PlayerCraftItem(Pickaxe pickaxe)
+    {
+        PayRecipe(pickaxe.stats);
+        if (gameManager.pickaxeDatabase.GetPickaxe(pickaxe.id + 1) is { } next)
+            next.explored = true;
+        if (pickaxe.id == 3)
+            ShowReviewPanel();
+        PlayerGetPickaxe(pickaxe.id);
+        CraftQuest(pickaxe.id, (1, 34), (3, 35), (7, 36));
+    }
+
+    public void PlayerCraftItem(Weapon weapon)
+    {
+        PayRecipe(weapon.stats);
+        if (gameManager.weaponDatabase.GetWeapon(weapon.id + 1) is { } next)
+            next.explored = true;
+        PlayerGetWeapon(weapon.id);
+    }
+
+    public void PlayerCraftItem(Construction construction)
+    {
+        PayRecipe(construction.stats);
+        PlayerGetConstruction(construction.id);
+        CraftQuest(construction.id, (0, 56), (2, 57), (4, 58));
+    }
+
+    /// <summary>The recipe is paid once, whatever the count.</summary>
+    public void PlayerCraftItem(Item item, int count)
+    {
+        foreach (var (idKey, countKey) in CostKeys.Pairs)
+        {
+            if (item.stats.TryGetValue(idKey, out var costId))
+                PlayerLoseItem((int)costId, (int)item.stats.GetValueOrDefault(countKey));
+        }
+        PlayerGetItem(item.id, count);
+    }
+
+    /// <summary>Pays each cost pair whose id key is present, in order; the caller has checked them.</summary>
+    private void PayRecipe(Dictionary<string, int> stats)
+    {
+        foreach (var (idKey, countKey) in CostKeys.Pairs)
+        {
+            if (stats.TryGetValue(idKey, out var costId))
+                PlayerLoseItem(costId, stats.GetValueOrDefault(countKey));
+        }
+    }
+
+    /// <summary>Only certain records count towards a crafting quest, each towards its own.</summary>
+    private void CraftQuest(int id, params (int Id, int QuestId)[] counted)
+    {
+        foreach (var (recordId, questId) in counted)
+        {
+            if (recordId == id)
+                gameManager.questManager.AddQuestProgress(questId, 1);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Routines;
+
+namespace Hearthwood.Game.Core;
+
+/// <summary>Energy and health: spending, gains, the recovery countdown and the offline credit.</summary>
+public sealed partial class PlayerManager
+{
+    private const int BedId = 2;
+    private const int EnergyCallsPerCharge = 40;
+
+    public bool CheckEnergy(int amount) => player.currentEnergy - amount >= 0;
+
+    /// <summary>Counts a spending; only every 40th call charges its amount.</summary>
+    public void PlayerLoseEnergy(int amount)
+    {
+        if (player.energyCounter < EnergyCallsPerCharge)
+        {
+            player.energyCounter += 1;
+            return;
+        }
+        player.currentEnergy = Math.Max(0, player.currentEnergy - amount);
+        player.energyCounter = 1;
+        if (player.currentEnergy < player.maxEnergy)
+            StartEnergyRecovery();
+        UpdatePlayerEnergyStats();
+    }
+
+    public void PlayerGetEnergy(int amount)
+    {
+        player.currentEnergy = Math.Min(player.maxEnergy, player.currentEnergy + amount);
+        UpdatePlayerEnergyStats();
+    }
+
+    /// <summary>Health may not reach 0 through play, hence the strict test.</summary>
+    public bool CheckHealth(int amount) => player.currentHealth - amount > 0;
+
+    public void PlayerLoseHealth(int amount)
+    {
+        player.currentHealth = Math.Max(0, player.currentHealth - amount);
+        UpdatePlayerHealthStats();
+    }
+
+    public void PlayerGetHealth(int amount)
+    {
+        player.currentHealth = Math.Min(player.maxHealth, player.currentHealth + amount);
+        UpdatePlayerHealthStats();
+    }
+
+    public void StartEnergyRecovery()
+    {
+        if (!player.isEnergyRecovery)
+            gameManager.scene.Scheduler.Start(this, EnergyRecovery(), nameof(EnergyRecovery));
+    }
+
+    /// <summary>One energy point per recovery period while energy is below its maximum.</summary>
+    private IEnumerable<Wait?> EnergyRecovery()
+    {
+        player.isEnergyRecovery = true;
+        var timer = UI.Require("Stats/EnergyBar/Timer/Text").Require<Text>();
+        while (player.energyRecoveryTime > 0 && player.currentEnergy != player.maxEnergy)
+        {
+            timer.Value = Countdown(player.energyRecoveryTime);
+            yield return Wait.Seconds(1);
+            player.energyRecoveryTime -= 1;
+        }
+        player.energyRecoveryTime = RecoveryPeriod();
+        PlayerGetEnergy(1);
+        player.isEnergyRecovery = false;
+        if (player.currentEnergy < player.maxEnergy)
+            StartEnergyRecovery();
+    }
+
+    /// <summary>Offline time restores energy and health point for point, one per recovery period.</summary>
+    private void CreditOfflineTime()
+    {
+        var period = RecoveryPeriod();
+        var seconds = (int)GetTimeSpan().TotalSeconds;
+        var points = seconds / period;
+        if (points <= 0)
+        {
+            if (player.energyRecoveryTime - seconds < 0)
+            {
+                PlayerGetEnergy(1);
+                PlayerGetHealth(1);
+                player.energyRecoveryTime = period + player.energyRecoveryTime - seconds;
+            }
+            else
+            {
+                player.energyRecoveryTime -= seconds;
+            }
+        }
+        else
+        {
+            PlayerGetEnergy(points);
+            PlayerGetHealth(points);
+            player.energyRecoveryTime = player.energyRecoveryTime + points * period - seconds;
+        }
+    }
+
+    private int RecoveryPeriod() => OwnsConstruction(BedId) ? 90 : 180;
+
+    /// <summary>Minutes without leading zeros, seconds always with two digits: 2:05, 0:59.</summary>
+    private static string Countdown(int seconds) => $"{Plain(seconds / 60)}:{seconds % 60:00}";
+}

@@ -1,0 +1,127 @@
+using Hearthwood.Game.Catalogues;
+
+namespace Hearthwood.Game.Core;
+
+/// <summary>Items: gains and losses, eating, healing, selling and buying.</summary>
+public sealed partial class PlayerManager
+{
+    private const int LastGatheredItemId = 7;
+    private const string NotEnoughMoney = "Недостаточно мани";
+
+    /// <summary>Adds units of an item; a count of 0 still creates the entry.</summary>
+    public void PlayerGetItem(int id, int count)
+    {
+        var item = items.Find(held => held.id == id);
+        if (item == null)
+        {
+            var record = gameManager.itemDatabase.GetItem(id);
+            if (record == null)
+            {
+                Log.Error($"There is no item {id}; {count} units not given");
+                return;
+            }
+            item = new Item(record);
+            items.Add(item);
+        }
+        item.count += count;
+        // Items 0 to 7 (wood, stone, ores) each feed three gathering quests.
+        if (id is >= 0 and <= LastGatheredItemId)
+            AddQuestProgress(count, 3 * id, 3 * id + 1, 3 * id + 2);
+    }
+
+    public void PlayerLoseItem(int id, int count)
+    {
+        var item = items.Find(held => held.id == id);
+        if (item == null || item.count < count)
+        {
+            Log.Info("Такого предмета не существует в инвентаре и/или недостаточно количества.");
+            return;
+        }
+        item.count -= count;
+        if (item.count <= 0)
+            items.Remove(item);
+    }
+
+    public bool PlayerCheckItems(int id, int count) => items.Exists(held => held.id == id && held.count >= count);
+
+    public void PlayerEatFood(Item food)
+    {
+        PlayerGetEnergy((int)food.stats.GetValueOrDefault("EnergyAmount"));
+        PlayerLoseItem(food.id, 1);
+        AddQuestProgress(1, 65, 66, 67);
+    }
+
+    public void PlayerUseDrug(Item medical)
+    {
+        PlayerGetHealth((int)medical.stats.GetValueOrDefault("HealthAmount"));
+        PlayerLoseItem(medical.id, 1);
+        AddQuestProgress(1, 68, 69, 70);
+    }
+
+    /// <summary>Sells units the caller knows are held; the price total is truncated when paid.</summary>
+    public void PlayerSellItem(Item item, int amount)
+    {
+        PlayerLoseItem(item.id, amount);
+        float total = item.stats.GetValueOrDefault("SellCost") * amount;
+        PlayerGetCoins(total);
+        AddQuestProgress((int)total, 47, 48, 49);
+    }
+
+    public void PlayerBuyItemByCoins(Item item)
+    {
+        float price = OfferPrice(item);
+        if (price > player.coins)
+        {
+            gameManager.popUpText.ShowPopUpText(Texts.Get("Titles.NotEnoughValue"));
+            return;
+        }
+        PlayerLoseCoins((int)price);
+        PlayerGetItem(item.id, (int)item.stats.GetValueOrDefault("BuyCount"));
+        UpdateCoins();
+    }
+
+    public void PlayerBuyItemByEmeralds(Item item)
+    {
+        float price = OfferPrice(item);
+        if (price > player.emeralds)
+        {
+            Log.Info(NotEnoughMoney);
+            return;
+        }
+        PlayerLostEmeralds((int)price);
+        PlayerGetItem(item.id, (int)item.stats.GetValueOrDefault("BuyCount"));
+        UpdateCoins();
+    }
+
+    public void PlayerBuyItemByCoins(Hatchet hatchet) => BuyTool(hatchet.stats, byEmeralds: false, () => PlayerGetHatchet(hatchet.id));
+
+    public void PlayerBuyItemByCoins(Pickaxe pickaxe) => BuyTool(pickaxe.stats, byEmeralds: false, () => PlayerGetPickaxe(pickaxe.id));
+
+    public void PlayerBuyItemByCoins(Weapon weapon) => BuyTool(weapon.stats, byEmeralds: false, () => PlayerGetWeapon(weapon.id));
+
+    public void PlayerBuyItemByEmeralds(Hatchet hatchet) => BuyTool(hatchet.stats, byEmeralds: true, () => PlayerGetHatchet(hatchet.id));
+
+    public void PlayerBuyItemByEmeralds(Pickaxe pickaxe) => BuyTool(pickaxe.stats, byEmeralds: true, () => PlayerGetPickaxe(pickaxe.id));
+
+    public void PlayerBuyItemByEmeralds(Weapon weapon) => BuyTool(weapon.stats, byEmeralds: true, () => PlayerGetWeapon(weapon.id));
+
+    /// <summary>A tool without a store offer is never affordable.</summary>
+    private void BuyTool(Dictionary<string, int> stats, bool byEmeralds, Action give)
+    {
+        var price = stats.GetValueOrDefault("BuyPrice", int.MaxValue);
+        if ((byEmeralds ? player.emeralds : player.coins) < price)
+        {
+            Log.Info(NotEnoughMoney);
+            return;
+        }
+        if (byEmeralds)
+            PlayerLostEmeralds(price);
+        else
+            PlayerLoseCoins(price);
+        give();
+        UpdateCoins();
+    }
+
+    /// <summary>An item the store does not offer is never affordable.</summary>
+    private static float OfferPrice(Item item) => item.stats.GetValueOrDefault("BuyPrice", float.PositiveInfinity);
+}

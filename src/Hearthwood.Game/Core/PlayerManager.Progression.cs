@@ -1,0 +1,92 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+
+namespace Hearthwood.Game.Core;
+
+/// <summary>Experience, levels and skills.</summary>
+public sealed partial class PlayerManager
+{
+    private const int BookshelfId = 4;
+    private static readonly int[] ReviewLevels = [10, 20, 30];
+
+    /// <summary>
+    /// Adds experience; a large gain climbs several levels at once. The bookshelf doubles the gain
+    /// once, as it arrives; the surplus carried into the next level is not doubled again.
+    /// </summary>
+    public void PlayerGetExp(int amount)
+    {
+        long progress = player.levelProgress + (OwnsConstruction(BookshelfId) ? 2L * amount : amount);
+        while (progress >= player.level * 100L)
+        {
+            progress -= player.level * 100L;
+            PlayerLevelUp();
+        }
+        player.levelProgress = (int)progress;
+        UpdatePlayerLevelStats();
+    }
+
+    /// <summary>One level up; only <see cref="PlayerGetExp"/> calls it.</summary>
+    public void PlayerLevelUp()
+    {
+        player.level += 1;
+        player.levelProgress = 0;
+        player.skillPoints += 1;
+        UI.Require("Stats/LevelBar/LevelText").Get<Animator>()?.SetTrigger("Update");
+        AddQuestProgress(1, 74, 75, 76);
+        if (ReviewLevels.Contains(player.level))
+            gameManager.reviewManager.ShowReviewPanel();
+    }
+
+    /// <summary>Spends one skill point on "Hatchet", "Pickaxe", "Weapon", "Health" or "Energy".</summary>
+    public void PlayerUpgradeSkill(string skillName)
+    {
+        switch (skillName)
+        {
+            case "Hatchet":
+                player.hatchetLevel += 1;
+                AddQuestProgress(1, 37, 38);
+                break;
+            case "Pickaxe":
+                player.pickaxeLevel += 1;
+                AddQuestProgress(1, 39, 40);
+                break;
+            case "Weapon":
+                player.weaponLevel += 1;
+                AddQuestProgress(1, 41, 42);
+                break;
+            case "Health":
+                player.healthLevel += 1;
+                player.maxHealth = player.healthLevel * 50;
+                UpdatePlayerHealthStats();
+                AddQuestProgress(1, 43, 44);
+                break;
+            case "Energy":
+                player.energyLevel += 1;
+                player.maxEnergy = player.energyLevel * 50;
+                UpdatePlayerEnergyStats();
+                AddQuestProgress(1, 45, 46);
+                break;
+            default:
+                Log.Error($"There is no skill \"{skillName}\"; no skill point spent");
+                return;
+        }
+        player.skillPoints -= 1;
+        if (PlayerScreen() is { } playerMenu)
+            UpdateSkillsLevels(playerMenu);
+    }
+
+    /// <summary>Writes the skills block of the player screen.</summary>
+    public void UpdateSkillsLevels(Element playerMenu)
+    {
+        var heading = playerMenu.Require("Skills/Text").Require<Text>();
+        if (player.skillPoints <= 0)
+            heading.Bind("Titles.YourSkills");
+        else
+            heading.Bind("Titles.SkillPointsCount", player.skillPoints);
+        SetText(playerMenu, "Skills/Hatchet/LevelText", Plain(player.hatchetLevel));
+        SetText(playerMenu, "Skills/Pickaxe/LevelText", Plain(player.pickaxeLevel));
+        SetText(playerMenu, "Skills/Weapon/LevelText", Plain(player.weaponLevel));
+        SetText(playerMenu, "Skills/Health/LevelText", Plain(player.healthLevel - 2));
+        SetText(playerMenu, "Skills/Energy/LevelText", Plain(player.energyLevel - 2));
+    }
+}

@@ -1,0 +1,113 @@
+using Hearthwood.Engine.Localization;
+using Hearthwood.Engine.Platform;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Catalogues;
+
+namespace Hearthwood.Game.Core;
+
+/// <summary>
+/// Owner of the player's state and possessions. Every other controller changes the player only
+/// through these operations and reads <see cref="player"/> directly.
+/// </summary>
+public sealed partial class PlayerManager(GameManager gameManager) : ISceneObject
+{
+    public Player player = new(coins: 0, emeralds: 0, currentHealth: 100, maxHealth: 100,
+        currentEnergy: 100, maxEnergy: 100, level: 1, levelProgress: 0);
+
+    public GameManager gameManager = gameManager;
+
+    /// <summary>The stats strip; its child "Stats" holds the counters and bars.</summary>
+    public Element UI = null!;
+
+    /// <summary>The canvas of the main screens; the player screen is its child "PlayerMenu" while open.</summary>
+    public Element menuCanvas = null!;
+
+    public List<Item> items = [];
+
+    public List<Hatchet> hatchets = [];
+
+    public List<Pickaxe> pickaxes = [];
+
+    public List<Weapon> weapons = [];
+
+    public List<Construction> constructions = [];
+
+    private ILog Log => gameManager.scene.Log;
+
+    private LocalizationTable Texts => gameManager.scene.Texts;
+
+    public void OnSceneStart()
+    {
+        var restored = LoadPlayerData();
+        LoadPlayerItems();
+        LoadPlayerHatchets();
+        LoadPlayerPickaxes();
+        LoadPlayerWeapons();
+        LoadPlayerConstructions();
+        // The credit comes after the constructions: the bed shortens the recovery period.
+        if (restored)
+            CreditOfflineTime();
+        RefreshStrip();
+        if (player.currentEnergy < player.maxEnergy)
+            StartEnergyRecovery();
+    }
+
+    public void OnPause()
+    {
+        SavePlayerData();
+        SavePlayerItems();
+        SavePlayerHatchets();
+        SavePlayerPickaxes();
+        SavePlayerWeapons();
+        SavePlayerConstructions();
+        Log.Info("PLAYER SAVE");
+    }
+
+    public void OnResume() => RefreshStrip();
+
+    /// <summary>The time since the game was last left, as the root reckons it.</summary>
+    public TimeSpan GetTimeSpan() => gameManager.GetTimeSpan();
+
+    public void PlayerGetCoins(float amount)
+    {
+        if (amount <= 0)
+            return;
+        player.coins += (int)amount;
+        UpdateCoins();
+    }
+
+    public void PlayerLoseCoins(int amount)
+    {
+        if (player.coins < amount)
+            return;
+        player.coins -= amount;
+        UpdateCoins();
+        AddQuestProgress(amount, 53, 54, 55);
+    }
+
+    public void PlayerGetEmeralds(int amount)
+    {
+        if (amount <= 0)
+            return;
+        player.emeralds += amount;
+        UpdateCoins();
+    }
+
+    public void PlayerLostEmeralds(int amount)
+    {
+        if (player.emeralds < amount)
+            return;
+        player.emeralds -= amount;
+        UpdateCoins();
+    }
+
+    public void ShowReviewPanel() => gameManager.iARManager.ShowReviewPanel();
+
+    private bool OwnsConstruction(int id) => constructions.Exists(construction => construction.id == id);
+
+    private void AddQuestProgress(int amount, params int[] questIds)
+    {
+        foreach (var questId in questIds)
+            gameManager.questManager.AddQuestProgress(questId, amount);
+    }
+}

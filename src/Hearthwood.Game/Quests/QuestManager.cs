@@ -1,0 +1,85 @@
+using Hearthwood.Game.Core;
+using Hearthwood.Game.Persistence;
+
+namespace Hearthwood.Game.Quests;
+
+/// <summary>Counts quest progress, pays rewards, and keeps the quest state across restarts.</summary>
+public sealed class QuestManager(GameManager gameManager) : ISceneObject
+{
+    public GameManager gameManager = gameManager;
+
+    private List<Quest> Quests => gameManager.questDatabase.quests;
+
+    /// <summary>A reached quest counts no further; the progress that reached it is kept whole.</summary>
+    public void AddQuestProgress(int id, int amount)
+    {
+        var quest = gameManager.questDatabase.GetQuest(id);
+        if (quest == null)
+        {
+            gameManager.scene.Log.Error($"There is no quest {id}; progress {amount} dropped");
+            return;
+        }
+        if (quest.isReached)
+            return;
+        quest.progress += amount;
+        if (quest.progress >= quest.targetProgress)
+            quest.isReached = true;
+    }
+
+    /// <summary>Pays coins, emeralds and experience, in that order, once per quest.</summary>
+    public void GetReward(Quest quest)
+    {
+        if (!quest.isReached || quest.isClaimed)
+        {
+            gameManager.scene.Log.Error($"Quest {quest.id} cannot be claimed (reached: {quest.isReached}, claimed: {quest.isClaimed})");
+            return;
+        }
+        quest.isClaimed = true;
+        var playerManager = gameManager.playerManager;
+        playerManager.PlayerGetCoins(quest.stats.GetValueOrDefault("CoinsReward"));
+        playerManager.PlayerGetEmeralds(quest.stats.GetValueOrDefault("EmeraldsReward"));
+        playerManager.PlayerGetExp(quest.stats.GetValueOrDefault("ExpReward"));
+        quest.slot?.Find("Button")?.SetActive(false);
+        quest.slot?.Find("StatusText")?.SetActive(true);
+    }
+
+    /// <summary>Reached quests, claimed or not.</summary>
+    public int GetQuestCount() => Quests.Count(quest => quest.isReached);
+
+    public void OnSceneStart() => LoadQuestsData();
+
+    public void OnPause() => SaveQuestsData();
+
+    /// <summary>
+    /// Replaces the progress that loading the items added with the saved state. A save from a table with
+    /// fewer quests restores the quests it holds.
+    /// </summary>
+    public void LoadQuestsData()
+    {
+        if (gameManager.saveSystem.Load<QuestsData>() is not { } data)
+            return;
+        var saved = Math.Min(data.progress.Count, Math.Min(data.isReached.Count, data.isClaimed.Count));
+        if (saved < Quests.Count)
+            gameManager.scene.Log.Error($"quests.ezu holds {saved} of {Quests.Count} quests; the others keep their current state");
+        for (var i = 0; i < Math.Min(saved, Quests.Count); i++)
+        {
+            Quests[i].progress = data.progress[i];
+            Quests[i].isReached = data.isReached[i];
+            Quests[i].isClaimed = data.isClaimed[i];
+        }
+    }
+
+    public void SaveQuestsData()
+    {
+        if (gameManager.saveDelay.CanSave())
+        {
+            gameManager.saveSystem.Save(new QuestsData
+            {
+                progress = [.. Quests.Select(quest => quest.progress)],
+                isReached = [.. Quests.Select(quest => quest.isReached)],
+                isClaimed = [.. Quests.Select(quest => quest.isClaimed)],
+            });
+        }
+        gameManager.scene.Log.Info("QUEST SAVE");
+    }
+}

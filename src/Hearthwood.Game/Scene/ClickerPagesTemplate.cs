@@ -1,0 +1,105 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Engine.Sprites;
+
+namespace Hearthwood.Game.Scene;
+
+/// <summary>
+/// The clicker pages: one strip of six pages, a screen width apart, each with its clicker's picture;
+/// the page dots below them; and the recovery timer panel that a depleted clicker shows.
+/// </summary>
+public sealed class ClickerPagesTemplate(UiKit kit)
+{
+    public const float PageWidth = GameScene.ReferenceWidth;
+
+    /// <summary>Scene names of the clicker pictures, in table order; the "Locations/" pictures use them.</summary>
+    public static readonly string[] PictureNames = ["Tree", "Stone", "Iron", "Gold", "Cobalt", "Ruby"];
+
+    private const float PictureSize = 600;
+    private const float PictureTop = 250;
+    private const float TimerTop = PictureTop + PictureSize + 20;
+    private const float DotsTop = 1000;
+
+    // What flies off each clicker when it is hit, and the tint that fits its material.
+    private static readonly (string[] Sprites, Color Tint)[] Debris =
+    [
+        (["Particles/Leaf", "Particles/Chip"], Color.White),
+        (["Particles/Pebble", "Particles/Dust"], Color.White),
+        (["Particles/Shard", "Particles/Spark"], new Color(169, 188, 205)),
+        (["Particles/Shard", "Particles/Spark"], new Color(242, 193, 78)),
+        (["Particles/Shard", "Particles/Spark"], new Color(79, 131, 234)),
+        (["Particles/Shard", "Particles/Spark"], new Color(224, 74, 104)),
+    ];
+
+    /// <summary>Builds the strip "Clickers" under the game canvas; child i is the page of clicker i.</summary>
+    public Element BuildPages(Element gameCanvas)
+    {
+        var holder = gameCanvas.AddChild("Clickers").Place(0, 0, PageWidth * PictureNames.Length, GameScene.ReferenceHeight);
+        for (var i = 0; i < PictureNames.Length; i++)
+            BuildPage(holder, i);
+        return holder;
+    }
+
+    private void BuildPage(Element holder, int index)
+    {
+        var page = holder.AddChild("Page" + index).Place(0, 0, PageWidth, GameScene.ReferenceHeight, PageWidth * index, 0);
+
+        // Child 0: the lock badge of a locked clicker; child 1 must be the picture.
+        var lockBadge = page.AddChild("Lock").Place(0.5f, 0, 112, 112, 0, PictureTop + PictureSize * 0.42f);
+        kit.Picture(lockBadge, "UI/Icons/lock");
+
+        var picture = page.AddChild(PictureNames[index]).Place(0.5f, 0, PictureSize, PictureSize, 0, PictureTop);
+        picture.Add(new Animator().With("Click", Clips.Punch));
+        // Drawn back to front: the shadow lies under the object, the details on top of it.
+        kit.Picture(picture.AddChild("Shadow").Fill(), "Locations/" + PictureNames[index] + "/Shadow_3");
+        kit.Picture(picture.AddChild("Object").Fill(), "Locations/" + PictureNames[index] + "/Object_3");
+        kit.Picture(picture.AddChild("Misc").Fill(), "Locations/" + PictureNames[index] + "/Misc_3");
+
+        var (sprites, tint) = Debris[index];
+        var loaded = sprites.Select(kit.Sprite).ToArray();
+        var clickPs = picture.AddChild("ClickPS").Place(0.5f, 0.5f, 40, 40, 0, -40);
+        clickPs.Add(new ParticleEmitter { Sprites = loaded, Color = tint, Lifetime = 0.7f, MinSpeed = 220, MaxSpeed = 420, Capacity = 48 });
+        var breakPs = picture.AddChild("BreakPS").Place(0.5f, 0.5f, 40, 40, 0, 40);
+        breakPs.Add(new ParticleEmitter
+        {
+            Sprites = loaded, Color = tint, Lifetime = 1.1f, MinSpeed = 300, MaxSpeed = 700,
+            StartSize = 40, EndSize = 16, Capacity = 64,
+        });
+
+        // The tap target covers the picture; a drag that starts on it still reaches the pager.
+        picture.AddChild("Click").Fill().Add(new Button());
+    }
+
+    /// <summary>The row of page dots, centred below the pictures; the pager fills it.</summary>
+    public static Element BuildDotsRow(Element gameCanvas)
+    {
+        var row = gameCanvas.AddChild("ClickerSlides").Place(0.5f, 0, 480, 36, 0, DotsTop);
+        row.Add(new HorizontalLayout { Spacing = 18 });
+        return row;
+    }
+
+    public Template SlideCircle() => new("SlideCircle", dot =>
+    {
+        dot.Place(0.5f, 0.5f, 32, 32);
+        kit.Picture(dot, "UI/Misc/DotEmpty");
+    });
+
+    /// <summary>The recovery timer: a countdown bar ("Slider"), its time ("TimerText") and the skip "Button".</summary>
+    public Template Timer() => new("Timer", timer =>
+    {
+        timer.Place(0.5f, 0, 500, 108, 0, TimerTop);
+        kit.Panel(timer, "UI/Panels/Timer");
+        kit.Picture(timer.AddChild("Icon").Place(0, 0.5f, 64, 64, 20, 0), "UI/Icons/timer");
+
+        // The bar's trough is drawn first; "Slider" and "TimerText" lie over it.
+        kit.Panel(timer.AddChild("Trough").Place(0, 0.5f, 290, 52, 94, 0), "UI/Bars/Frame");
+        var fill = kit.Panel(timer.AddChild("Slider").Place(0, 0.5f, 280, 42, 99, 0), "UI/Bars/Fill");
+        fill.Color = UiKit.EnergyColor;
+        UiKit.Label(timer.AddChild("TimerText").Place(0, 0.5f, 290, 52, 94, 0), 30, UiKit.LightText, bold: true).Outline = true;
+
+        var button = timer.AddChild("Button").Place(1, 0.5f, 92, 84, -14, 0);
+        kit.Panel(button, "UI/Buttons/Green");
+        button.Add(new Button());
+        kit.Picture(button.AddChild("Icon").Fill(14, 12, 14, 14), "UI/Icons/video");
+    });
+}

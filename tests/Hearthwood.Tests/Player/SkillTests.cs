@@ -1,0 +1,108 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Tests.Harness;
+using PlayerRecord = Hearthwood.Game.Core.Player;
+
+namespace Hearthwood.Tests.Player;
+
+public class SkillTests
+{
+    private static readonly Dictionary<string, Func<PlayerRecord, int>> LevelOf = new()
+    {
+        ["Hatchet"] = p => p.hatchetLevel,
+        ["Pickaxe"] = p => p.pickaxeLevel,
+        ["Weapon"] = p => p.weaponLevel,
+        ["Health"] = p => p.healthLevel,
+        ["Energy"] = p => p.energyLevel,
+    };
+
+    [Theory]
+    [InlineData("Hatchet", 37)]
+    [InlineData("Pickaxe", 39)]
+    [InlineData("Weapon", 41)]
+    [InlineData("Health", 43)]
+    [InlineData("Energy", 45)]
+    public void A_skill_point_raises_its_skill_and_counts_towards_its_two_quests(string skill, int firstQuest)
+    {
+        using var game = TestGame.StartFresh();
+        var player = game.Player();
+        player.player.skillPoints = 1;
+        var before = LevelOf[skill](player.player);
+
+        player.PlayerUpgradeSkill(skill);
+
+        Assert.Equal(before + 1, LevelOf[skill](player.player));
+        Assert.Equal(0, player.player.skillPoints);
+        var progressed = game.Game.questDatabase.quests.Where(q => q.progress > 0).Select(q => q.id);
+        Assert.Equal([firstQuest, firstQuest + 1], progressed);
+    }
+
+    [Theory]
+    [InlineData("Health", "HealthBar/CountText")]
+    [InlineData("Energy", "EnergyBar/CountText")]
+    public void Health_and_energy_skills_raise_the_maximum_by_fifty_and_keep_the_current_value(string skill, string countText)
+    {
+        using var game = TestGame.StartFresh();
+        game.Player().player.skillPoints = 1;
+
+        game.Player().PlayerUpgradeSkill(skill);
+
+        Assert.Equal("100/150", game.StripText(countText));
+    }
+
+    [Fact]
+    public void An_unknown_skill_spends_nothing()
+    {
+        using var game = TestGame.StartFresh();
+        game.Player().player.skillPoints = 1;
+
+        game.Player().PlayerUpgradeSkill("Luck");
+
+        Assert.Equal(1, game.Player().player.skillPoints);
+        Assert.Contains(game.Log.Errors, line => line.Contains("Luck"));
+    }
+
+    [Fact]
+    public void The_open_player_screen_shows_points_left_and_levels_above_the_base()
+    {
+        using var game = TestGame.StartFresh();
+        var screen = OpenPlayerScreen(game);
+        var player = game.Player();
+        player.player.skillPoints = 2;
+
+        player.PlayerUpgradeSkill("Hatchet");
+        Assert.Equal(game.Scene.Texts.Format("Titles.SkillPointsCount", 1), Text(screen, "Skills/Text"));
+        Assert.Equal("1", Text(screen, "Skills/Hatchet/LevelText"));
+
+        player.PlayerUpgradeSkill("Health");
+        Assert.Equal(game.Scene.Texts.Get("Titles.YourSkills"), Text(screen, "Skills/Text"));
+        Assert.Equal("1", Text(screen, "Skills/Health/LevelText"));
+        Assert.Equal("0", Text(screen, "Skills/Energy/LevelText"));
+        Assert.Equal("100/150", Text(screen, "Stats/Health/Slider/Text"));
+    }
+
+    private static string Text(Element screen, string path) => screen.Require(path).Require<Text>().Value;
+
+    /// <summary>The elements of the player screen that the player's refreshes write.</summary>
+    private static Element OpenPlayerScreen(TestGame game)
+    {
+        var screen = game.Game.MenuCanvas.AddChild("PlayerMenu");
+        foreach (var path in new[] { "Skills/Text", "Skills/Hatchet/LevelText", "Skills/Pickaxe/LevelText", "Skills/Weapon/LevelText",
+                     "Skills/Health/LevelText", "Skills/Energy/LevelText", "Stats/Level/LevelText" })
+            Add(screen, path).Add(new Text());
+        foreach (var stat in new[] { "Health", "Energy", "Level" })
+        {
+            Add(screen, $"Stats/{stat}/Slider").Add(new Slider());
+            Add(screen, $"Stats/{stat}/Slider/Text").Add(new Text());
+        }
+        return screen;
+    }
+
+    private static Element Add(Element root, string path)
+    {
+        var element = root;
+        foreach (var name in path.Split('/'))
+            element = element.Find(name) ?? element.AddChild(name);
+        return element;
+    }
+}
