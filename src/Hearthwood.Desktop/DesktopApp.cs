@@ -21,16 +21,17 @@ public sealed class DesktopApp
     private const int FocusedFps = 60;
     private const int UnfocusedFps = 10;
     private const int MinimisedFps = 1;
+    private const double RedrawSeconds = 0.5;
 
     private readonly DesktopOptions options;
     private readonly ILog log;
     private readonly IPreferences preferences;
     private volatile bool stopSignalled;
-    double stepMs, drawMs, flushMs, endMs;
     private bool fullscreen;
     private (int Width, int Height) windowedSize;
     private bool away;
-    private int targetFps = FocusedFps;
+    private readonly FramePacer pacer = new();
+    private double lastDrawn = double.NegativeInfinity;
 
     private DesktopApp(DesktopOptions options, ILog log, IPreferences preferences)
     {
@@ -72,8 +73,19 @@ public sealed class DesktopApp
             commands = parsed;
         }
 
-        var warmUp = SvgSpriteSource.WarmUpAsync();
         windowedSize = options.WindowSize ?? CommandLine.ParseSize(preferences.GetString(WindowSizeKey)) ?? (DefaultWidth, DefaultHeight);
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        using var sprites = new SvgSpriteSource(Path.Combine(assets, "sprites"), log);
+        var frameClock = options.IsAutomated ? new FrameClock(DateTime.UtcNow) : null;
+        // The game is built and the SVG parser warmed up on worker threads while the window opens:
+        // neither needs the window, and together they take longer than opening it.
+        var warmUp = SvgSpriteSource.WarmUpAsync();
+        var building = Task.Run(() =>
+        {
+            var host = new GameHost(DesktopServices.Create(
+                options, paths, assets, log, preferences, frameClock ?? (IClock)new SystemClock(), sprites, windowedSize));
+            return (host, SpritePrefetch.Rasterize(host.Scene, Letterbox.Fit(windowedSize.Width, windowedSize.Height), sprites));
+        });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, "Hearthwood");
@@ -84,10 +96,12 @@ public sealed class DesktopApp
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
-        Raylib.SetTargetFPS(FocusedFps);
+        // The loop paces itself (see FramePacer), so it can skip drawing unchanged frames.
+        Raylib.SetTargetFPS(0);
         try
         {
-            Play(paths, commands, warmUp);
+            var (host, rasters) = building.GetAwaiter().GetResult();
+            Play(host, rasters, assets, sprites, frameClock, commands, warmUp);
         }
         finally
         {
@@ -98,51 +112,42 @@ public sealed class DesktopApp
         return 0;
     }
 
-    private void Play(DataPaths paths, List<ScriptCommand>? commands, Task svgWarmUp)
+    private void Play(GameHost host, List<(string Path, SpriteRaster Raster)> prefetched, string assets, SvgSpriteSource sprites,
+        FrameClock? frameClock, List<ScriptCommand>? commands, Task svgWarmUp)
     {
         using var signals = new SignalWatch(() => stopSignalled = true);
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        using var sprites = new SvgSpriteSource(Path.Combine(assets, "sprites"), log);
         using var textures = new SpriteTextures(sprites);
+        foreach (var (path, raster) in prefetched)
+            textures.Adopt(path, raster);
         using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         var renderer = new SceneRenderer(textures, fonts);
-        var frameClock = options.IsAutomated ? new FrameClock(DateTime.UtcNow) : null;
-        var host = new GameHost(DesktopServices.Create(options, paths, assets, log, preferences, frameClock ?? (IClock)new SystemClock(), sprites));
         var input = new GameInput(host, ToggleFullscreen);
         var script = commands == null ? null : new ScriptPlayer(commands, host, input, log);
         svgWarmUp.Wait();
-        sprites.ParseLoadedAsync().Wait();
 
         for (var frame = 0; !stopSignalled && !Raylib.WindowShouldClose() && frame < (options.Frames ?? int.MaxValue); frame++)
         {
+            var realDelta = pacer.BeginFrame();
             var letterbox = CurrentLetterbox();
             input.Pump(letterbox);
             script?.BeforeFrame();
             if (script?.QuitRequested == true)
                 break;
-            var deltaTime = options.IsAutomated ? ScriptPlayer.FrameSeconds : Math.Min(Raylib.GetFrameTime(), 1f);
+            var deltaTime = options.IsAutomated ? ScriptPlayer.FrameSeconds : Math.Min(realDelta, 1f);
             frameClock?.Advance(deltaTime);
-            var sw = System.Diagnostics.Stopwatch.StartNew();
             host.Step(deltaTime);
-            stepMs += sw.Elapsed.TotalMilliseconds; sw.Restart();
-            Raylib.BeginDrawing();
-            renderer.Draw(host.Scene, letterbox);
-            drawMs += sw.Elapsed.TotalMilliseconds; sw.Restart();
-            Rlgl.DrawRenderBatchActive();
-            flushMs += sw.Elapsed.TotalMilliseconds; sw.Restart();
-            Raylib.EndDrawing();
-            endMs += sw.Elapsed.TotalMilliseconds;
-            if (frame % 100 == 99) { log.Info($"step {stepMs/100:F2} draw {drawMs/100:F2} flush {flushMs/100:F2} end {endMs/100:F2}"); stepMs = drawMs = flushMs = endMs = 0; }
+            Present(renderer, host, letterbox, script?.PendingScreenshot);
             if (frame == 0)
                 log.Info($"First frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
             if (script != null)
                 script.PendingScreenshot = null;
             if (!options.IsAutomated)
                 FollowWindowState(host);
+            pacer.EndFrame();
         }
 
         if (options.Screenshot != null)
-            DrawFrame(renderer, host, CurrentLetterbox(), Path.GetFullPath(options.Screenshot));
+            Present(renderer, host, CurrentLetterbox(), Path.GetFullPath(options.Screenshot));
         host.Pause();
         if (!options.IsAutomated)
             RememberWindowSize();
@@ -150,13 +155,26 @@ public sealed class DesktopApp
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    private void DrawFrame(SceneRenderer renderer, GameHost host, Letterbox letterbox, string? screenshot)
+    /// <summary>
+    /// Draws the frame, unless it is the same as the one on screen: a waiting game shows the same
+    /// picture for seconds at a time. It is drawn again anyway now and then, in case the window
+    /// was covered, and always for a screenshot or a new window size.
+    /// </summary>
+    private void Present(SceneRenderer renderer, GameHost host, Letterbox letterbox, string? screenshot)
     {
+        renderer.Build(host.Scene, letterbox);
+        var now = Raylib.GetTime();
+        if (screenshot == null && !renderer.Changed && !Raylib.IsWindowResized() && now - lastDrawn < RedrawSeconds)
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
         Raylib.BeginDrawing();
-        renderer.Draw(host.Scene, letterbox);
+        renderer.Draw();
         if (screenshot != null)
             Capture(screenshot);
         Raylib.EndDrawing();
+        lastDrawn = now;
     }
 
     /// <summary>Reads back the frame just drawn, before it is shown, so the file is exactly this frame.</summary>
@@ -191,17 +209,13 @@ public sealed class DesktopApp
         if (nowAway != away)
         {
             away = nowAway;
+            log.Info(away ? "Window minimised or unfocused: game paused" : "Window focused again: game resumed");
             if (away)
                 host.Pause();
             else
                 host.Resume();
         }
-        var fps = minimised ? MinimisedFps : focused ? FocusedFps : UnfocusedFps;
-        if (fps != targetFps)
-        {
-            targetFps = fps;
-            Raylib.SetTargetFPS(fps);
-        }
+        pacer.FramesPerSecond = minimised ? MinimisedFps : focused ? FocusedFps : UnfocusedFps;
     }
 
     private void ToggleFullscreen()

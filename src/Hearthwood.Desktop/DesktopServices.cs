@@ -10,7 +10,7 @@ namespace Hearthwood.Desktop;
 public static class DesktopServices
 {
     public static PlatformServices Create(DesktopOptions options, DataPaths paths, string assets, ILog log,
-        IPreferences preferences, IClock clock, SvgSpriteSource sprites)
+        IPreferences preferences, IClock clock, SvgSpriteSource sprites, (int Width, int Height) windowSize)
     {
         var language = options.Language != null ? new DesktopSystemLanguage(options.Language) : DesktopSystemLanguage.FromEnvironment();
         log.Info($"System language: {language.Name}");
@@ -18,7 +18,7 @@ public static class DesktopServices
         var random = options.IsAutomated ? new SeededRandom(1) : new SeededRandom();
         return new PlatformServices(
             clock, random, log, preferences, language, new NoFillAdNetwork(log), new NoStoreReview(),
-            new XdgUrlOpener(log), new WindowScreen(), sprites, LoadTexts(Path.Combine(assets, "strings.csv"), log),
+            new XdgUrlOpener(log), new WindowScreen(windowSize), sprites, LoadTexts(Path.Combine(assets, "strings.csv"), log),
             paths.Saves, SettingsFile.Load(Path.Combine(assets, "settings.json"), log));
     }
 

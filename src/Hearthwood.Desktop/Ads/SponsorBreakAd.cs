@@ -28,8 +28,8 @@ public sealed class SponsorBreakAd : IRewardedAd
 
     internal DateTime Now => network.Clock.UtcNow;
 
-    /// <summary>Fills after a moment, unless the settings turn sponsor breaks off or no game is running.</summary>
-    public void Load() => Timeline.Load(Now, network.Fills(network.CurrentScene()));
+    /// <summary>Fills after a moment, unless the settings turn sponsor breaks off.</summary>
+    public void Load() => Timeline.Load(Now, network.Fills);
 
     public void Show()
     {

@@ -8,7 +8,7 @@ namespace Hearthwood.Desktop.Ads;
 /// played on a card over the game. The setting "Ads.SponsorBreakFills" set to "false" makes every
 /// load come back empty, to try the game's no-video paths.
 /// </summary>
-public sealed class SponsorBreakNetwork(IClock clock, ILog log) : IRewardedAdNetwork
+public sealed class SponsorBreakNetwork(IClock clock, ILog log, bool fills) : IRewardedAdNetwork
 {
     public const string FillsSetting = "Ads.SponsorBreakFills";
 
@@ -28,6 +28,9 @@ public sealed class SponsorBreakNetwork(IClock clock, ILog log) : IRewardedAdNet
 
     internal ILog Log => log;
 
-    internal bool Fills(GameScene? scene) =>
-        scene != null && !string.Equals(scene.Platform.Setting(FillsSetting, "true"), "false", StringComparison.OrdinalIgnoreCase);
+    internal bool Fills => fills;
+
+    /// <summary>Breaks fill unless the settings say "false".</summary>
+    public static bool FillsFrom(IReadOnlyDictionary<string, string> settings) =>
+        !(settings.TryGetValue(FillsSetting, out var value) && string.Equals(value, "false", StringComparison.OrdinalIgnoreCase));
 }

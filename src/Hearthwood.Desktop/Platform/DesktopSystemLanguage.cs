@@ -40,7 +40,7 @@ public sealed class DesktopSystemLanguage(string name) : ISystemLanguage
             return null;
         try
         {
-            var culture = CultureInfo.GetCultureInfo(name);
+            var culture = CultureInfo.GetCultureInfo(name, predefinedOnly: true);
             return Equals(culture, CultureInfo.InvariantCulture) ? null : culture;
         }
         catch (CultureNotFoundException)

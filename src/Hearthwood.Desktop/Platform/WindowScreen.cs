@@ -4,11 +4,12 @@ using Raylib_cs;
 namespace Hearthwood.Desktop.Platform;
 
 /// <summary>The window as the game's screen: its size in pixels, all of it safe to draw on.</summary>
-public sealed class WindowScreen : IScreen
+public sealed class WindowScreen((int Width, int Height) opening) : IScreen
 {
-    public int Width => Raylib.GetScreenWidth();
+    // The game is built while the window opens; until it is open, its size is the one asked for.
+    public int Width => Raylib.IsWindowReady() ? Raylib.GetScreenWidth() : opening.Width;
 
-    public int Height => Raylib.GetScreenHeight();
+    public int Height => Raylib.IsWindowReady() ? Raylib.GetScreenHeight() : opening.Height;
 
     public SafeRect SafeArea => new(0, 0, Width, Height);
 }

@@ -10,8 +10,9 @@ using RayColor = Raylib_cs.Color;
 namespace Hearthwood.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene back to front: an element's picture, then its text, then its particles, then its
-/// children. Masks become scissor rectangles; drawing transforms pass down the tree.
+/// Turns a scene into this frame's drawing calls, back to front: an element's picture, then its text,
+/// then its particles, then its children. Masks become scissor rectangles; drawing transforms pass
+/// down the tree. <see cref="Build"/> only lists the calls; <see cref="Draw"/> makes them.
 /// </summary>
 public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
 {
@@ -20,30 +21,45 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
     /// <summary>How much smaller a button is drawn while the pointer holds it.</summary>
     public const float PressedScale = 0.95f;
 
-    private static readonly RayColor OutlineColor = new(40, 26, 16, 255);
+    private static readonly EngineColor OutlineColor = new(40, 26, 16);
     private static readonly Vector2[] OutlineDirections =
         [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
 
     private readonly List<RectF> clips = [];
     private readonly Dictionary<(string Text, int Size, int Width, int Height, bool Bold, bool Wrap, bool Shrink), TextBlock> layouts = [];
+    private readonly List<DrawCommand> commands = [];
+    private readonly List<DrawCommand> shown = [];
     private Element? pressed;
 
-    public void Draw(GameScene scene, Letterbox letterbox)
+    /// <summary>Whether the frame last built differs from the frame last drawn.</summary>
+    public bool Changed => !commands.SequenceEqual(shown);
+
+    public void Build(GameScene scene, Letterbox letterbox)
     {
-        Raylib.ClearBackground(BarColor);
+        commands.Clear();
         scene.LayOut();
-        pressed = scene.Input.IsPressed ? scene.Input.HitTest(scene.Input.PointerPosition) : null;
+        pressed = scene.Input.PressedElement;
         clips.Clear();
         PushClip(letterbox.Canvas);
-        DrawElement(scene.Root, DrawTransform.From(letterbox));
-        Raylib.EndScissorMode();
+        BuildElement(scene.Root, DrawTransform.From(letterbox));
         fonts.EndFrame();
         textures.EndFrame();
         if (layouts.Count > 2048)
             layouts.Clear();
     }
 
-    private void DrawElement(Element element, DrawTransform parent)
+    /// <summary>Makes the calls of the frame last built; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw()
+    {
+        Raylib.ClearBackground(BarColor);
+        foreach (var command in commands)
+            Execute(command);
+        Raylib.EndScissorMode();
+        shown.Clear();
+        shown.AddRange(commands);
+    }
+
+    private void BuildElement(Element element, DrawTransform parent)
     {
         if (!element.ActiveSelf || element.IsDestroyed)
             return;
@@ -55,19 +71,19 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
         if (rect.Overlaps(clips[^1]))
         {
             var image = element.Get<EngineImage>();
-            if (image != null && Environment.GetEnvironmentVariable("SKIP_IMG") == null)
-                DrawImage(image, rect, transform);
+            if (image != null)
+                AddImage(image, rect, transform);
             var text = element.Get<EngineText>();
-            if (text != null && Environment.GetEnvironmentVariable("SKIP_TXT") == null)
-                DrawText(text, rect, transform);
+            if (text != null)
+                AddText(text, rect, transform);
         }
         var emitter = element.Get<ParticleEmitter>();
         if (emitter != null)
-            DrawParticles(emitter, transform);
+            AddParticles(emitter, transform);
         if (element.ClipsChildren)
             PushClip(rect);
         foreach (var child in element.Children)
-            DrawElement(child, transform);
+            BuildElement(child, transform);
         if (element.ClipsChildren)
             PopClip();
     }
@@ -75,47 +91,47 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
     private void PushClip(RectF rect)
     {
         clips.Add(clips.Count == 0 ? rect : rect.Intersect(clips[^1]));
-        Scissor(clips[^1]);
+        commands.Add(new DrawCommand(DrawKind.Clip, clips[^1], EngineColor.White));
     }
 
     private void PopClip()
     {
         clips.RemoveAt(clips.Count - 1);
-        Scissor(clips[^1]);
+        commands.Add(new DrawCommand(DrawKind.Clip, clips[^1], EngineColor.White));
     }
 
-    private static void Scissor(RectF rect)
+    private static EngineColor Faded(EngineColor color, float alpha) =>
+        color.WithAlpha((byte)Math.Clamp(MathF.Round(color.A * alpha), 0, 255));
+
+    private void AddImage(EngineImage image, RectF rect, DrawTransform transform)
     {
-        var x = (int)MathF.Floor(rect.X);
-        var y = (int)MathF.Floor(rect.Y);
-        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(rect.Right) - x), Math.Max(0, (int)MathF.Ceiling(rect.Bottom) - y));
-    }
-
-    private static RayColor Tint(EngineColor color, float alpha) =>
-        new(color.R, color.G, color.B, (byte)Math.Clamp(MathF.Round(color.A * alpha), 0, 255));
-
-    private static Rectangle ToRectangle(RectF rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
-
-    private void DrawImage(EngineImage image, RectF rect, DrawTransform transform)
-    {
-        var color = Tint(image.Color, transform.Alpha);
+        var color = Faded(image.Color, transform.Alpha);
         var fill = Math.Clamp(image.FillAmount, 0, 1);
         if (color.A == 0 || fill <= 0 || rect.Width <= 0 || rect.Height <= 0)
             return;
         if (image.Sprite == null)
         {
-            DrawFilled(DefaultTexture(), new Rectangle(0, 0, 1, 1), rect, fill, image.FillMethod, color);
+            AddFilled(new SpriteTexture(DefaultTexture(), 1, 1, false), rect, fill, image.FillMethod, color);
             return;
         }
+        var units = textures.UnitsOf(image.Sprite);
+        var sprite = textures.Get(image.Sprite, PixelsPerUnit(image, rect, transform.Scale, units));
         if (image.NineSlice > 0)
-        {
-            DrawNineSlice(image, rect, transform.Scale, color);
-            return;
-        }
-        var (unitsWide, unitsHigh) = textures.UnitsOf(image.Sprite);
-        var dest = image.PreserveAspect ? FitInside(rect, unitsWide / unitsHigh) : rect;
-        var sprite = textures.Get(image.Sprite, Math.Max(dest.Width / unitsWide, dest.Height / unitsHigh));
-        DrawFilled(sprite.Texture, new Rectangle(0, 0, sprite.Texture.Width, sprite.Texture.Height), dest, fill, image.FillMethod, color);
+            AddNineSlice(image, sprite, rect, transform.Scale, color);
+        else
+            AddFilled(sprite, image.PreserveAspect ? FitInside(rect, units.Width / units.Height) : rect, fill, image.FillMethod, color);
+    }
+
+    /// <summary>
+    /// The raster scale a picture needs to be drawn sharp: a nine-slice one at the window's own
+    /// scale (its border keeps its size), any other at the size of the place it fills.
+    /// </summary>
+    public static float PixelsPerUnit(EngineImage image, RectF rect, float pixelsPerReferenceUnit, (float Width, float Height) units)
+    {
+        if (image.NineSlice > 0)
+            return pixelsPerReferenceUnit;
+        var dest = image.PreserveAspect ? FitInside(rect, units.Width / units.Height) : rect;
+        return Math.Max(dest.Width / units.Width, dest.Height / units.Height);
     }
 
     private static Texture2D DefaultTexture() => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
@@ -136,26 +152,156 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
     /// Horizontal fills grow from the left and vertical ones from the bottom, cutting the picture and
     /// its place alike; radial fills sweep clockwise from the top.
     /// </summary>
-    private static void DrawFilled(Texture2D texture, Rectangle source, RectF dest, float fill, FillMethod method, RayColor color)
+    private void AddFilled(SpriteTexture sprite, RectF dest, float fill, FillMethod method, EngineColor color)
     {
+        var texture = sprite.Texture;
+        var source = new RectF(0, 0, texture.Width, texture.Height);
+        var kind = DrawKind.Picture;
         if (fill < 1 && method == FillMethod.Radial)
         {
-            DrawRadial(texture, source, dest, fill, color);
-            return;
+            kind = DrawKind.Radial;
         }
-        if (fill < 1 && method == FillMethod.Horizontal)
+        else if (fill < 1 && method == FillMethod.Horizontal)
         {
-            source.Width *= fill;
+            source = source with { Width = source.Width * fill };
             dest = dest with { Width = dest.Width * fill };
         }
         else if (fill < 1 && method == FillMethod.Vertical)
         {
-            source.Y += source.Height * (1 - fill);
-            source.Height *= fill;
+            source = source with { Y = source.Height * (1 - fill), Height = source.Height * fill };
             dest = dest with { Y = dest.Y + dest.Height * (1 - fill), Height = dest.Height * fill };
         }
-        Raylib.DrawTexturePro(texture, source, ToRectangle(dest), Vector2.Zero, 0, color);
+        commands.Add(new DrawCommand(kind, dest, color, texture.Id, texture.Width, texture.Height, source, Value: fill));
     }
+
+    /// <summary>
+    /// The border (in units of the 96-unit sprite) keeps its size in reference units; the texture is
+    /// drawn through a scale so its border pixels land on exactly that many window pixels.
+    /// </summary>
+    private void AddNineSlice(EngineImage image, SpriteTexture sprite, RectF rect, float pixelsPerReferenceUnit, EngineColor color)
+    {
+        var texture = sprite.Texture;
+        commands.Add(new DrawCommand(DrawKind.NineSlice, rect, color, texture.Id, texture.Width, texture.Height,
+            new RectF(0, 0, texture.Width, texture.Height), Value: sprite.PixelsPerUnit / pixelsPerReferenceUnit,
+            Border: (int)MathF.Round(image.NineSlice * sprite.PixelsPerUnit)));
+    }
+
+    private void AddText(EngineText text, RectF box, DrawTransform transform)
+    {
+        var color = Faded(text.Color, transform.Alpha);
+        var size = text.FontSize * transform.Scale;
+        if (text.Value.Length == 0 || color.A == 0 || size < 2)
+            return;
+        var block = Layout(text, size, box);
+        var top = text.VerticalAlign switch
+        {
+            TextVerticalAlign.Top => box.Y,
+            TextVerticalAlign.Bottom => box.Bottom - block.Height,
+            _ => box.Y + (box.Height - block.Height) / 2,
+        };
+        var outline = Faded(OutlineColor, color.A / 255f);
+        var outlineWidth = MathF.Max(1, block.Size * 0.06f);
+        for (var i = 0; i < block.Lines.Count; i++)
+        {
+            var width = block.LineWidths[i];
+            var x = text.Align switch
+            {
+                TextAlign.Left => box.X,
+                TextAlign.Right => box.Right - width,
+                _ => box.X + (box.Width - width) / 2,
+            };
+            // Whole pixels keep the glyphs sharp.
+            var position = new Vector2(MathF.Round(x), MathF.Round(top + i * block.Size * TextLayout.LineSpacing));
+            if (text.Outline)
+                foreach (var direction in OutlineDirections)
+                    AddLine(block.Lines[i], position + direction * outlineWidth, block.Size, text.Bold, outline);
+            AddLine(block.Lines[i], position, block.Size, text.Bold, color);
+        }
+    }
+
+    private void AddLine(string line, Vector2 position, float size, bool bold, EngineColor color) =>
+        commands.Add(new DrawCommand(DrawKind.Text, new RectF(position.X, position.Y, 0, 0), color, Value: size, Text: line, Bold: bold));
+
+    private TextBlock Layout(EngineText text, float size, RectF box)
+    {
+        var key = (text.Value, (int)MathF.Round(size * 10), (int)box.Width, (int)box.Height, text.Bold, text.Wrap, text.ShrinkToFit);
+        if (layouts.TryGetValue(key, out var cached))
+            return cached;
+        var font = fonts.Get(text.Bold, size);
+        return layouts[key] = TextLayout.Fit(text.Value, size, box.Width, box.Height, text.Wrap, text.ShrinkToFit,
+            (line, lineSize) => Raylib.MeasureTextEx(font, line, lineSize, 0).X);
+    }
+
+    private void AddParticles(ParticleEmitter emitter, DrawTransform transform)
+    {
+        foreach (var particle in emitter.Alive())
+        {
+            var color = Faded(particle.Color, particle.Alpha * transform.Alpha);
+            var centre = transform.Apply(particle.Position);
+            var size = particle.Size * transform.Scale;
+            if (color.A == 0 || size <= 0)
+                continue;
+            var degrees = particle.Rotation * 180 / MathF.PI;
+            var texture = DefaultTexture();
+            var (width, height) = (size, size);
+            if (particle.Sprite != null)
+            {
+                var (unitsWide, unitsHigh) = textures.UnitsOf(particle.Sprite);
+                var longest = Math.Max(unitsWide, unitsHigh);
+                texture = textures.Get(particle.Sprite, size / longest).Texture;
+                (width, height) = (size * unitsWide / longest, size * unitsHigh / longest);
+            }
+            commands.Add(new DrawCommand(DrawKind.Particle, new RectF(centre.X, centre.Y, width, height), color,
+                texture.Id, texture.Width, texture.Height, new RectF(0, 0, texture.Width, texture.Height), Rotation: degrees));
+        }
+    }
+
+    private void Execute(DrawCommand command)
+    {
+        var color = new RayColor(command.Color.R, command.Color.G, command.Color.B, command.Color.A);
+        var texture = new Texture2D { Id = command.Texture, Width = command.TextureWidth, Height = command.TextureHeight, Mipmaps = 1 };
+        var source = ToRectangle(command.Source);
+        var dest = command.Dest;
+        switch (command.Kind)
+        {
+            case DrawKind.Clip:
+                var x = (int)MathF.Floor(dest.X);
+                var y = (int)MathF.Floor(dest.Y);
+                Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(dest.Right) - x), Math.Max(0, (int)MathF.Ceiling(dest.Bottom) - y));
+                break;
+            case DrawKind.Picture:
+                Raylib.DrawTexturePro(texture, source, ToRectangle(dest), Vector2.Zero, 0, color);
+                break;
+            case DrawKind.Particle:
+                Raylib.DrawTexturePro(texture, source, ToRectangle(dest), new Vector2(dest.Width / 2, dest.Height / 2), command.Rotation, color);
+                break;
+            case DrawKind.NineSlice:
+                var patch = new NPatchInfo
+                {
+                    Source = source,
+                    Left = command.Border,
+                    Top = command.Border,
+                    Right = command.Border,
+                    Bottom = command.Border,
+                    Layout = NPatchLayout.NinePatch,
+                };
+                var texturePerWindow = command.Value;
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(dest.X, dest.Y, 0);
+                Rlgl.Scalef(1 / texturePerWindow, 1 / texturePerWindow, 1);
+                Raylib.DrawTextureNPatch(texture, patch, new Rectangle(0, 0, dest.Width * texturePerWindow, dest.Height * texturePerWindow), Vector2.Zero, 0, color);
+                Rlgl.PopMatrix();
+                break;
+            case DrawKind.Radial:
+                DrawRadial(texture, source, dest, command.Value, color);
+                break;
+            case DrawKind.Text:
+                Raylib.DrawTextEx(fonts.Get(command.Bold, command.Value), command.Text!, new Vector2(dest.X, dest.Y), command.Value, 0, color);
+                break;
+        }
+    }
+
+    private static Rectangle ToRectangle(RectF rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
     /// <summary>
     /// A pie cut of the picture as a triangle fan from the centre. The fan's outer points are the
@@ -202,99 +348,5 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-    }
-
-    /// <summary>
-    /// The border (in units of the 96-unit sprite) keeps its size in reference units; the texture is
-    /// drawn through a scale so its border pixels land on exactly that many window pixels.
-    /// </summary>
-    private void DrawNineSlice(EngineImage image, RectF rect, float pixelsPerReferenceUnit, RayColor color)
-    {
-        var sprite = textures.Get(image.Sprite!, pixelsPerReferenceUnit);
-        var texturePerWindow = sprite.PixelsPerUnit / pixelsPerReferenceUnit;
-        var border = (int)MathF.Round(image.NineSlice * sprite.PixelsPerUnit);
-        var patch = new NPatchInfo
-        {
-            Source = new Rectangle(0, 0, sprite.Texture.Width, sprite.Texture.Height),
-            Left = border,
-            Top = border,
-            Right = border,
-            Bottom = border,
-            Layout = NPatchLayout.NinePatch,
-        };
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(rect.X, rect.Y, 0);
-        Rlgl.Scalef(1 / texturePerWindow, 1 / texturePerWindow, 1);
-        Raylib.DrawTextureNPatch(sprite.Texture, patch, new Rectangle(0, 0, rect.Width * texturePerWindow, rect.Height * texturePerWindow), Vector2.Zero, 0, color);
-        Rlgl.PopMatrix();
-    }
-
-    private void DrawText(EngineText text, RectF box, DrawTransform transform)
-    {
-        var color = Tint(text.Color, transform.Alpha);
-        var size = text.FontSize * transform.Scale;
-        if (text.Value.Length == 0 || color.A == 0 || size < 2)
-            return;
-        var block = Layout(text, size, box);
-        var font = fonts.Get(text.Bold, block.Size);
-        var top = text.VerticalAlign switch
-        {
-            TextVerticalAlign.Top => box.Y,
-            TextVerticalAlign.Bottom => box.Bottom - block.Height,
-            _ => box.Y + (box.Height - block.Height) / 2,
-        };
-        var outline = new RayColor(OutlineColor.R, OutlineColor.G, OutlineColor.B, color.A);
-        var outlineWidth = MathF.Max(1, block.Size * 0.06f);
-        for (var i = 0; i < block.Lines.Count; i++)
-        {
-            var width = block.LineWidths[i];
-            var x = text.Align switch
-            {
-                TextAlign.Left => box.X,
-                TextAlign.Right => box.Right - width,
-                _ => box.X + (box.Width - width) / 2,
-            };
-            // Whole pixels keep the glyphs sharp.
-            var position = new Vector2(MathF.Round(x), MathF.Round(top + i * block.Size * TextLayout.LineSpacing));
-            if (text.Outline)
-                foreach (var direction in OutlineDirections)
-                    Raylib.DrawTextEx(font, block.Lines[i], position + direction * outlineWidth, block.Size, 0, outline);
-            Raylib.DrawTextEx(font, block.Lines[i], position, block.Size, 0, color);
-        }
-    }
-
-    private TextBlock Layout(EngineText text, float size, RectF box)
-    {
-        var key = (text.Value, (int)MathF.Round(size * 10), (int)box.Width, (int)box.Height, text.Bold, text.Wrap, text.ShrinkToFit);
-        if (layouts.TryGetValue(key, out var cached))
-            return cached;
-        var font = fonts.Get(text.Bold, size);
-        return layouts[key] = TextLayout.Fit(text.Value, size, box.Width, box.Height, text.Wrap, text.ShrinkToFit,
-            (line, lineSize) => Raylib.MeasureTextEx(font, line, lineSize, 0).X);
-    }
-
-    private void DrawParticles(ParticleEmitter emitter, DrawTransform transform)
-    {
-        foreach (var particle in emitter.Alive())
-        {
-            var color = Tint(particle.Color, particle.Alpha * transform.Alpha);
-            var centre = transform.Apply(particle.Position);
-            var size = particle.Size * transform.Scale;
-            var degrees = particle.Rotation * 180 / MathF.PI;
-            if (color.A == 0 || size <= 0)
-                continue;
-            if (particle.Sprite == null)
-            {
-                Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, size, size), new Vector2(size / 2), degrees, color);
-                continue;
-            }
-            var (unitsWide, unitsHigh) = textures.UnitsOf(particle.Sprite);
-            var longest = Math.Max(unitsWide, unitsHigh);
-            var sprite = textures.Get(particle.Sprite, size / longest);
-            var width = size * unitsWide / longest;
-            var height = size * unitsHigh / longest;
-            Raylib.DrawTexturePro(sprite.Texture, new Rectangle(0, 0, sprite.Texture.Width, sprite.Texture.Height),
-                new Rectangle(centre.X, centre.Y, width, height), new Vector2(width / 2, height / 2), degrees, color);
-        }
     }
 }

@@ -52,6 +52,14 @@ public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
         return best.Texture;
     }
 
+    /// <summary>Takes a raster made ahead of time (on another thread) into the cache.</summary>
+    public void Adopt(string path, SpriteRaster raster)
+    {
+        if (!textures.TryGetValue(path, out var entries))
+            textures[path] = entries = [];
+        entries.Add(new Entry(new SpriteTexture(Upload(raster), raster.UnitsWide, raster.UnitsHigh, raster.IsPlaceholder)) { LastUsed = frame });
+    }
+
     private static bool Serves(SpriteTexture texture, float pixelsPerUnit) =>
         texture.IsPlaceholder
         || ((texture.PixelsPerUnit >= pixelsPerUnit * 0.999f || texture.AtSizeLimit) && texture.PixelsPerUnit <= pixelsPerUnit * LargestDownscale);

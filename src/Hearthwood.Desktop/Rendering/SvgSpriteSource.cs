@@ -12,8 +12,8 @@ public sealed record SpriteRaster(int Width, int Height, byte[] Rgba, float Unit
 /// <summary>
 /// Sprites from assets/sprites/&lt;path&gt;.svg. Each SVG is parsed once and can then be rasterised at
 /// any scale; a missing or unreadable file is logged once and rasterises as a magenta and black
-/// checker, so the gap is plain to see. Parsing may run on worker threads; rasterising is for one
-/// thread at a time.
+/// checker, so the gap is plain to see. Only the drawing instructions are kept, not the SVG tree.
+/// Parsing and rasterising may run on several threads at once; loading sprites is for one thread.
 /// </summary>
 public sealed class SvgSpriteSource(string spritesFolder, ILog log) : ISpriteSource, IDisposable
 {
@@ -23,15 +23,17 @@ public sealed class SvgSpriteSource(string spritesFolder, ILog log) : ISpriteSou
     private const int PlaceholderCells = 8;
     private const float PlaceholderUnits = 96;
 
-    private readonly ConcurrentDictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, Lazy<SKSvg?>> documents = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new(StringComparer.Ordinal);
 
-    public Sprite Load(string path) => sprites.GetOrAdd(path, key => new Sprite(key));
+    public Sprite Load(string path)
+    {
+        if (!sprites.TryGetValue(path, out var sprite))
+            sprites[path] = sprite = new Sprite(path);
+        return sprite;
+    }
 
     public string FileOf(string path) => Path.Combine(spritesFolder, path + ".svg");
-
-    /// <summary>Parses, on worker threads, every sprite loaded so far, so the first frame finds them ready.</summary>
-    public Task ParseLoadedAsync() => Task.Run(() => Parallel.ForEach(sprites.Keys, path => Picture(path)));
 
     /// <summary>Runs the SVG parser once on a tiny picture: its first use costs far more than any later one.</summary>
     public static Task WarmUpAsync() => Task.Run(() =>
@@ -73,9 +75,9 @@ public sealed class SvgSpriteSource(string spritesFolder, ILog log) : ISpriteSou
     }
 
     private SKPicture? Picture(string path) =>
-        documents.GetOrAdd(path, key => new Lazy<SKSvg?>(() => Parse(key), LazyThreadSafetyMode.ExecutionAndPublication)).Value?.Picture;
+        pictures.GetOrAdd(path, key => new Lazy<SKPicture?>(() => Parse(key), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    private SKSvg? Parse(string path)
+    private SKPicture? Parse(string path)
     {
         var file = FileOf(path);
         if (!File.Exists(file))
@@ -83,13 +85,16 @@ public sealed class SvgSpriteSource(string spritesFolder, ILog log) : ISpriteSou
             log.Error($"Sprite \"{path}\" has no file {file}; drawing a placeholder");
             return null;
         }
-        SKSvg? document = null;
         try
         {
-            document = SKSvg.CreateFromFile(file);
-            var bounds = document.Picture?.CullRect ?? SKRect.Empty;
-            if (bounds.Width > 0 && bounds.Height > 0)
-                return document;
+            using var document = SKSvg.CreateFromFile(file);
+            var picture = document.Picture;
+            if (picture != null && picture.CullRect.Width > 0 && picture.CullRect.Height > 0)
+            {
+                // A copy of the recorded drawing outlives the document, which goes with its SVG tree.
+                using var recording = picture.Serialize();
+                return SKPicture.Deserialize(recording);
+            }
             log.Error($"Sprite file {file} holds no picture; drawing a placeholder");
         }
         catch (Exception exception)
@@ -97,7 +102,6 @@ public sealed class SvgSpriteSource(string spritesFolder, ILog log) : ISpriteSou
             // The SVG stack throws many kinds of parser exceptions for a damaged file; all mean "unreadable".
             log.Error($"Sprite file {file} cannot be read ({exception.GetType().Name}: {exception.Message}); drawing a placeholder");
         }
-        document?.Dispose();
         return null;
     }
 
@@ -122,9 +126,9 @@ public sealed class SvgSpriteSource(string spritesFolder, ILog log) : ISpriteSou
 
     public void Dispose()
     {
-        foreach (var document in documents.Values)
-            if (document.IsValueCreated)
-                document.Value?.Dispose();
-        documents.Clear();
+        foreach (var picture in pictures.Values)
+            if (picture.IsValueCreated)
+                picture.Value?.Dispose();
+        pictures.Clear();
     }
 }

@@ -38,8 +38,15 @@ public abstract class LayoutGroup : Component
             owner.Rect = rect;
         }
         var slots = Place(laid, rect);
+        // A long scrolled list lays out only what shows through its mask.
+        var mask = owner.MaskRect();
         for (var i = 0; i < laid.Count; i++)
-            laid[i].LayOutAt(slots[i]);
+        {
+            if (mask is { } visible && !slots[i].Overlaps(visible))
+                laid[i].Cull(slots[i]);
+            else
+                laid[i].LayOutAt(slots[i]);
+        }
         foreach (var child in owner.Children)
             if (child.ActiveSelf && child.IgnoreLayout)
                 child.LayOut(rect);

@@ -25,6 +25,9 @@ public sealed class InputRouter(GameScene scene)
 
     public bool IsPressed => pressActive;
 
+    /// <summary>The element a press started on while it is still a tap (null once it turned into a drag).</summary>
+    public Element? PressedElement => pressActive && dragging == null ? pressed : null;
+
     public void PointerDown(Vector2 position) => queued.Enqueue(() => HandleDown(position));
 
     public void PointerMove(Vector2 position) => queued.Enqueue(() => HandleMove(position));
@@ -62,7 +65,7 @@ public sealed class InputRouter(GameScene scene)
 
     private static void HitTest(Element element, Vector2 position, ref Element? hit)
     {
-        if (!element.ActiveSelf || element.IsDestroyed)
+        if (!element.ActiveSelf || element.IsDestroyed || element.IgnoresInput || element.IsCulled)
             return;
         var inside = element.Rect.Contains(position);
         if (inside && TakesInput(element))

@@ -40,9 +40,10 @@ public sealed class Scheduler(GameScene scene)
 
     public void StopAll(object owner)
     {
-        foreach (var routine in running.ToArray())
-            if (ReferenceEquals(routine.Owner, owner))
-                Stop(routine);
+        // Runs for every destroyed element, so it walks the list without copying it.
+        for (var i = running.Count - 1; i >= 0; i--)
+            if (i < running.Count && ReferenceEquals(running[i].Owner, owner))
+                Stop(running[i]);
     }
 
     public void StopAllRoutines()

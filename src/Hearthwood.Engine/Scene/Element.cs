@@ -58,6 +58,15 @@ public sealed class Element
     /// <summary>Children of a layout group with this flag keep their own placement.</summary>
     public bool IgnoreLayout { get; set; }
 
+    /// <summary>The element and its subtree are see-through to input (a bar that only shows a value).</summary>
+    public bool IgnoresInput { get; set; }
+
+    /// <summary>
+    /// Set by the last layout pass when a layout group placed this element wholly outside the mask
+    /// above it: its subtree was not laid out, so it is neither drawn nor hit until it comes back in.
+    /// </summary>
+    public bool IsCulled { get; private set; }
+
     public bool ActiveSelf => active;
 
     public bool ActiveInHierarchy => active && !IsDestroyed && (Parent?.ActiveInHierarchy ?? ownScene != null);
@@ -119,10 +128,15 @@ public sealed class Element
             child.AttachTo(scene);
     }
 
-    internal void Detach()
+    internal void DetachDestroyedChildren()
     {
-        Parent?.children.Remove(this);
-        Parent = null;
+        children.RemoveAll(child =>
+        {
+            if (!child.IsDestroyed)
+                return false;
+            child.Parent = null;
+            return true;
+        });
     }
 
     public Element Child(int index) => children[index];
@@ -219,6 +233,7 @@ public sealed class Element
         var min = new Vector2(parentRect.X, parentRect.Y) + AnchorMin * new Vector2(parentRect.Width, parentRect.Height) + OffsetMin;
         var max = new Vector2(parentRect.X, parentRect.Y) + AnchorMax * new Vector2(parentRect.Width, parentRect.Height) + OffsetMax;
         Rect = new RectF(min.X, min.Y, Math.Max(0, max.X - min.X), Math.Max(0, max.Y - min.Y));
+        IsCulled = false;
         LayOutChildren();
     }
 
@@ -250,7 +265,24 @@ public sealed class Element
     internal void LayOutAt(RectF rect)
     {
         Rect = rect;
+        IsCulled = false;
         LayOutChildren();
+    }
+
+    /// <summary>Places the element outside the visible area without laying out its subtree.</summary>
+    internal void Cull(RectF rect)
+    {
+        Rect = rect;
+        IsCulled = true;
+    }
+
+    /// <summary>The rectangle of the nearest masking ancestor, or null when nothing above masks.</summary>
+    internal RectF? MaskRect()
+    {
+        for (var current = this; current != null; current = current.Parent)
+            if (current.ClipsChildren)
+                return current.Rect;
+        return null;
     }
 
     public override string ToString() => PathFromRoot;

@@ -17,6 +17,7 @@ public sealed class GameScene
     public const float ReferenceHeight = 1280;
 
     private readonly List<Element> destroyQueue = [];
+    private readonly HashSet<Element> queuedForDestroy = [];
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
     private readonly List<Component> updateBuffer = [];
 
@@ -75,7 +76,7 @@ public sealed class GameScene
 
     internal void QueueDestroy(Element element)
     {
-        if (!element.IsDestroyed && !destroyQueue.Contains(element))
+        if (!element.IsDestroyed && queuedForDestroy.Add(element))
             destroyQueue.Add(element);
     }
 
@@ -118,8 +119,18 @@ public sealed class GameScene
     {
         updateBuffer.Clear();
         CollectActive(Root, updateBuffer);
+        // Called for every component each frame: the fault message is only built for a fault.
         foreach (var component in updateBuffer)
-            Run(() => component.Update(this, deltaTime), component.GetType().Name + " on " + component.Element);
+        {
+            try
+            {
+                component.Update(this, deltaTime);
+            }
+            catch (Exception exception)
+            {
+                Log.Error($"Error in {component.GetType().Name} on {component.Element}: {exception}");
+            }
+        }
     }
 
     private static void CollectActive(Element element, List<Component> into)
@@ -137,14 +148,22 @@ public sealed class GameScene
             return;
         var batch = destroyQueue.ToArray();
         destroyQueue.Clear();
-        foreach (var element in batch)
+        queuedForDestroy.Clear();
+        var shown = new bool[batch.Length];
+        var parents = new HashSet<Element>();
+        for (var i = 0; i < batch.Length; i++)
         {
-            var wasShown = element.ActiveInHierarchy;
-            MarkDestroyed(element);
-            element.Detach();
-            if (wasShown)
-                element.RaiseHiddenByDestroy();
+            shown[i] = batch[i].ActiveInHierarchy;
+            MarkDestroyed(batch[i]);
+            if (batch[i].Parent is { } parent)
+                parents.Add(parent);
         }
+        // One pass per parent: clearing a long list one child at a time would be quadratic.
+        foreach (var parent in parents)
+            parent.DetachDestroyedChildren();
+        for (var i = 0; i < batch.Length; i++)
+            if (shown[i])
+                batch[i].RaiseHiddenByDestroy();
     }
 
     private void MarkDestroyed(Element element)

@@ -8,7 +8,7 @@ namespace Hearthwood.Game.Ads;
 /// loaded afresh whenever its video closes. The network may raise its events on any thread; they are
 /// handled on the main thread, in the order they came.
 /// </summary>
-public sealed class AdmobManager(GameManager gameManager) : ISceneObject
+public sealed partial class AdmobManager(GameManager gameManager) : ISceneObject
 {
     public const string ClickerSkipUnitSetting = "Ads.ClickerSkip";
 
@@ -21,7 +21,12 @@ public sealed class AdmobManager(GameManager gameManager) : ISceneObject
 
     private ILog Log => gameManager.scene.Log;
 
-    public void OnSceneStart() => CreateAndLoadClickerSkipRewardedAd();
+    public void OnSceneStart()
+    {
+        CreateAndLoadClickerSkipRewardedAd();
+        CreateAndLoadEnergyRegenerationRewardedAd();
+        CreateAndLoadHealthRegenerationRewardedAd();
+    }
 
     public void CreateAndLoadClickerSkipRewardedAd() =>
         clickerSkipRewardedAd = CreateAndLoad(ClickerSkipUnitSetting, HandleUserEarnedClickerSkip, HandleClickerSkipRewardedAdClosed);

@@ -91,7 +91,7 @@ public sealed partial class ClickerManager : ISceneObject
     {
         var maxStage = clicker.stats["MaxStage"];
         var maxHealth = clicker.stats["MaxHealth"];
-        if (clicker.stage is >= 0 && clicker.stage <= maxStage && clicker.health >= 1 && clicker.health <= maxHealth)
+        if (clicker.stage >= 0 && clicker.stage <= maxStage && clicker.health >= 1 && clicker.health <= maxHealth)
             return;
         Log.Error($"clickers.ezu gives clicker {clicker.id} stage {clicker.stage} with {clicker.health} taps; kept within 0..{maxStage} and 1..{maxHealth}");
         clicker.stage = Math.Clamp(clicker.stage, 0, maxStage);

@@ -2,6 +2,8 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Ads;
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Clickers;
+using Hearthwood.Game.Crafting;
+using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Quests;
 using Hearthwood.Game.Shell;
@@ -44,6 +46,8 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
 
     public QuestManager questManager = null!;
 
+    public MenuManager menuManager = null!;
+
     /// <summary>The review prompt, as the level-up reaches it; the same object as <see cref="iARManager"/>.</summary>
     public IARManager reviewManager = null!;
 
@@ -64,6 +68,10 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
     public ClickerDatabase clickerDatabase = new();
 
     public ClickerManager clickerManager = null!;
+
+    public InventorySystem inventorySystem = null!;
+
+    public CraftManager craftManager = null!;
 
     public ClickerSwiper clickerSwiper = null!;
 

@@ -29,6 +29,7 @@ public sealed partial class PlayerManager
         if (database.GetConstruction(id + 1) is { } next)
             next.explored = true;
         record.crafted = true;
+        gameManager.craftManager.StartFillCrafts("FillConstructionsCrafts");
     }
 
     /// <summary>Appends a construction restored from the save as it is.</summary>

@@ -24,6 +24,8 @@ public sealed partial class PlayerManager
             items.Add(item);
         }
         item.count += count;
+        gameManager.inventorySystem.InventoryUpdate(item);
+        gameManager.inventorySystem.InventoryUpdateFood(item);
         // Items 0 to 7 (wood, stone, ores) each feed three gathering quests.
         if (id is >= 0 and <= LastGatheredItemId)
             AddQuestProgress(count, 3 * id, 3 * id + 1, 3 * id + 2);
@@ -38,6 +40,8 @@ public sealed partial class PlayerManager
             return;
         }
         item.count -= count;
+        gameManager.inventorySystem.InventoryUpdate(item);
+        gameManager.inventorySystem.InventoryUpdateFood(item);
         if (item.count <= 0)
             items.Remove(item);
     }

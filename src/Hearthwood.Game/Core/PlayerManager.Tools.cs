@@ -1,6 +1,7 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Inventory;
 
 namespace Hearthwood.Game.Core;
 
@@ -12,26 +13,41 @@ public sealed partial class PlayerManager
 
     public void PlayerGetHatchet(int id)
     {
-        if (gameManager.hatchetDatabase.GetHatchet(id) is { } record)
-            hatchets.Add(new Hatchet(record));
-        else
+        if (gameManager.hatchetDatabase.GetHatchet(id) is not { } record)
+        {
             Log.Error($"There is no hatchet {id}; none given");
+            return;
+        }
+        var hatchet = new Hatchet(record);
+        hatchets.Add(hatchet);
+        gameManager.craftManager.StartFillCrafts("FillHatchetCrafts");
+        gameManager.inventorySystem.InventoryUpdate(hatchet);
     }
 
     public void PlayerGetPickaxe(int id)
     {
-        if (gameManager.pickaxeDatabase.GetPickaxe(id) is { } record)
-            pickaxes.Add(new Pickaxe(record));
-        else
+        if (gameManager.pickaxeDatabase.GetPickaxe(id) is not { } record)
+        {
             Log.Error($"There is no pickaxe {id}; none given");
+            return;
+        }
+        var pickaxe = new Pickaxe(record);
+        pickaxes.Add(pickaxe);
+        gameManager.craftManager.StartFillCrafts("FillPickaxeCrafts");
+        gameManager.inventorySystem.InventoryUpdate(pickaxe);
     }
 
     public void PlayerGetWeapon(int id)
     {
-        if (gameManager.weaponDatabase.GetWeapon(id) is { } record)
-            weapons.Add(new Weapon(record));
-        else
+        if (gameManager.weaponDatabase.GetWeapon(id) is not { } record)
+        {
             Log.Error($"There is no weapon {id}; none given");
+            return;
+        }
+        var weapon = new Weapon(record);
+        weapons.Add(weapon);
+        gameManager.craftManager.StartFillCrafts("FillWeaponCrafts");
+        gameManager.inventorySystem.InventoryUpdate(weapon);
     }
 
     /// <summary>Appends a tool restored from the save as it is.</summary>
@@ -94,34 +110,39 @@ public sealed partial class PlayerManager
     public void PlayerUseHatchet()
     {
         var hatchet = hatchets.Find(owned => owned.isUsing);
-        if (hatchet == null || !Wear(ref hatchet.currentDurability, hatchet.name))
+        if (hatchet == null || !Wear(ref hatchet.currentDurability, hatchet.durability, hatchet.slot, gameManager.inventorySystem.tools, hatchet.name))
             return;
         hatchets.Remove(hatchet);
+        gameManager.inventorySystem.SwitchInventory(1);
         TakeOffHatchet();
     }
 
     public void PlayerUsePickaxe()
     {
         var pickaxe = pickaxes.Find(owned => owned.isUsing);
-        if (pickaxe == null || !Wear(ref pickaxe.currentDurability, pickaxe.name))
+        if (pickaxe == null || !Wear(ref pickaxe.currentDurability, pickaxe.durability, pickaxe.slot, gameManager.inventorySystem.tools, pickaxe.name))
             return;
         pickaxes.Remove(pickaxe);
+        gameManager.inventorySystem.SwitchInventory(1);
         TakeOffPickaxe();
     }
 
     public void PlayerUseWeapon()
     {
         var weapon = weapons.Find(owned => owned.isUsing);
-        if (weapon == null || !Wear(ref weapon.currentDurability, weapon.name))
+        if (weapon == null || !Wear(ref weapon.currentDurability, weapon.durability, weapon.slot, gameManager.inventorySystem.weapon, weapon.name))
             return;
         weapons.Remove(weapon);
+        gameManager.inventorySystem.SwitchInventory(2);
         TakeOffWeapon();
     }
 
     /// <returns>True when the tool broke; the player is told its name.</returns>
-    private bool Wear(ref int currentDurability, string toolName)
+    private bool Wear(ref int currentDurability, int durability, Element? slot, bool cellShown, string toolName)
     {
         currentDurability -= 1;
+        if (cellShown)
+            InventorySystem.ShowDurability(slot, currentDurability, durability);
         if (currentDurability > 0)
             return false;
         gameManager.popUpText.ShowPopUpText(Texts.Format("Titles.BreakTool", toolName));

@@ -4,7 +4,7 @@ using Hearthwood.Game.Persistence;
 namespace Hearthwood.Game.Quests;
 
 /// <summary>Counts quest progress, pays rewards, and keeps the quest state across restarts.</summary>
-public sealed class QuestManager(GameManager gameManager) : ISceneObject
+public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
 {
     public GameManager gameManager = gameManager;
 

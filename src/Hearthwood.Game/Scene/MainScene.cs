@@ -3,6 +3,8 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Ads;
 using Hearthwood.Game.Clickers;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Crafting;
+using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Quests;
 using Hearthwood.Game.Shell;
 
@@ -58,6 +60,8 @@ public static class MainScene
         game.questManager = game.Register(new QuestManager(game));
 
         BuildClickers(game, kit);
+        BuildInventoryAndCrafting(game, kit, safeUi);
+        BuildMenus(game, kit, safeUi);
 
         scene.KeyPressed += key =>
         {
@@ -92,6 +96,65 @@ public static class MainScene
             timer = pages.Timer(),
         });
         game.admobManager = game.Register(new AdmobManager(game));
+    }
+
+    /// <summary>The bottom menu and the main screens it opens on the menu canvas.</summary>
+    private static void BuildMenus(GameManager game, UiKit kit, Element safeUi)
+    {
+        var menu = new BottomMenuTemplate(kit);
+        var bar = menu.Build(safeUi, new HashSet<string> { "Player", "Craft", "Quests" });
+        var quests = new QuestMenuTemplate(kit, menu);
+        game.questManager.menuCanvas = game.MenuCanvas;
+        game.questManager.questSlot = quests.QuestSlot();
+        game.questManager.coinsRewardBadge = quests.CoinsBadge();
+        game.questManager.emeraldsRewardBadge = quests.EmeraldsBadge();
+        game.questManager.expRewardBadge = quests.ExpBadge();
+        game.menuManager = game.Register(new MenuManager(game)
+        {
+            Canvas = game.MenuCanvas,
+            menuButtons = [.. bar.Require("Buttons").Children.Select(button => button.Require<Button>())],
+            menuPanels =
+            [
+                new PlayerMenuTemplate(kit, menu).Build(),
+                menu.EmptyScreen("HuntMap"),
+                new CraftMenuTemplate(kit, new InventoryTemplate(kit)).Menu(menu),
+                menu.EmptyScreen("StoreMenu"),
+                quests.QuestMenu(),
+            ],
+        });
+    }
+
+    /// <summary>The permanent inventory band above the bottom menu, and the craft screen's controller.</summary>
+    private static void BuildInventoryAndCrafting(GameManager game, UiKit kit, Element safeUi)
+    {
+        var parts = new InventoryTemplate(kit);
+        var band = parts.Build(safeUi);
+        game.inventorySystem = game.Register(new InventorySystem(game)
+        {
+            inventoryPanel = band,
+            inventoryGrid = band.Require("Body/Scroll/Grid"),
+            tabs = [.. band.Require("Tabs").Children.Select(tab => tab.Require<Button>())],
+            upperCanvas = game.UpperCanvas,
+            inventorySlotItem = parts.SlotItem(),
+            inventorySlotTool = parts.SlotTool(),
+            itemInfoPanel = parts.ItemInfoPanel(),
+            toolInfoPanel = parts.ToolInfoPanel(),
+            sellInfoPanel = parts.SellInfoPanel(),
+            coinsPanel = parts.CoinsPanel(),
+            coinsTitle = parts.CoinsTitle(),
+            coinsRow = parts.CoinsRow(),
+            claimButton = parts.ClaimButton(),
+        });
+        var craft = new CraftMenuTemplate(kit, parts);
+        game.craftManager = game.Register(new CraftManager(game)
+        {
+            menuCanvas = game.MenuCanvas,
+            toolSlot = craft.ToolSlot(),
+            plainSlot = craft.PlainSlot(),
+            craftCostSlot = craft.CostSlot(),
+            craftInfoPanel = craft.CraftInfoPanel(),
+            craftInfoPanel_2 = craft.CraftInfoPanel2(),
+        });
     }
 
     /// <summary>The fixed tables, built in the creation step so they exist before any save is loaded.</summary>

@@ -15,8 +15,8 @@ public class ClickerUnlockAndSaveTests
         Assert.Equal("Locations/Stone/empty", game.SpriteOf(1, "Object"));
         Assert.False(game.Find(ClickerPlay.PicturePath(1) + "/Shadow").ActiveSelf);
         Assert.False(game.Find(ClickerPlay.PicturePath(1) + "/Misc").ActiveSelf);
-        Assert.True(game.Find(ClickerPlay.PagePath(1) + "/Lock").ActiveSelf);
-        Assert.False(game.Find(ClickerPlay.PagePath(0) + "/Lock").ActiveSelf);
+        Assert.True(game.Find(ClickerPlay.PicturePath(1) + "/Lock").ActiveSelf);
+        Assert.False(game.Find(ClickerPlay.PicturePath(0) + "/Lock").ActiveSelf);
     }
 
     [Fact]
@@ -54,6 +54,7 @@ public class ClickerUnlockAndSaveTests
         Assert.Null(game.TryFind(Dialog));
         Assert.Equal("Locations/Stone/Object_3", game.SpriteOf(1, "Object"));
         Assert.Equal("Locations/Stone/Misc_3", game.SpriteOf(1, "Misc"));
+        Assert.False(game.Find(ClickerPlay.PicturePath(1) + "/Lock").ActiveSelf);
         Assert.Equal(3, game.DotCount());
         Assert.Equal(coins, player.coins);
 

@@ -1,0 +1,95 @@
+using System.Globalization;
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Engine.Sprites;
+using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Shell;
+
+namespace Hearthwood.Game.Crafting;
+
+/// <summary>
+/// The detail panel of a recipe: the ingredients, the amounts the player lacks in red, and a craft
+/// button only when everything is held.
+/// </summary>
+public sealed partial class CraftManager
+{
+    public static readonly Color Missing = new(255, 64, 64, 255);
+
+    public void ShowCraftInfo(Hatchet hatchet) => ShowToolCraft(hatchet.icon, hatchet.name, "Titles.Rate",
+        hatchet.stats.GetValueOrDefault("Rate"), hatchet.durability, Costs(hatchet.stats), () => gameManager.playerManager.PlayerCraftItem(hatchet));
+
+    public void ShowCraftInfo(Pickaxe pickaxe) => ShowToolCraft(pickaxe.icon, pickaxe.name, "Titles.Rate",
+        pickaxe.stats.GetValueOrDefault("Rate"), pickaxe.durability, Costs(pickaxe.stats), () => gameManager.playerManager.PlayerCraftItem(pickaxe));
+
+    public void ShowCraftInfo(Weapon weapon) => ShowToolCraft(weapon.icon, weapon.name, "Titles.Damage",
+        weapon.stats.GetValueOrDefault("Damage"), weapon.durability, Costs(weapon.stats), () => gameManager.playerManager.PlayerCraftItem(weapon));
+
+    public void ShowCraftInfo(Construction construction) => OpenPanel(craftInfoPanel_2, construction.icon, construction.name,
+        Costs(construction.stats), () => gameManager.playerManager.PlayerCraftItem(construction));
+
+    /// <summary>A medical is made one at a time.</summary>
+    public void ShowCraftInfo(Item medical) => OpenPanel(craftInfoPanel_2, medical.icon, medical.name,
+        Costs(medical.stats), () => gameManager.playerManager.PlayerCraftItem(medical, 1));
+
+    /// <summary>The cost pairs by position (first to fourth); a pair whose id key is absent is null.</summary>
+    private static (int Id, float Amount)?[] Costs(Dictionary<string, int> stats) =>
+        [.. CostKeys.Pairs.Select(pair => stats.TryGetValue(pair.Id, out var id)
+            ? ((int, float)?)(id, stats.GetValueOrDefault(pair.Count))
+            : null)];
+
+    /// <summary>Items keep their recipe as floats; the ids are whole numbers.</summary>
+    private static (int Id, float Amount)?[] Costs(Dictionary<string, float> stats) =>
+        [.. CostKeys.Pairs.Select(pair => stats.TryGetValue(pair.Id, out var id)
+            ? ((int, float)?)((int)id, stats.GetValueOrDefault(pair.Count))
+            : null)];
+
+    private void ShowToolCraft(Sprite icon, string name, string strengthKey, int strength, int durability,
+        (int Id, float Amount)?[] costs, Action craft)
+    {
+        var body = OpenPanel(craftInfoPanel, icon, name, costs, craft);
+        body.Require("RateLabel").Require<Text>().Bind(strengthKey);
+        body.Require("RateText").Require<Text>().Bind("Titles.PerClick", strength);
+        // A new tool is whole.
+        body.Require("DurabilityText").Require<Text>().Value = durability + "/" + durability;
+    }
+
+    /// <returns>The panel's body, "Panel".</returns>
+    private Element OpenPanel(Template template, Sprite icon, string name, (int Id, float Amount)?[] costs, Action craft)
+    {
+        var panel = Scene.Instantiate(template, menuCanvas);
+        var body = panel.Require("Panel");
+        body.Require("Icon").Require<Image>().Sprite = icon;
+        body.Require("NameText").Require<Text>().Value = name;
+
+        var craftButton = body.Require("Buttons/BlueButton");
+        for (var i = 0; i < costs.Length; i++)
+        {
+            if (costs[i] is not { } cost)
+                continue;
+            var cell = Scene.Instantiate(craftCostSlot, body.Require(i < 2 ? "CraftCost_1" : "CraftCost_2"));
+            cell.Require("Icon").Require<Image>().Sprite = Scene.Sprites.Load($"Items/{cost.Id}");
+            var count = cell.Require("CountText").Require<Text>();
+            count.Value = "x" + cost.Amount.ToString(CultureInfo.InvariantCulture);
+            if (!gameManager.playerManager.PlayerCheckItems(cost.Id, (int)cost.Amount))
+            {
+                count.Color = Missing;
+                craftButton.SetActive(false);
+            }
+        }
+
+        var close = body.Require("Buttons/RedButton").Require<Button>();
+        close.AddListener(() => CloseInfoPanel(panel));
+        panel.Add(new EscapeAction(close));
+        var crafted = false;
+        craftButton.Require<Button>().AddListener(() =>
+        {
+            // The recipe was checked when the panel opened: a second press must not craft unpaid.
+            if (crafted)
+                return;
+            crafted = true;
+            craft();
+            CloseInfoPanel(panel);
+        });
+        return body;
+    }
+}

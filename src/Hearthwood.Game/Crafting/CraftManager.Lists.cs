@@ -1,0 +1,95 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Routines;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Engine.Sprites;
+
+namespace Hearthwood.Game.Crafting;
+
+/// <summary>The five list routines: one entry every 0.05 s, unopened recipes as faint silhouettes.</summary>
+public sealed partial class CraftManager
+{
+    public const float FillStepWait = 0.05f;
+
+    /// <summary>Fixed captions of the list entries, not looked up.</summary>
+    public const string CraftCaption = "Создать";
+    public const string BuiltCaption = "Уже есть!";
+
+    public static readonly Color Silhouette = new(0, 0, 0, 100);
+
+    private const int LastListedConstruction = 4;
+
+    /// <summary>One recipe as a list entry shows it; the flags are read when the entry is made.</summary>
+    private sealed record Entry(Sprite Icon, string Name, string Description, int? Strength, int? Durability, bool Open, bool Built, Action Press);
+
+    public IEnumerable<Wait?> FillHatchetCrafts() => FillCrafts("Titles.Hatchets", toolSlot,
+        gameManager.hatchetDatabase.hatchets.Where(h => h.id > 0).Select(h =>
+            new Entry(h.icon, h.name, h.description, h.stats.GetValueOrDefault("Rate"), h.durability, h.explored, false, () => ShowCraftInfo(h))));
+
+    public IEnumerable<Wait?> FillPickaxeCrafts() => FillCrafts("Titles.Pickaxes", toolSlot,
+        gameManager.pickaxeDatabase.pickaxes.Where(p => p.id > 0).Select(p =>
+            new Entry(p.icon, p.name, p.description, p.stats.GetValueOrDefault("Rate"), p.durability, p.explored, false, () => ShowCraftInfo(p))));
+
+    public IEnumerable<Wait?> FillWeaponCrafts() => FillCrafts("Titles.Weapons", toolSlot,
+        gameManager.weaponDatabase.weapons.Where(w => w.id > 0).Select(w =>
+            new Entry(w.icon, w.name, w.description, w.stats.GetValueOrDefault("Damage"), w.durability, w.explored, false, () => ShowCraftInfo(w))));
+
+    /// <summary>The house and the four rooms' pieces; the furnishings that come with the house are not listed.</summary>
+    public IEnumerable<Wait?> FillConstructionsCrafts() => FillCrafts("Titles.Constructions", plainSlot,
+        gameManager.constructionDatabase.constructions.Where(c => c.id is >= 0 and <= LastListedConstruction).Select(c =>
+            new Entry(c.icon, c.name, c.description, null, null, c.explored, c.crafted, () => ShowCraftInfo(c))));
+
+    public IEnumerable<Wait?> FillMedicalsCrafts() => FillCrafts("Titles.Medicals", plainSlot,
+        gameManager.itemDatabase.items.Where(i => i.stats.ContainsKey("IsMedical")).Select(i =>
+            new Entry(i.icon, i.name, i.description, null, null, true, false, () => ShowCraftInfo(i))));
+
+    private IEnumerable<Wait?> FillCrafts(string titleKey, Template slot, IEnumerable<Entry> entries)
+    {
+        if (menuCanvas.Find("CraftMenu") is not { } menu)
+            yield break;
+        menu.Require("Top").Child(0).Require<Text>().Bind(titleKey);
+        ClearAllCrafts();
+        var grid = menu.Require("Slots/Grid");
+        foreach (var entry in entries)
+        {
+            // The screen may have gone while the list waited.
+            if (grid.IsDestroyed)
+                yield break;
+            AddEntry(grid, slot, entry);
+            yield return Wait.Seconds(FillStepWait);
+        }
+    }
+
+    private void AddEntry(Element grid, Template slot, Entry entry)
+    {
+        var element = Scene.Instantiate(slot, grid);
+        var icon = element.Require("Mask/Icon").Require<Image>();
+        icon.Sprite = entry.Icon;
+        icon.Color = Color.White;
+        var button = element.Require<Button>();
+        button.Interactable = true;
+        element.Require("NameText").Require<Text>().Value = entry.Name;
+        element.Require("DescriptionText").Require<Text>().Value = entry.Description;
+        if (entry.Strength is { } strength)
+            element.Require("RateText").Require<Text>().Value = strength.ToString();
+        if (entry.Durability is { } durability)
+            element.Require("DurabilityText").Require<Text>().Value = durability.ToString();
+        button.AddListener(entry.Press);
+        var caption = element.Require("ButtonText");
+        if (entry.Open)
+            caption.Require<Text>().Value = CraftCaption;
+        if (entry.Built)
+        {
+            caption.Require<Text>().Value = BuiltCaption;
+            button.Interactable = false;
+            caption.Require<Image>().Sprite = Scene.Sprites.Load("UI/Buttons/Grey");
+        }
+        if (!entry.Open)
+        {
+            button.Interactable = false;
+            icon.Color = Silhouette;
+            element.Find("Lock")?.SetActive(true);
+            foreach (var hidden in new[] { "NameText", "DescriptionText", "ButtonText", "RateText", "DurabilityText" })
+                element.Find(hidden)?.SetActive(false);
+        }
+    }
+}

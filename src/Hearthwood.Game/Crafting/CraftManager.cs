@@ -1,0 +1,182 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Routines;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
+using Hearthwood.Game.Persistence;
+using Hearthwood.Game.Shell;
+
+namespace Hearthwood.Game.Crafting;
+
+/// <summary>
+/// The craft screen and the keeper of recipe discovery. It decides what is offered; paying and
+/// handing over the result belong to the player side.
+/// </summary>
+public sealed partial class CraftManager : ISceneObject
+{
+    public const float CloseWait = 0.25f;
+
+    public GameManager gameManager;
+
+    /// <summary>A list entry for a hatchet, pickaxe or weapon.</summary>
+    public Template toolSlot = null!;
+
+    /// <summary>A list entry for a construction or a medical.</summary>
+    public Template plainSlot = null!;
+
+    public Template craftCostSlot = null!;
+
+    /// <summary>The menu canvas: the open craft screen is its child "CraftMenu"; detail panels open on it.</summary>
+    public Element menuCanvas = null!;
+
+    public Template craftInfoPanel = null!;
+
+    public Template craftInfoPanel_2 = null!;
+
+    /// <summary>The list routines by the names they are started and stopped with.</summary>
+    private readonly Dictionary<string, Func<IEnumerable<Wait?>>> fillRoutines;
+
+    public CraftManager(GameManager gameManager)
+    {
+        this.gameManager = gameManager;
+        fillRoutines = new(StringComparer.Ordinal)
+        {
+            [nameof(FillHatchetCrafts)] = FillHatchetCrafts,
+            [nameof(FillPickaxeCrafts)] = FillPickaxeCrafts,
+            [nameof(FillWeaponCrafts)] = FillWeaponCrafts,
+            [nameof(FillConstructionsCrafts)] = FillConstructionsCrafts,
+            [nameof(FillMedicalsCrafts)] = FillMedicalsCrafts,
+        };
+    }
+
+    private GameScene Scene => gameManager.scene;
+
+    public void OnSceneStart() => LoadExploredCrafts();
+
+    public void OnPause() => SaveExploredCrafts();
+
+    /// <summary>Opens every record up to the saved last one of each kind, and marks the built constructions.</summary>
+    public void LoadExploredCrafts()
+    {
+        if (!gameManager.saveSystem.Exists<CraftsData>() || gameManager.saveSystem.Load<CraftsData>() is not { } data)
+            return;
+        foreach (var hatchet in gameManager.hatchetDatabase.hatchets)
+            if (hatchet.id <= data.lastExploredHatchet)
+                hatchet.explored = true;
+        foreach (var pickaxe in gameManager.pickaxeDatabase.pickaxes)
+            if (pickaxe.id <= data.lastExploredPickaxe)
+                pickaxe.explored = true;
+        foreach (var weapon in gameManager.weaponDatabase.weapons)
+            if (weapon.id <= data.lastExploredWeapon)
+                weapon.explored = true;
+        foreach (var construction in gameManager.constructionDatabase.constructions)
+        {
+            if (construction.id <= data.lastExploredConstruction)
+                construction.explored = true;
+            if (construction.id <= data.lastCraftedConstruction)
+                construction.crafted = true;
+        }
+    }
+
+    /// <summary>
+    /// Discovery always opens the next record, so the open and built records run unbroken from the
+    /// start of each table and the last id of each run says it all.
+    /// </summary>
+    public void SaveExploredCrafts()
+    {
+        if (!gameManager.saveDelay.CanSave())
+            return;
+        var constructions = gameManager.constructionDatabase.constructions;
+        gameManager.saveSystem.Save(new CraftsData
+        {
+            lastExploredHatchet = gameManager.hatchetDatabase.hatchets.FindLast(h => h.explored)?.id ?? 0,
+            lastExploredPickaxe = gameManager.pickaxeDatabase.pickaxes.FindLast(p => p.explored)?.id ?? 0,
+            lastExploredWeapon = gameManager.weaponDatabase.weapons.FindLast(w => w.explored)?.id ?? 0,
+            lastExploredConstruction = constructions.FindLast(c => c.explored)?.id ?? 0,
+            lastCraftedConstruction = constructions.FindLast(c => c.crafted)?.id ?? -1,
+        });
+        Scene.Log.Info("CRAFTS SAVE");
+    }
+
+    /// <summary>The screen's opening, once the bottom menu has created it: the hatchets fill, the tabs switch.</summary>
+    public void OpenCraftMenu(Element craftMenu)
+    {
+        StartFillCrafts(nameof(FillHatchetCrafts));
+        foreach (var tab in craftMenu.Require("Tabs").Children)
+        {
+            var name = tab.Name;
+            tab.Get<Button>()?.AddListener(() => SwitchCrafts(name));
+        }
+    }
+
+    /// <summary>Shows the tab of that name; any other name leaves the list empty.</summary>
+    public void SwitchCrafts(string tab)
+    {
+        StopFillCrafts();
+        if (fillRoutines.ContainsKey(RoutineOfTab(tab)))
+        {
+            StartFillCrafts(RoutineOfTab(tab));
+            menuCanvas.Find("CraftMenu/Scrollbar")?.Get<Scrollbar>()?.Value = 1;
+        }
+        else
+        {
+            ClearAllCrafts();
+        }
+        TabsDisplay(tab);
+    }
+
+    private static string RoutineOfTab(string tab) => tab switch
+    {
+        "Hatchets" => nameof(FillHatchetCrafts),
+        "Pickaxes" => nameof(FillPickaxeCrafts),
+        "Weapons" => nameof(FillWeaponCrafts),
+        "Constructions" => nameof(FillConstructionsCrafts),
+        "Medicals" => nameof(FillMedicalsCrafts),
+        _ => "",
+    };
+
+    /// <summary>Every tab button is pressable but the named one, which wears the light face.</summary>
+    public void TabsDisplay(string tab)
+    {
+        if (menuCanvas.Find("CraftMenu/Tabs") is not { } tabs)
+            return;
+        foreach (var button in tabs.Children)
+        {
+            if (button.Get<Button>() is { } press)
+                press.Interactable = button.Name != tab;
+            button.Find("Active")?.SetActive(button.Name == tab);
+        }
+    }
+
+    /// <summary>
+    /// Starts a list routine by name. Only one list is meant to fill at a time, so a restart (after a
+    /// craft) stops whatever list was filling first.
+    /// </summary>
+    public void StartFillCrafts(string routineName)
+    {
+        if (!fillRoutines.TryGetValue(routineName, out var routine))
+        {
+            Scene.Log.Error($"There is no craft list \"{routineName}\"");
+            return;
+        }
+        StopFillCrafts();
+        Scene.Scheduler.Start(this, routine(), routineName);
+    }
+
+    public void StopFillCrafts()
+    {
+        foreach (var name in fillRoutines.Keys)
+            Scene.Scheduler.Stop(this, name);
+    }
+
+    public void ClearAllCrafts()
+    {
+        if (menuCanvas.Find("CraftMenu/Slots/Grid") is not { } grid)
+            return;
+        foreach (var entry in grid.Children)
+            entry.Destroy();
+    }
+
+    /// <summary>The standard panel close.</summary>
+    public void CloseInfoPanel(Element panel) =>
+        Scene.Scheduler.Start(this, InfoPanel.CloseDelay(panel, CloseWait), "CloseDelay");
+}

@@ -1,0 +1,122 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Catalogues;
+
+namespace Hearthwood.Game.Inventory;
+
+/// <summary>The cells: created, rewritten and removed as the possessions change.</summary>
+public sealed partial class InventorySystem
+{
+    public static readonly Color InHand = new(0, 255, 0, 255);
+    public static readonly Color PutAway = Color.White;
+    private static readonly Color Worn = new(255, 0, 0, 255);
+    private static readonly Color Whole = new(0, 255, 0, 255);
+
+    /// <summary>Shows or refreshes a material's cell while the materials tab is shown.</summary>
+    public void InventoryUpdate(Item item)
+    {
+        if (IsFoodOrMedical(item) || !items)
+            return;
+        ShowItem(item);
+    }
+
+    /// <summary>Shows or refreshes a food's or medical's cell while the food tab is shown.</summary>
+    public void InventoryUpdateFood(Item item)
+    {
+        if (!IsFoodOrMedical(item) || !food)
+            return;
+        ShowItem(item);
+    }
+
+    public void InventoryUpdate(Hatchet hatchet)
+    {
+        if (!tools)
+            return;
+        hatchet.slot = NewToolCell(() => ShowInfoPanel(hatchet));
+        InventoryItemUpdate(hatchet);
+    }
+
+    public void InventoryUpdate(Pickaxe pickaxe)
+    {
+        if (!tools)
+            return;
+        pickaxe.slot = NewToolCell(() => ShowInfoPanel(pickaxe));
+        InventoryItemUpdate(pickaxe);
+    }
+
+    public void InventoryUpdate(Weapon owned)
+    {
+        if (!weapon)
+            return;
+        owned.slot = NewToolCell(() => ShowInfoPanel(owned));
+        InventoryItemUpdate(owned);
+    }
+
+    public void InventoryItemUpdate(Item item)
+    {
+        if (item.slot == null)
+            return;
+        item.slot.Require("CountText").Require<Text>().Value = "x" + item.count;
+        item.slot.Require("Icon").Require<Image>().Sprite = Sprites.Load($"Items/{item.id}");
+        item.slot.Get<Animator>()?.SetTrigger("Click");
+    }
+
+    public void InventoryItemUpdate(Hatchet hatchet) =>
+        WriteToolCell(hatchet.slot, $"Hatchets/{hatchet.id}", hatchet.currentDurability, hatchet.durability, hatchet.isUsing);
+
+    public void InventoryItemUpdate(Pickaxe pickaxe) =>
+        WriteToolCell(pickaxe.slot, $"Pickaxes/{pickaxe.id}", pickaxe.currentDurability, pickaxe.durability, pickaxe.isUsing);
+
+    public void InventoryItemUpdate(Weapon owned) =>
+        WriteToolCell(owned.slot, $"Weapons/{owned.id}", owned.currentDurability, owned.durability, owned.isUsing);
+
+    /// <summary>The durability bar of a tool cell: its value, and a fill from red (worn out) to green (whole).</summary>
+    public static void ShowDurability(Element? cell, int currentDurability, int durability)
+    {
+        if (cell?.Find("Slider") is not { } bar)
+            return;
+        var slider = bar.Require<Slider>();
+        slider.MinValue = 0;
+        slider.MaxValue = durability;
+        slider.Value = currentDurability;
+        var left = durability > 0 ? (float)currentDurability / durability : 0;
+        bar.Require("Fill").Require<Image>().Color = Worn.Lerp(Whole, left);
+    }
+
+    private static bool IsFoodOrMedical(Item item) =>
+        item.stats.ContainsKey("IsFood") || item.stats.ContainsKey("IsMedical");
+
+    private void ShowItem(Item item)
+    {
+        if (item.count <= 0)
+        {
+            item.slot?.Destroy();
+            item.slot = null;
+            return;
+        }
+        if (item.slot == null)
+        {
+            item.slot = Scene.Instantiate(inventorySlotItem, inventoryGrid);
+            item.slot.Require<Button>().AddListener(() => ShowInfoPanel(item));
+        }
+        InventoryItemUpdate(item);
+    }
+
+    /// <summary>A tool never has a cell here: the grid was just cleared, or the tool is new.</summary>
+    private Element NewToolCell(Action onTap)
+    {
+        var cell = Scene.Instantiate(inventorySlotTool, inventoryGrid);
+        cell.Require<Button>().AddListener(onTap);
+        return cell;
+    }
+
+    private void WriteToolCell(Element? cell, string icon, int currentDurability, int durability, bool isUsing)
+    {
+        if (cell == null)
+            return;
+        cell.Require("Mask/Icon").Require<Image>().Sprite = Sprites.Load(icon);
+        ShowDurability(cell, currentDurability, durability);
+        cell.Get<Animator>()?.SetTrigger("Click");
+        cell.Require<Image>().Color = isUsing ? InHand : PutAway;
+    }
+}

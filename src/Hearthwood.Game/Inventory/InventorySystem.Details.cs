@@ -1,0 +1,116 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Engine.Sprites;
+using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Shell;
+
+namespace Hearthwood.Game.Inventory;
+
+/// <summary>The detail panels: what a possession is, and the one action that fits it now.</summary>
+public sealed partial class InventorySystem
+{
+    public void ShowInfoPanel(Item item)
+    {
+        var panel = Scene.Instantiate(itemInfoPanel, upperCanvas);
+        panel.Name = "ItemInfoPanel";
+        var info = panel.Require("Panel/InfoPanel");
+        info.Require("NameText").Require<Text>().Value = item.name;
+        info.Require("DescriptionText").Require<Text>().Value = item.description;
+        info.Require("Icon").Require<Image>().Sprite = item.icon;
+        info.Require("CountText").Require<Text>().Value = "x" + item.count;
+        var close = info.Require("Buttons/CloseButton").Require<Button>();
+        close.AddListener(() => CloseInfoPanel(panel));
+        panel.Add(new EscapeAction(close));
+
+        var action = info.Require("Buttons/SellButton");
+        var caption = action.Require("Text").Require<Text>();
+        var button = action.Require<Button>();
+        var player = gameManager.playerManager.player;
+        if (item.stats.ContainsKey("IsFood") && player.currentEnergy < player.maxEnergy)
+        {
+            caption.Bind("Titles.Eat");
+            button.AddListener(Once(() =>
+            {
+                gameManager.playerManager.PlayerEatFood(item);
+                CloseInfoPanel(panel);
+            }));
+        }
+        else if (item.stats.ContainsKey("IsMedical") && player.currentHealth < player.maxHealth)
+        {
+            caption.Bind("Titles.Use");
+            button.AddListener(Once(() =>
+            {
+                gameManager.playerManager.PlayerUseDrug(item);
+                CloseInfoPanel(panel);
+            }));
+        }
+        else if (item.stats.ContainsKey("SellCost"))
+        {
+            button.AddListener(() => ShowSellPanel(item));
+        }
+        else
+        {
+            action.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// The action was checked when the panel opened; pressed again while the panel closes it would
+    /// eat or heal without the unit to pay with.
+    /// </summary>
+    private static Action Once(Action action)
+    {
+        var done = false;
+        return () =>
+        {
+            if (done)
+                return;
+            done = true;
+            action();
+        };
+    }
+
+    public void ShowInfoPanel(Hatchet hatchet) => ShowToolPanel(
+        new ToolView(hatchet.name, hatchet.description, hatchet.icon, "Titles.Rate", hatchet.stats.GetValueOrDefault("Rate"),
+            hatchet.currentDurability, hatchet.durability, hatchet.isUsing),
+        gameManager.playerManager.TakeOffHatchet, () => gameManager.playerManager.PlayerPickTool(hatchet));
+
+    public void ShowInfoPanel(Pickaxe pickaxe) => ShowToolPanel(
+        new ToolView(pickaxe.name, pickaxe.description, pickaxe.icon, "Titles.Rate", pickaxe.stats.GetValueOrDefault("Rate"),
+            pickaxe.currentDurability, pickaxe.durability, pickaxe.isUsing),
+        gameManager.playerManager.TakeOffPickaxe, () => gameManager.playerManager.PlayerPickTool(pickaxe));
+
+    public void ShowInfoPanel(Weapon owned) => ShowToolPanel(
+        new ToolView(owned.name, owned.description, owned.icon, "Titles.Damage", owned.stats.GetValueOrDefault("Damage"),
+            owned.currentDurability, owned.durability, owned.isUsing),
+        gameManager.playerManager.TakeOffWeapon, () => gameManager.playerManager.PlayerPickTool(owned));
+
+    /// <summary>What the tool panel shows of a hatchet, pickaxe or weapon.</summary>
+    private sealed record ToolView(string Name, string Description, Sprite Icon, string StrengthKey, int Strength,
+        int CurrentDurability, int Durability, bool IsUsing);
+
+    private void ShowToolPanel(ToolView tool, Action takeOff, Action pick)
+    {
+        var panel = Scene.Instantiate(toolInfoPanel, upperCanvas);
+        var body = panel.Require("Panel");
+        body.Require("Icon").Require<Image>().Sprite = tool.Icon;
+        body.Require("NameText").Require<Text>().Value = tool.Name;
+        body.Require("DescriptionText").Require<Text>().Value = tool.Description;
+        body.Require("RateLabel").Require<Text>().Bind(tool.StrengthKey);
+        body.Require("RateText").Require<Text>().Bind("Titles.PerClick", tool.Strength);
+        body.Require("DurabilityText").Require<Text>().Value = tool.CurrentDurability + "/" + tool.Durability;
+
+        var close = body.Require("Buttons/RedButton").Require<Button>();
+        close.AddListener(() => CloseInfoPanel(panel));
+        panel.Add(new EscapeAction(close));
+
+        var blue = body.Require("Buttons/BlueButton");
+        blue.Child(0).Require<Text>().Bind(tool.IsUsing ? "Titles.TakeOff" : "Titles.Take");
+        var action = tool.IsUsing ? takeOff : pick;
+        blue.Require<Button>().AddListener(() =>
+        {
+            action();
+            CloseInfoPanel(panel);
+        });
+    }
+}

@@ -1,0 +1,137 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Engine.Sprites;
+using Hearthwood.Game.Core;
+using Hearthwood.Game.Shell;
+
+namespace Hearthwood.Game.Inventory;
+
+/// <summary>
+/// The inventory screen: four tabs of cells over the player's possessions, their detail panels and
+/// selling. It only shows the possessions and passes the player's choices on to the player side,
+/// which calls back here whenever a possession changes.
+/// </summary>
+public sealed partial class InventorySystem(GameManager gameManager) : ISceneObject
+{
+    public const float CloseWait = 0.25f;
+
+    public GameManager gameManager = gameManager;
+
+    /// <summary>The inventory band itself; nothing here shows or hides it.</summary>
+    public Element inventoryPanel = null!;
+
+    public Template inventorySlotItem = null!;
+
+    public Template inventorySlotTool = null!;
+
+    public Template toolInfoPanel = null!;
+
+    public Template itemInfoPanel = null!;
+
+    public Template sellInfoPanel = null!;
+
+    /// <summary>The grid of cells, in order of creation.</summary>
+    public Element inventoryGrid = null!;
+
+    public Element upperCanvas = null!;
+
+    /// <summary>The tab buttons; the index is the tab number.</summary>
+    public Button[] tabs = [];
+
+    public Template coinsPanel = null!;
+
+    public Template coinsTitle = null!;
+
+    public Template coinsRow = null!;
+
+    public Template claimButton = null!;
+
+    public bool items = true;
+
+    public bool tools;
+
+    public bool weapon;
+
+    public bool food;
+
+    private GameScene Scene => gameManager.scene;
+
+    private ISpriteSource Sprites => gameManager.scene.Sprites;
+
+    public void OnCreate()
+    {
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            var index = i;
+            tabs[i].AddListener(() => SwitchInventory(index));
+        }
+        ShowChosenTab(0);
+    }
+
+    public void SwitchInventory(int index)
+    {
+        items = tools = weapon = food = false;
+        ClearInventory();
+        ShowChosenTab(index);
+        inventoryGrid.Parent?.Get<ScrollView>()?.VerticalNormalizedPosition = 1;
+        var player = gameManager.playerManager;
+        switch (index)
+        {
+            case 0:
+                items = true;
+                foreach (var item in player.items)
+                    InventoryUpdate(item);
+                break;
+            case 1:
+                tools = true;
+                foreach (var hatchet in player.hatchets)
+                    if (hatchet.id > 0)
+                        InventoryUpdate(hatchet);
+                foreach (var pickaxe in player.pickaxes)
+                    if (pickaxe.id > 0)
+                        InventoryUpdate(pickaxe);
+                break;
+            case 2:
+                weapon = true;
+                foreach (var owned in player.weapons)
+                    if (owned.id > 0)
+                        InventoryUpdate(owned);
+                break;
+            case 3:
+                food = true;
+                foreach (var item in player.items)
+                    InventoryUpdateFood(item);
+                break;
+        }
+    }
+
+    /// <summary>Removes every cell; from here on no possession has one.</summary>
+    public void ClearInventory()
+    {
+        foreach (var cell in inventoryGrid.Children)
+            cell.Destroy();
+        var player = gameManager.playerManager;
+        foreach (var item in player.items)
+            item.slot = null;
+        foreach (var hatchet in player.hatchets)
+            hatchet.slot = null;
+        foreach (var pickaxe in player.pickaxes)
+            pickaxe.slot = null;
+        foreach (var owned in player.weapons)
+            owned.slot = null;
+    }
+
+    /// <summary>Every tab is pressable but the chosen one, which wears the light face.</summary>
+    private void ShowChosenTab(int index)
+    {
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            tabs[i].Interactable = i != index;
+            tabs[i].Element.Find("Active")?.SetActive(i == index);
+        }
+    }
+
+    /// <summary>The standard panel close.</summary>
+    public void CloseInfoPanel(Element panel) =>
+        Scene.Scheduler.Start(this, InfoPanel.CloseDelay(panel, CloseWait), "CloseDelay");
+}

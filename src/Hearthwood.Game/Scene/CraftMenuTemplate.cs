@@ -1,0 +1,144 @@
+using System.Numerics;
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+
+namespace Hearthwood.Game.Scene;
+
+/// <summary>
+/// The craft screen (a menu screen between the stats strip and the bottom menu): a title, five tabs,
+/// a scrolling list of recipes; its two kinds of entry, the ingredient cell and the two detail panels.
+/// </summary>
+public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
+{
+    public const float EntryHeight = 176;
+
+    /// <summary>The tab buttons' names (which the list routines are chosen by) and their icons.</summary>
+    public static readonly (string Name, string Icon)[] Tabs =
+    [
+        ("Hatchets", "Hatchets/1"),
+        ("Pickaxes", "Pickaxes/1"),
+        ("Weapons", "Weapons/1"),
+        ("Constructions", "Constructions/0"),
+        ("Medicals", "Items/20"),
+    ];
+
+    /// <summary>The screen in the menu screens' shared frame; the list routines rewrite its title.</summary>
+    public Template Menu(BottomMenuTemplate frame) => new("CraftMenu", menu =>
+    {
+        frame.ScreenFrame(menu, "Titles.Hatchets", "UI/Menu/Craft");
+
+        var tabs = menu.AddChild("Tabs").Place(0.5f, 0, 690, InventoryTemplate.TabHeight, 0, 104);
+        tabs.Add(new HorizontalLayout { Spacing = 6 });
+        foreach (var (name, icon) in Tabs)
+            parts.Tab(tabs, name, icon, captionKey: null, width: 133);
+        // The screen opens on the hatchets.
+        var first = tabs.Require(Tabs[0].Name);
+        first.Require<Button>().Interactable = false;
+        first.Require("Active").SetActive(true);
+
+        var well = menu.AddChild("Well").Fill(14, 210, 14, 16);
+        kit.Panel(well, "UI/Panels/Slot").Color = new Color(234, 210, 164);
+        var slots = menu.AddChild("Slots").Fill(20, 216, 48, 22);
+        var grid = slots.AddChild("Grid");
+        grid.AnchorMin = Vector2.Zero;
+        grid.AnchorMax = new Vector2(1, 0);
+        grid.Add(new VerticalLayout { Padding = 6, Spacing = 10, FitContent = true });
+        var scrollbar = parts.Scrollbar(menu.AddChild("Scrollbar"), 22);
+        scrollbar.Element.AnchorMin = new Vector2(1, 0);
+        scrollbar.Element.OffsetMin = new Vector2(-44, 224);
+        scrollbar.Element.OffsetMax = new Vector2(-20, -30);
+        slots.Add(new ScrollView { Content = grid, VerticalScrollbar = scrollbar });
+    });
+
+    /// <summary>A hatchet, pickaxe or weapon recipe.</summary>
+    public Template ToolSlot() => new("CraftSlotTool", entry =>
+    {
+        Entry(entry, descriptionHeight: 62);
+        Stat(entry, "RateText", "UI/Icons/hand", 214);
+        Stat(entry, "DurabilityText", "UI/Craft/Durability", 360);
+    });
+
+    /// <summary>A construction or medical recipe.</summary>
+    public Template PlainSlot() => new("CraftSlotPlain", entry => Entry(entry, descriptionHeight: 100));
+
+    private void Entry(Element entry, float descriptionHeight)
+    {
+        entry.Place(0, 0, 600, EntryHeight);
+        kit.Panel(entry, "UI/Panels/Slot");
+        entry.Add(new Button());
+        var mask = entry.AddChild("Mask").Place(0, 0.5f, 140, 140, 16, 0);
+        mask.ClipsChildren = true;
+        kit.Panel(mask, "UI/Panels/SlotSelected");
+        mask.AddChild("Icon").Fill(12, 12, 12, 12).Add(new Image());
+        var lockBadge = entry.AddChild("Lock").Place(0, 0.5f, 72, 72, 50, 0);
+        kit.Picture(lockBadge, "UI/Icons/lock");
+        lockBadge.SetActive(false);
+
+        var name = entry.AddChild("NameText").Place(0, 0, 270, 48, 170, 14);
+        UiKit.Label(name, 30, align: TextAlign.Left, bold: true);
+        var description = entry.AddChild("DescriptionText").Place(0, 0, 270, descriptionHeight, 170, 62);
+        var text = UiKit.Label(description, 24, align: TextAlign.Left);
+        text.Wrap = true;
+        text.VerticalAlign = TextVerticalAlign.Top;
+
+        var button = entry.AddChild("ButtonText").Place(1, 0.5f, 150, 88, -14, 0);
+        kit.Panel(button, "UI/Buttons/Green");
+        UiKit.Label(button, 26, UiKit.LightText, bold: true).Outline = true;
+    }
+
+    /// <summary>A number with its icon in front of it; hiding the number hides the icon.</summary>
+    private void Stat(Element entry, string name, string icon, float x)
+    {
+        var stat = entry.AddChild(name).Place(0, 0, 100, 40, x, 126);
+        UiKit.Label(stat, 26, align: TextAlign.Left, bold: true);
+        kit.Picture(stat.AddChild("Icon").Place(0, 0.5f, 38, 38, -44, 0), icon);
+    }
+
+    /// <summary>One ingredient: its picture and the amount needed.</summary>
+    public Template CostSlot() => new("CraftCostSlot", cell =>
+    {
+        cell.Place(0, 0, 270, 100);
+        kit.Panel(cell, "UI/Panels/Slot");
+        cell.AddChild("Icon").Place(0, 0.5f, 80, 80, 12, 0).Add(new Image());
+        var count = cell.AddChild("CountText").Fill(100, 0, 16, 0);
+        UiKit.Label(count, 32, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
+    });
+
+    /// <summary>The detail panel of a tool recipe.</summary>
+    public Template CraftInfoPanel() => new("CraftInfoPanel", root =>
+    {
+        InventoryTemplate.Backdrop(root);
+        var body = parts.DialogBody(root, "Panel", 640, 780, y: 0, centred: true);
+        parts.IconBox(body, "Icon", 40, 40);
+        InventoryTemplate.NameText(body, 224, 80, 376);
+        parts.StatRow(body, "RateLabel", "RateText", "UI/Icons/hand", 228);
+        parts.StatRow(body, "DurabilityLabel", "DurabilityText", "UI/Craft/Durability", 304)
+            .Require<Text>().Bind("Titles.Durability");
+        CostRows(body, 400);
+        Buttons(body);
+    });
+
+    /// <summary>The detail panel of a construction or medical recipe.</summary>
+    public Template CraftInfoPanel2() => new("CraftInfoPanel_2", root =>
+    {
+        InventoryTemplate.Backdrop(root);
+        var body = parts.DialogBody(root, "Panel", 640, 620, y: 0, centred: true);
+        parts.IconBox(body, "Icon", 40, 40);
+        InventoryTemplate.NameText(body, 224, 80, 376);
+        CostRows(body, 240);
+        Buttons(body);
+    });
+
+    private static void CostRows(Element body, float y)
+    {
+        body.AddChild("CraftCost_1").Place(0.5f, 0, 600, 100, 0, y).Add(new HorizontalLayout { Spacing = 16 });
+        body.AddChild("CraftCost_2").Place(0.5f, 0, 600, 100, 0, y + 114).Add(new HorizontalLayout { Spacing = 16 });
+    }
+
+    private void Buttons(Element body)
+    {
+        var row = InventoryTemplate.ButtonRow(body);
+        parts.CaptionButton(row, "RedButton", "UI/Buttons/Red", "Titles.Close");
+        parts.CaptionButton(row, "BlueButton", "UI/Buttons/Blue", "Titles.Craft");
+    }
+}

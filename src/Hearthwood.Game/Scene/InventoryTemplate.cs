@@ -1,0 +1,302 @@
+using System.Numerics;
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+
+namespace Hearthwood.Game.Scene;
+
+/// <summary>
+/// The permanent inventory band of the main screen (four tabs over a scrolling grid), its two kinds
+/// of cell, and the panels it opens on the upper canvas: item and tool details, selling, coins.
+/// The dialog pieces at the end are shared with the craft screen's panels.
+/// </summary>
+public sealed class InventoryTemplate(UiKit kit)
+{
+    public const float CellSize = 120;
+    public const float TabHeight = 96;
+
+    /// <summary>Tab icons in tab order: materials, tools, weapons, food with medicals.</summary>
+    private static readonly (string Icon, string Caption)[] TabFaces =
+    [
+        ("Items/0", "Titles.Resources"),
+        ("Hatchets/1", "Titles.Tools"),
+        ("Weapons/1", "Titles.Weapons"),
+        ("Items/18", "Titles.Provisions"),
+    ];
+
+    /// <summary>Builds "Inventory" (children "Tabs" and "Body/Scroll/Grid") in the band above the bottom menu.</summary>
+    public Element Build(Element parent)
+    {
+        var panel = parent.AddChild("Inventory").Place(0.5f, 0, GameScene.ReferenceWidth, ScreenLayout.InventoryHeight, 0, ScreenLayout.InventoryTop);
+        panel.BlocksInput = true;
+        kit.Panel(panel, "UI/Panels/Menu");
+
+        var tabs = panel.AddChild("Tabs").Place(0.5f, 0, GameScene.ReferenceWidth, TabHeight, 0, 6);
+        tabs.Add(new HorizontalLayout { Spacing = 6 });
+        for (var i = 0; i < TabFaces.Length; i++)
+            Tab(tabs, "Tab" + i, TabFaces[i].Icon, TabFaces[i].Caption, 168);
+
+        var body = panel.AddChild("Body").Fill(12, TabHeight + 6, 12, 12);
+        kit.Panel(body, "UI/Panels/Slot").Color = new Color(234, 210, 164);
+        var scroll = body.AddChild("Scroll").Fill(6, 6, 34, 6);
+        var grid = scroll.AddChild("Grid");
+        grid.AnchorMin = Vector2.Zero;
+        grid.AnchorMax = new Vector2(1, 0);
+        grid.Add(new GridLayout { CellSize = new Vector2(CellSize, CellSize), Spacing = 12, Padding = 6, FitContent = true });
+        var scrollbar = Scrollbar(body.AddChild("Scrollbar"), 18);
+        scrollbar.Element.AnchorMin = new Vector2(1, 0);
+        scrollbar.Element.OffsetMin = new Vector2(-28, 10);
+        scrollbar.Element.OffsetMax = new Vector2(-8, -10);
+        scroll.Add(new ScrollView { Content = grid, VerticalScrollbar = scrollbar });
+        return panel;
+    }
+
+    /// <summary>A tab button. Its child "Active", the light face, shows while the tab is the chosen one.</summary>
+    public Button Tab(Element tabs, string name, string icon, string? captionKey, float width)
+    {
+        var tab = tabs.AddChild(name).Place(0, 0, width, TabHeight);
+        kit.Panel(tab, "UI/Panels/Tab");
+        var button = tab.Add(new Button());
+        kit.Panel(tab.AddChild("Active").Fill(), "UI/Panels/TabActive");
+        tab.Require("Active").SetActive(false);
+        var iconElement = tab.AddChild("Icon");
+        if (captionKey == null)
+        {
+            iconElement.Place(0.5f, 0.5f, 64, 64, 0, 2);
+        }
+        else
+        {
+            iconElement.Place(0.5f, 0, 48, 48, 0, 8);
+            var caption = tab.AddChild("Text").Fill(6, 56, 6, 8);
+            UiKit.Label(caption, 24, UiKit.LightText, bold: true).Outline = true;
+            caption.Require<Text>().Bind(captionKey);
+        }
+        kit.Picture(iconElement, icon);
+        return button;
+    }
+
+    public Template SlotItem() => new("InventorySlotItem", cell =>
+    {
+        cell.Place(0, 0, CellSize, CellSize);
+        kit.Panel(cell, "UI/Panels/Slot");
+        cell.Add(new Button());
+        cell.Add(new Animator().With("Click", Clips.Pop));
+        kit.Picture(cell.AddChild("Icon").Fill(14, 10, 14, 22), "Items/0");
+        var count = cell.AddChild("CountText").Fill(6, 72, 8, 2);
+        UiKit.Label(count, 26, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
+    });
+
+    public Template SlotTool() => new("InventorySlotTool", cell =>
+    {
+        cell.Place(0, 0, CellSize, CellSize);
+        kit.Panel(cell, "UI/Panels/Slot");
+        cell.Add(new Button());
+        cell.Add(new Animator().With("Click", Clips.Pop));
+        var mask = cell.AddChild("Mask").Fill(10, 8, 10, 30);
+        mask.ClipsChildren = true;
+        kit.Picture(mask.AddChild("Icon").Fill(), "Hatchets/1");
+        DurabilityBar(cell.AddChild("Slider").Fill(10, 94, 10, 10));
+    });
+
+    /// <summary>A thin bar that only shows a value: taps and drags pass through it to the cell.</summary>
+    private void DurabilityBar(Element bar)
+    {
+        bar.IgnoresInput = true;
+        kit.Picture(bar, "UI/Bars/Frame").PreserveAspect = false;
+        bar.Require<Image>().NineSlice = 8;
+        var fill = bar.AddChild("Fill").Fill(3, 3, 3, 3);
+        kit.Picture(fill, "UI/Bars/Fill").PreserveAspect = false;
+        fill.Require<Image>().NineSlice = 6;
+        bar.Add(new Slider { Interactable = false });
+    }
+
+    public Template ItemInfoPanel() => new("ItemInfoPanel", root =>
+    {
+        Backdrop(root);
+        var holder = root.AddChild("Panel").Place(0.5f, 0.5f, 640, 960, 0, 0);
+        var info = DialogBody(holder, "InfoPanel", 640, 560, y: 0);
+        IconBox(info, "Icon", 40, 40);
+        var count = info.AddChild("CountText").Place(0, 0, 160, 44, 40, 158);
+        UiKit.Label(count, 30, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
+        NameText(info, 224, 48, 376);
+        var description = info.AddChild("DescriptionText").Place(0, 0, 560, 170, 40, 226);
+        Paragraph(description);
+        var buttons = ButtonRow(info);
+        CaptionButton(buttons, "CloseButton", "UI/Buttons/Red", "Titles.Close");
+        CaptionButton(buttons, "SellButton", "UI/Buttons/Green", "Titles.Sell");
+    });
+
+    /// <summary>The sell panel, opened inside the item panel's "Panel" below its details.</summary>
+    public Template SellInfoPanel() => new("SellInfoPanel", panel =>
+    {
+        panel.Place(0.5f, 0, 640, 380, 0, 580);
+        panel.BlocksInput = true;
+        kit.Panel(panel, "UI/Panels/Dialog");
+        panel.Add(new Animator { OnShow = Clips.PopIn });
+        SellSlider(panel.AddChild("Slider").Place(0.5f, 0, 540, 88, 0, 30));
+        var cost = panel.AddChild("Cost").Place(0.5f, 0, 300, 80, 0, 130);
+        var text = cost.AddChild("Text").Fill(0, 0, 90, 0);
+        UiKit.Label(text, 40, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
+        kit.Picture(text.AddChild("Icon").Place(1, 0.5f, 72, 72, 84, 0), "UI/Icons/coins");
+        var buttons = ButtonRow(panel);
+        CaptionButton(buttons, "SellButton", "UI/Buttons/Green", "Titles.Sell");
+    });
+
+    /// <summary>A draggable count slider: a thin track, its fill and a knob, on a tall touch area.</summary>
+    private void SellSlider(Element slider)
+    {
+        var track = slider.AddChild("Track").Fill(0, 28, 0, 28);
+        kit.Picture(track, "UI/Bars/Frame").PreserveAspect = false;
+        track.Require<Image>().NineSlice = 14;
+        var fill = slider.AddChild("Fill");
+        fill.OffsetMin = new Vector2(4, 32);
+        fill.OffsetMax = new Vector2(-4, -32);
+        kit.Picture(fill, "UI/Bars/Fill", UiKit.EnergyColor).PreserveAspect = false;
+        fill.Require<Image>().NineSlice = 10;
+        var handle = slider.AddChild("Handle").Place(0, 0.5f, 80, 80);
+        kit.Picture(handle, "UI/Bars/Knob");
+        slider.Add(new Slider { WholeNumbers = true });
+    }
+
+    public Template ToolInfoPanel() => new("ToolInfoPanel", root =>
+    {
+        Backdrop(root);
+        var body = DialogBody(root, "Panel", 640, 640, y: 0, centred: true);
+        IconBox(body, "Icon", 40, 40);
+        NameText(body, 224, 40, 376);
+        var description = body.AddChild("DescriptionText").Place(0, 0, 376, 118, 224, 96);
+        Paragraph(description);
+        StatRow(body, "RateLabel", "RateText", "UI/Icons/hand", 240);
+        var durability = StatRow(body, "DurabilityLabel", "DurabilityText", "UI/Craft/Durability", 316);
+        durability.Require<Text>().Bind("Titles.Durability");
+        var buttons = ButtonRow(body);
+        CaptionButton(buttons, "RedButton", "UI/Buttons/Red", "Titles.Close");
+        CaptionButton(buttons, "BlueButton", "UI/Buttons/Blue", "Titles.Take");
+    });
+
+    public Template CoinsPanel() => new("CoinsPanel", root =>
+    {
+        Backdrop(root);
+        var grid = DialogBody(root, "Grid", 520, 380, y: 0, centred: true);
+        grid.Add(new VerticalLayout { Padding = 30, Spacing = 10 });
+    });
+
+    public Template CoinsTitle() => new("CoinsTitle", row =>
+    {
+        row.Place(0, 0, 460, 70);
+        UiKit.Label(row, 36, UiKit.LightText, bold: true).Outline = true;
+    });
+
+    public Template CoinsRow() => new("CoinsRow", row =>
+    {
+        row.Place(0, 0, 460, 100);
+        row.Add(new Animator { OnShow = Clips.PopIn });
+        var text = row.AddChild("Text").Fill(0, 0, 190, 0);
+        UiKit.Label(text, 48, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
+        kit.Picture(text.AddChild("Icon").Place(1, 0.5f, 88, 88, 100, 0), "UI/Icons/coins");
+    });
+
+    public Template ClaimButton() => new("ClaimRow", row =>
+    {
+        row.Place(0, 0, 460, 100);
+        row.Add(new HorizontalLayout());
+        CaptionButton(row, "ClaimButton", "UI/Buttons/Green", "Titles.Close");
+    });
+
+    // Pieces shared with the craft screen's panels.
+
+    /// <summary>A full-screen dim layer with the standard "Hide" animation: the root of every panel here.</summary>
+    public static void Backdrop(Element root)
+    {
+        UiKit.Backdrop(root);
+        root.Add(new Animator().With("Hide", Clips.Hide));
+    }
+
+    /// <summary>A wooden dialog body that pops in; centred on the screen, or at a height in its parent.</summary>
+    public Element DialogBody(Element parent, string name, float width, float height, float y, bool centred = false)
+    {
+        var body = parent.AddChild(name);
+        if (centred)
+            body.Place(0.5f, 0.5f, width, height);
+        else
+            body.Place(0.5f, 0, width, height, 0, y);
+        body.BlocksInput = true;
+        kit.Panel(body, "UI/Panels/Dialog");
+        body.Add(new Animator { OnShow = Clips.PopIn });
+        return body;
+    }
+
+    /// <summary>A picture on a light cell; the element with the given name is the picture itself.</summary>
+    public Element IconBox(Element parent, string name, float x, float y, float size = 160)
+    {
+        kit.Panel(parent.AddChild(name + "Frame").Place(0, 0, size, size, x, y), "UI/Panels/Slot");
+        var icon = parent.AddChild(name).Place(0, 0, size - 28, size - 28, x + 14, y + 14);
+        icon.Add(new Image());
+        return icon;
+    }
+
+    public static Text NameText(Element parent, float x, float y, float width)
+    {
+        var name = parent.AddChild("NameText").Place(0, 0, width, 56, x, y);
+        var label = UiKit.Label(name, 36, UiKit.LightText, TextAlign.Left, bold: true);
+        label.Outline = true;
+        return label;
+    }
+
+    public static Text Paragraph(Element element)
+    {
+        var label = UiKit.Label(element, 26, UiKit.Cream, TextAlign.Left);
+        label.Wrap = true;
+        label.VerticalAlign = TextVerticalAlign.Top;
+        return label;
+    }
+
+    /// <summary>
+    /// A stat line across a 640-wide body: an icon, a label on the left and the value on the right,
+    /// both direct children of the body. Returns the label.
+    /// </summary>
+    public Element StatRow(Element parent, string labelName, string valueName, string icon, float y)
+    {
+        var strip = parent.AddChild(labelName + "Row").Place(0, 0, 560, 64, 40, y);
+        kit.Panel(strip, "UI/Bars/Frame");
+        kit.Picture(strip.AddChild("Icon").Place(0, 0.5f, 56, 56, 8, 0), icon);
+        var label = parent.AddChild(labelName).Place(0, 0, 280, 64, 112, y);
+        UiKit.Label(label, 28, UiKit.LightText, TextAlign.Left, bold: true).Outline = true;
+        var value = parent.AddChild(valueName).Place(0, 0, 196, 64, 392, y);
+        UiKit.Label(value, 30, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
+        return label;
+    }
+
+    /// <summary>The row of buttons along the bottom of a dialog body.</summary>
+    public static Element ButtonRow(Element body)
+    {
+        var row = body.AddChild("Buttons");
+        row.AnchorMin = new Vector2(0, 1);
+        row.AnchorMax = new Vector2(1, 1);
+        row.OffsetMin = new Vector2(20, -126);
+        row.OffsetMax = new Vector2(-20, -26);
+        row.Add(new HorizontalLayout { Spacing = 24 });
+        return row;
+    }
+
+    /// <summary>A button whose first child "Text" carries a localised caption.</summary>
+    public Button CaptionButton(Element row, string name, string face, string captionKey, float width = 240)
+    {
+        var button = row.AddChild(name).Place(0, 0, width, 96);
+        kit.Panel(button, face);
+        var caption = button.AddChild("Text").Fill(14, 6, 14, 10);
+        UiKit.Label(caption, 32, UiKit.LightText, bold: true).Outline = true;
+        caption.Require<Text>().Bind(captionKey);
+        return button.Add(new Button());
+    }
+
+    /// <summary>A slim vertical scroll bar with its "Handle".</summary>
+    public Scrollbar Scrollbar(Element bar, float width)
+    {
+        bar.Place(1, 0, width, 100);
+        kit.Panel(bar, "UI/Bars/Frame").NineSlice = width / 2;
+        var handle = bar.AddChild("Handle");
+        kit.Panel(handle, "UI/Bars/Fill").Color = new Color(198, 138, 76);
+        handle.Require<Image>().NineSlice = width / 2 - 2;
+        return bar.Add(new Scrollbar());
+    }
+}

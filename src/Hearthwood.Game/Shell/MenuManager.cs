@@ -1,0 +1,109 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
+
+namespace Hearthwood.Game.Shell;
+
+/// <summary>
+/// The bottom menu: one button per main screen. A press opens that screen on the menu canvas, a
+/// press on the open screen's button closes it. The open screen is not stored: it is the canvas's
+/// first child, recognised by its name.
+/// </summary>
+public sealed class MenuManager(GameManager gameManager) : ISceneObject
+{
+    public const int PlayerId = 0;
+    public const int CraftId = 2;
+    public const int QuestsId = 4;
+    public const int HouseId = 5;
+
+    private static readonly Color Selected = Color.White;
+    private static readonly Color NotSelected = new(150, 150, 150, 255);
+
+    public GameManager gameManager = gameManager;
+
+    /// <summary>The menu canvas; an open menu panel is its first child.</summary>
+    public Element Canvas = null!;
+
+    /// <summary>The bottom menu buttons; the index is the menu id.</summary>
+    public List<Button> menuButtons = [];
+
+    /// <summary>One panel template per menu id, indexed like <see cref="menuButtons"/>.</summary>
+    public List<Template> menuPanels = [];
+
+    public void OnCreate()
+    {
+        for (var id = 0; id < menuButtons.Count; id++)
+        {
+            var menuId = id;
+            menuButtons[id].AddListener(() => ShowThisMenuPanel(menuId));
+        }
+    }
+
+    /// <summary>Opens, switches or closes the main screen of a menu id.</summary>
+    public void ShowThisMenuPanel(int id)
+    {
+        if (id == HouseId)
+        {
+            if (gameManager.playerManager.constructions.Count == 0)
+                gameManager.popUpText.ShowPopUpText(gameManager.scene.Texts.Get("Titles.NoHouse"));
+            else
+                gameManager.scene.Log.Info("The house scene is not in the game yet; nothing opened");
+            return;
+        }
+        if (id < 0 || id >= menuPanels.Count)
+        {
+            gameManager.scene.Log.Error($"There is no menu screen {id}");
+            return;
+        }
+        if (Canvas.ChildCount > 0)
+        {
+            var open = Canvas.Child(0);
+            if (open.Name == "QuestMenu")
+                gameManager.questManager.ClearQuests();
+            if (open.Name == "CraftMenu")
+                gameManager.craftManager.StopFillCrafts();
+            // Destroyed at the end of the frame: until then it is still the first child.
+            open.Destroy();
+            if (open.Name == menuPanels[id].Name)
+            {
+                TintButtons(false, id);
+                return;
+            }
+        }
+        DisplayThisMenu(id);
+        TintButtons(true, id);
+    }
+
+    /// <summary>Creates the screen of a menu id on the canvas and hands it to its controller.</summary>
+    public void DisplayThisMenu(int id)
+    {
+        var template = menuPanels[id];
+        var panel = gameManager.scene.Instantiate(template, Canvas);
+        panel.Name = template.Name;
+        if (id < menuButtons.Count)
+            panel.Add(new EscapeAction(menuButtons[id]));
+        switch (id)
+        {
+            case PlayerId:
+                gameManager.playerManager.DisplayPlayerMenu(panel);
+                break;
+            case CraftId:
+                gameManager.craftManager.OpenCraftMenu(panel);
+                break;
+            case QuestsId:
+                gameManager.questManager.FillQuests();
+                break;
+        }
+    }
+
+    /// <summary>With a screen open its button is the only white one; with none open all are white.</summary>
+    public void TintButtons(bool selected, int id)
+    {
+        for (var i = 0; i < menuButtons.Count; i++)
+        {
+            var image = menuButtons[i].Element.Get<Image>();
+            if (image != null)
+                image.Color = selected && i != id ? NotSelected : Selected;
+        }
+    }
+}

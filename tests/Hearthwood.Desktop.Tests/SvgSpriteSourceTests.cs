@@ -1,0 +1,83 @@
+using Hearthwood.Desktop.Rendering;
+
+namespace Hearthwood.Desktop.Tests;
+
+public sealed class SvgSpriteSourceTests : IDisposable
+{
+    private const string RedSquare = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="96" height="48" viewBox="0 0 96 48">
+          <rect x="0" y="0" width="48" height="48" fill="#ff0000"/>
+        </svg>
+        """;
+
+    private readonly TempFolder folder = new();
+    private readonly RecordingLog log = new();
+    private readonly SvgSpriteSource source;
+
+    public SvgSpriteSourceTests()
+    {
+        Directory.CreateDirectory(folder.File("Items"));
+        File.WriteAllText(folder.File("Items/3.svg"), RedSquare);
+        File.WriteAllText(folder.File("Items/broken.svg"), "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"96\"><rect");
+        source = new SvgSpriteSource(folder.Path, log);
+    }
+
+    public void Dispose()
+    {
+        source.Dispose();
+        folder.Dispose();
+    }
+
+    private static (byte R, byte G, byte B, byte A) PixelAt(SpriteRaster raster, int x, int y)
+    {
+        var i = (y * raster.Width + x) * 4;
+        return (raster.Rgba[i], raster.Rgba[i + 1], raster.Rgba[i + 2], raster.Rgba[i + 3]);
+    }
+
+    [Fact]
+    public void A_sprite_knows_its_path_and_name_and_is_loaded_once()
+    {
+        var sprite = source.Load("Items/3");
+
+        Assert.Equal("Items/3", sprite.Path);
+        Assert.Equal("3", sprite.Name);
+        Assert.Same(sprite, source.Load("Items/3"));
+    }
+
+    [Theory]
+    [InlineData(1, 96, 48)]
+    [InlineData(0.75f, 72, 36)]
+    [InlineData(2.5f, 240, 120)]
+    [InlineData(100, 2048, 1024)]
+    public void An_svg_is_rasterised_at_the_asked_scale_up_to_the_size_limit(float scale, int width, int height)
+    {
+        var raster = source.Rasterize("Items/3", scale);
+
+        Assert.Equal((width, height), (raster.Width, raster.Height));
+        Assert.Equal((96f, 48f), (raster.UnitsWide, raster.UnitsHigh));
+        Assert.False(raster.IsPlaceholder);
+        Assert.Equal(((byte)255, (byte)0, (byte)0, (byte)255), PixelAt(raster, width / 4, height / 2));
+        Assert.Equal(0, PixelAt(raster, width * 3 / 4, height / 2).A);
+        Assert.Empty(log.Errors);
+    }
+
+    [Theory]
+    [InlineData("Items/404", "Items/404.svg")]
+    [InlineData("Items/broken", "Items/broken.svg")]
+    public void A_missing_or_unreadable_file_logs_one_line_and_gives_a_checker(string path, string file)
+    {
+        var first = source.Rasterize(path, 1);
+        var second = source.Rasterize(path, 2);
+
+        var line = Assert.Single(log.Errors);
+        Assert.Contains(Path.Combine(folder.Path, file), line);
+        Assert.Contains("placeholder", line);
+        foreach (var raster in new[] { first, second })
+        {
+            Assert.True(raster.IsPlaceholder);
+            Assert.Equal(((byte)255, (byte)0, (byte)255, (byte)255), PixelAt(raster, 0, 0));
+            Assert.Equal(((byte)0, (byte)0, (byte)0, (byte)255), PixelAt(raster, raster.Width / 8, 0));
+            Assert.Equal(((byte)0, (byte)0, (byte)0, (byte)255), PixelAt(raster, 0, raster.Height / 8));
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using Hearthwood.Desktop.Rendering;
+
+namespace Hearthwood.Desktop.Tests;
+
+public sealed class TextLayoutTests
+{
+    // Every character is as wide as the font size: easy widths to reason about.
+    private static float Monospace(string text, float size) => text.Length * size;
+
+    [Theory]
+    [InlineData("one two three", 10, 80, false, new[] { "one two three" })]
+    [InlineData("one two three", 10, 80, true, new[] { "one two", "three" })]
+    [InlineData("one two three", 10, 200, true, new[] { "one two three" })]
+    [InlineData("unbreakable word", 10, 50, true, new[] { "unbreakable", "word" })]
+    [InlineData("first\nsecond line", 10, 200, false, new[] { "first", "second line" })]
+    [InlineData("a  b", 10, 200, true, new[] { "a b" })]
+    public void Lines_break_at_spaces_within_the_width(string text, float size, float width, bool wrap, string[] lines)
+    {
+        var block = TextLayout.Fit(text, size, width, 1000, wrap, shrink: false, Monospace);
+
+        Assert.Equal(lines, block.Lines);
+        Assert.Equal(size, block.Size);
+        Assert.Equal(lines.Select(l => l.Length * size), block.LineWidths);
+    }
+
+    [Fact]
+    public void Shrink_to_fit_makes_a_long_line_fit_its_box()
+    {
+        var block = TextLayout.Fit("0123456789", 20, 100, 40, wrap: false, shrink: true, Monospace);
+
+        // 10 units is the size at which ten characters just fit: a step above it they would not.
+        Assert.InRange(block.Size, 10 * 0.92f, 10);
+        Assert.True(block.Width <= 100.5f, $"width {block.Width}");
+    }
+
+    [Fact]
+    public void Shrink_to_fit_with_wrap_fits_the_box_height()
+    {
+        var block = TextLayout.Fit("aa bb cc dd ee ff", 20, 100, 50, wrap: true, shrink: true, Monospace);
+
+        Assert.True(block.Height <= 50.5f && block.Width <= 100.5f, $"{block.Lines.Count} lines at {block.Size}");
+    }
+
+    [Fact]
+    public void Shrinking_stops_at_the_smallest_size_and_lets_the_rest_overflow()
+    {
+        var block = TextLayout.Fit(new string('x', 100), 20, 50, 40, wrap: false, shrink: true, Monospace);
+
+        Assert.True(block.Size >= 20 * TextLayout.SmallestShrink);
+        Assert.True(block.Width > 50);
+    }
+
+    [Fact]
+    public void Text_that_fits_keeps_its_size()
+    {
+        Assert.Equal(20, TextLayout.Fit("fits", 20, 100, 40, wrap: true, shrink: true, Monospace).Size);
+    }
+}

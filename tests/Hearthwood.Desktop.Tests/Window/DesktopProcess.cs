@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Hearthwood.Desktop.Tests.Window;
+
+/// <summary>The real game executable, started as a player would start it, on the test display.</summary>
+public sealed class DesktopProcess : IDisposable
+{
+    /// <summary>A safety limit for a hung game; a healthy run ends long before.</summary>
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+
+    private DesktopProcess(XvfbDisplay display, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(ExecutablePath);
+        foreach (var argument in args)
+            start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = display.Name;
+        process = Process.Start(start)!;
+        process.OutputDataReceived += (_, e) => Append(e.Data);
+        process.ErrorDataReceived += (_, e) => Append(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>The Desktop project's build output, found from this test's own output folder.</summary>
+    public static string ExecutablePath { get; } = FindExecutable();
+
+    public string Output
+    {
+        get
+        {
+            lock (output)
+                return output.ToString();
+        }
+    }
+
+    private void Append(string? line)
+    {
+        if (line == null)
+            return;
+        lock (output)
+            output.AppendLine(line);
+    }
+
+    private static string FindExecutable()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "Hearthwood.Desktop.dll");
+        if (File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json")) && Directory.Exists(Path.Combine(AppContext.BaseDirectory, "assets", "sprites")))
+            return beside;
+        // tests/Hearthwood.Desktop.Tests/bin/<Configuration>/<framework>/ → src/Hearthwood.Desktop/bin/<Configuration>/<framework>/
+        var framework = new DirectoryInfo(AppContext.BaseDirectory);
+        var configuration = framework.Parent!;
+        var project = configuration.Parent!.Parent!;
+        var built = Path.Combine(project.Parent!.Parent!.FullName, "src", "Hearthwood.Desktop", "bin", configuration.Name, framework.Name, "Hearthwood.Desktop.dll");
+        if (!File.Exists(built))
+            throw new FileNotFoundException("The desktop executable was not built", built);
+        return built;
+    }
+
+    public static DesktopProcess Start(XvfbDisplay display, params string[] args) => new(display, args);
+
+    /// <summary>Runs the game to its end and gives its exit code.</summary>
+    public static (int ExitCode, string Output) Run(XvfbDisplay display, params string[] args)
+    {
+        using var game = Start(display, args);
+        var exitCode = game.WaitForExit();
+        return (exitCode, game.Output);
+    }
+
+    public int WaitForExit()
+    {
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill();
+            throw new TimeoutException($"The game did not exit within {Limit}; its output:\n{Output}");
+        }
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <summary>Waits, within the safety limit, until the game has written a line containing the text.</summary>
+    public void WaitForOutput(string text)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!Output.Contains(text, StringComparison.Ordinal))
+        {
+            if (process.HasExited || watch.Elapsed > Limit)
+                throw new InvalidOperationException($"The game never wrote \"{text}\"; its output:\n{Output}");
+            Thread.Sleep(50);
+        }
+    }
+
+    public void SendSignal(string signal) => Signals.Send(process.Id, signal);
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+            process.Kill();
+        process.Dispose();
+    }
+}

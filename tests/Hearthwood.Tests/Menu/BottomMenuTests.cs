@@ -1,0 +1,91 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Game.Shell;
+using Hearthwood.Tests.Harness;
+
+namespace Hearthwood.Tests.Menu;
+
+public class BottomMenuTests
+{
+    [Theory]
+    [InlineData("Player", "PlayerMenu")]
+    [InlineData("Craft", "CraftMenu")]
+    [InlineData("Quests", "QuestMenu")]
+    public void The_same_button_twice_opens_then_closes_its_screen_and_every_button_turns_white(string button, string screen)
+    {
+        using var game = TestGame.StartFresh();
+
+        game.PressMenu(button);
+        Assert.Equal([screen], game.OpenScreens());
+        Assert.Equal([button], game.WhiteButtons());
+        Assert.Equal(MenuPlay.AllButtons.Length - 1, game.GreyButtons().Length);
+
+        game.PressMenu(button);
+        Assert.Empty(game.OpenScreens());
+        Assert.Equal(MenuPlay.AllButtons, game.WhiteButtons());
+    }
+
+    [Fact]
+    public void Switching_screens_clears_the_one_before_and_greys_all_but_the_new_button()
+    {
+        using var game = TestGame.StartFresh();
+        game.PressMenu("Quests");
+        var quest = game.Game.questDatabase.quests[0];
+        Assert.NotNull(quest.slot);
+
+        game.PressMenu("Player");
+        Assert.Equal(["PlayerMenu"], game.OpenScreens());
+        Assert.Equal(["Player"], game.WhiteButtons());
+        Assert.Null(quest.slot);
+
+        game.PressMenu("Quests");
+        Assert.Equal(["QuestMenu"], game.OpenScreens());
+        Assert.Equal(["Quests"], game.WhiteButtons());
+    }
+
+    [Theory]
+    [InlineData("Hunt")]
+    [InlineData("Store")]
+    [InlineData("House")]
+    public void A_screen_not_in_the_game_yet_has_a_button_that_cannot_be_pressed(string button)
+    {
+        using var game = TestGame.StartFresh();
+        game.PressMenu("Player");
+
+        Assert.False(game.Find(MenuPlay.MenuBar + button).Require<Button>().Interactable);
+        game.PressMenu(button);
+
+        Assert.Equal(["PlayerMenu"], game.OpenScreens());
+        Assert.Equal(["Player"], game.WhiteButtons());
+    }
+
+    [Fact]
+    public void The_house_without_any_construction_is_refused_and_the_open_screen_stays()
+    {
+        using var game = TestGame.StartFresh();
+        game.PressMenu("Quests");
+
+        game.Game.menuManager.ShowThisMenuPanel(MenuManager.HouseId);
+        game.Frame();
+
+        Assert.Equal("Build a house first!", game.TextAt(MenuPlay.PopUp));
+        Assert.Equal(["QuestMenu"], game.OpenScreens());
+        Assert.Equal(["Quests"], game.WhiteButtons());
+    }
+
+    [Fact]
+    public void Escape_closes_a_dialog_first_then_the_screen_under_it()
+    {
+        using var game = TestGame.StartFresh();
+        game.PressMenu("Player");
+        game.Tap(MenuPlay.PlayerScreen + "Skills/Health");
+
+        game.Key("Escape");
+        game.Advance(0.3);
+        Assert.Empty(game.Find("UpperCanvas").Children);
+        Assert.Equal(["PlayerMenu"], game.OpenScreens());
+
+        game.Key("Escape");
+        Assert.Empty(game.OpenScreens());
+        Assert.Equal(MenuPlay.AllButtons, game.WhiteButtons());
+    }
+}
