@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Hearthwood.Desktop.Ads;
 using Hearthwood.Desktop.Automation;
 using Hearthwood.Desktop.Platform;
 using Hearthwood.Desktop.Rendering;
@@ -84,6 +85,8 @@ public sealed class DesktopApp
         {
             var host = new GameHost(DesktopServices.Create(
                 options, paths, assets, log, preferences, frameClock ?? (IClock)new SystemClock(), sprites, windowedSize));
+            if (host.Platform.Ads is SponsorBreakNetwork sponsorBreaks)
+                sponsorBreaks.CurrentScene = () => host.Scene;
             return (host, SpritePrefetch.Rasterize(host.Scene, Letterbox.Fit(windowedSize.Width, windowedSize.Height), sprites));
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -1,3 +1,4 @@
+using Hearthwood.Desktop.Ads;
 using Hearthwood.Desktop.Platform;
 using Hearthwood.Desktop.Rendering;
 using Hearthwood.Engine.Localization;
@@ -16,10 +17,11 @@ public static class DesktopServices
         log.Info($"System language: {language.Name}");
         // Scripted runs roll the same numbers every time.
         var random = options.IsAutomated ? new SeededRandom(1) : new SeededRandom();
+        var settings = SettingsFile.Load(Path.Combine(assets, "settings.json"), log);
         return new PlatformServices(
-            clock, random, log, preferences, language, new NoFillAdNetwork(log), new NoStoreReview(),
+            clock, random, log, preferences, language, new SponsorBreakNetwork(clock, log, SponsorBreakNetwork.FillsFrom(settings)), new NoStoreReview(),
             new XdgUrlOpener(log), new WindowScreen(windowSize), sprites, LoadTexts(Path.Combine(assets, "strings.csv"), log),
-            paths.Saves, SettingsFile.Load(Path.Combine(assets, "settings.json"), log));
+            paths.Saves, settings);
     }
 
     private static LocalizationTable LoadTexts(string path, ILog log)

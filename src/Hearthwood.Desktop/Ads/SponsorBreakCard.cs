@@ -22,7 +22,7 @@ public static class SponsorBreakCard
         card.BlocksInput = true;
         card.Add(new Image { Color = Backdrop });
 
-        var body = card.AddChild("Panel").Place(0.5f, 0.5f, 620, 700);
+        var body = card.AddChild("Panel").Place(0.5f, 0.5f, 620, 640);
         kit.Panel(body, "UI/Panels/Dialog");
         body.Add(new Animator { OnShow = Clips.PopIn });
         UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 480, 80, 0, 40), 40, bold: true).Bind("Ads.SponsorBreak.Title");

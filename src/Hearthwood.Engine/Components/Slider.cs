@@ -38,7 +38,8 @@ public sealed class Slider : Component, ITapHandler, IDragHandler
         var changed = newValue != value;
         value = newValue;
         UpdateVisuals();
-        if (changed && notify)
+        // A bar that only shows a value has no listeners: skip the call, and the fault label it builds.
+        if (changed && notify && ValueChanged != null)
         {
             var scene = Element?.Scene;
             if (scene == null)

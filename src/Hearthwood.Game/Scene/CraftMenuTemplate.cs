@@ -43,10 +43,7 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
         grid.AnchorMin = Vector2.Zero;
         grid.AnchorMax = new Vector2(1, 0);
         grid.Add(new VerticalLayout { Padding = 6, Spacing = 10, FitContent = true });
-        var scrollbar = parts.Scrollbar(menu.AddChild("Scrollbar"), 22);
-        scrollbar.Element.AnchorMin = new Vector2(1, 0);
-        scrollbar.Element.OffsetMin = new Vector2(-44, 224);
-        scrollbar.Element.OffsetMax = new Vector2(-20, -30);
+        var scrollbar = parts.Scrollbar(menu.AddChild("Scrollbar"), width: 24, right: 20, top: 224, bottom: 30);
         slots.Add(new ScrollView { Content = grid, VerticalScrollbar = scrollbar });
     });
 

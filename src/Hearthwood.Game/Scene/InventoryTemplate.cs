@@ -11,7 +11,7 @@ namespace Hearthwood.Game.Scene;
 /// </summary>
 public sealed class InventoryTemplate(UiKit kit)
 {
-    public const float CellSize = 120;
+    public const float CellSize = 118;
     public const float TabHeight = 96;
 
     /// <summary>Tab icons in tab order: materials, tools, weapons, food with medicals.</summary>
@@ -41,21 +41,18 @@ public sealed class InventoryTemplate(UiKit kit)
         var grid = scroll.AddChild("Grid");
         grid.AnchorMin = Vector2.Zero;
         grid.AnchorMax = new Vector2(1, 0);
-        grid.Add(new GridLayout { CellSize = new Vector2(CellSize, CellSize), Spacing = 12, Padding = 6, FitContent = true });
-        var scrollbar = Scrollbar(body.AddChild("Scrollbar"), 18);
-        scrollbar.Element.AnchorMin = new Vector2(1, 0);
-        scrollbar.Element.OffsetMin = new Vector2(-28, 10);
-        scrollbar.Element.OffsetMax = new Vector2(-8, -10);
+        grid.Add(new GridLayout { CellSize = new Vector2(CellSize, CellSize), Spacing = 10, Padding = 6, FitContent = true });
+        var scrollbar = Scrollbar(body.AddChild("Scrollbar"), width: 20, right: 8, top: 10, bottom: 10);
         scroll.Add(new ScrollView { Content = grid, VerticalScrollbar = scrollbar });
         return panel;
     }
 
     /// <summary>A tab button. Its child "Active", the light face, shows while the tab is the chosen one.</summary>
-    public Button Tab(Element tabs, string name, string icon, string? captionKey, float width)
+    public void Tab(Element tabs, string name, string icon, string? captionKey, float width)
     {
         var tab = tabs.AddChild(name).Place(0, 0, width, TabHeight);
         kit.Panel(tab, "UI/Panels/Tab");
-        var button = tab.Add(new Button());
+        tab.Add(new Button());
         kit.Panel(tab.AddChild("Active").Fill(), "UI/Panels/TabActive");
         tab.Require("Active").SetActive(false);
         var iconElement = tab.AddChild("Icon");
@@ -71,7 +68,6 @@ public sealed class InventoryTemplate(UiKit kit)
             caption.Require<Text>().Bind(captionKey);
         }
         kit.Picture(iconElement, icon);
-        return button;
     }
 
     public Template SlotItem() => new("InventorySlotItem", cell =>
@@ -91,10 +87,10 @@ public sealed class InventoryTemplate(UiKit kit)
         kit.Panel(cell, "UI/Panels/Slot");
         cell.Add(new Button());
         cell.Add(new Animator().With("Click", Clips.Pop));
-        var mask = cell.AddChild("Mask").Fill(10, 8, 10, 30);
+        var mask = cell.AddChild("Mask").Fill(12, 6, 12, 32);
         mask.ClipsChildren = true;
         kit.Picture(mask.AddChild("Icon").Fill(), "Hatchets/1");
-        DurabilityBar(cell.AddChild("Slider").Fill(10, 94, 10, 10));
+        DurabilityBar(cell.AddChild("Slider").Fill(10, 88, 10, 8));
     });
 
     /// <summary>A thin bar that only shows a value: taps and drags pass through it to the cell.</summary>
@@ -102,10 +98,10 @@ public sealed class InventoryTemplate(UiKit kit)
     {
         bar.IgnoresInput = true;
         kit.Picture(bar, "UI/Bars/Frame").PreserveAspect = false;
-        bar.Require<Image>().NineSlice = 8;
+        bar.Require<Image>().NineSlice = 10;
         var fill = bar.AddChild("Fill").Fill(3, 3, 3, 3);
         kit.Picture(fill, "UI/Bars/Fill").PreserveAspect = false;
-        fill.Require<Image>().NineSlice = 6;
+        fill.Require<Image>().NineSlice = 8;
         bar.Add(new Slider { Interactable = false });
     }
 
@@ -135,7 +131,7 @@ public sealed class InventoryTemplate(UiKit kit)
         SellSlider(panel.AddChild("Slider").Place(0.5f, 0, 540, 88, 0, 30));
         var cost = panel.AddChild("Cost").Place(0.5f, 0, 300, 80, 0, 130);
         var text = cost.AddChild("Text").Fill(0, 0, 90, 0);
-        UiKit.Label(text, 40, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
+        UiKit.Label(text, 40, align: TextAlign.Right, bold: true);
         kit.Picture(text.AddChild("Icon").Place(1, 0.5f, 72, 72, 84, 0), "UI/Icons/coins");
         var buttons = ButtonRow(panel);
         CaptionButton(buttons, "SellButton", "UI/Buttons/Green", "Titles.Sell");
@@ -160,7 +156,7 @@ public sealed class InventoryTemplate(UiKit kit)
     public Template ToolInfoPanel() => new("ToolInfoPanel", root =>
     {
         Backdrop(root);
-        var body = DialogBody(root, "Panel", 640, 640, y: 0, centred: true);
+        var body = DialogBody(root, "Panel", 640, 560, y: 0, centred: true);
         IconBox(body, "Icon", 40, 40);
         NameText(body, 224, 40, 376);
         var description = body.AddChild("DescriptionText").Place(0, 0, 376, 118, 224, 96);
@@ -183,7 +179,7 @@ public sealed class InventoryTemplate(UiKit kit)
     public Template CoinsTitle() => new("CoinsTitle", row =>
     {
         row.Place(0, 0, 460, 70);
-        UiKit.Label(row, 36, UiKit.LightText, bold: true).Outline = true;
+        UiKit.Label(row, 36, bold: true);
     });
 
     public Template CoinsRow() => new("CoinsRow", row =>
@@ -191,7 +187,7 @@ public sealed class InventoryTemplate(UiKit kit)
         row.Place(0, 0, 460, 100);
         row.Add(new Animator { OnShow = Clips.PopIn });
         var text = row.AddChild("Text").Fill(0, 0, 190, 0);
-        UiKit.Label(text, 48, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
+        UiKit.Label(text, 48, align: TextAlign.Right, bold: true);
         kit.Picture(text.AddChild("Icon").Place(1, 0.5f, 88, 88, 100, 0), "UI/Icons/coins");
     });
 
@@ -226,28 +222,20 @@ public sealed class InventoryTemplate(UiKit kit)
     }
 
     /// <summary>A picture on a light cell; the element with the given name is the picture itself.</summary>
-    public Element IconBox(Element parent, string name, float x, float y, float size = 160)
+    public void IconBox(Element parent, string name, float x, float y, float size = 160)
     {
         kit.Panel(parent.AddChild(name + "Frame").Place(0, 0, size, size, x, y), "UI/Panels/Slot");
-        var icon = parent.AddChild(name).Place(0, 0, size - 28, size - 28, x + 14, y + 14);
-        icon.Add(new Image());
-        return icon;
+        parent.AddChild(name).Place(0, 0, size - 28, size - 28, x + 14, y + 14).Add(new Image());
     }
 
-    public static Text NameText(Element parent, float x, float y, float width)
-    {
-        var name = parent.AddChild("NameText").Place(0, 0, width, 56, x, y);
-        var label = UiKit.Label(name, 36, UiKit.LightText, TextAlign.Left, bold: true);
-        label.Outline = true;
-        return label;
-    }
+    public static void NameText(Element parent, float x, float y, float width) =>
+        UiKit.Label(parent.AddChild("NameText").Place(0, 0, width, 56, x, y), 36, align: TextAlign.Left, bold: true);
 
-    public static Text Paragraph(Element element)
+    public static void Paragraph(Element element)
     {
-        var label = UiKit.Label(element, 26, UiKit.Cream, TextAlign.Left);
+        var label = UiKit.Label(element, 26, align: TextAlign.Left);
         label.Wrap = true;
         label.VerticalAlign = TextVerticalAlign.Top;
-        return label;
     }
 
     /// <summary>
@@ -289,10 +277,13 @@ public sealed class InventoryTemplate(UiKit kit)
         return button.Add(new Button());
     }
 
-    /// <summary>A slim vertical scroll bar with its "Handle".</summary>
-    public Scrollbar Scrollbar(Element bar, float width)
+    /// <summary>A slim vertical scroll bar with its "Handle", along the right edge of its parent.</summary>
+    public Scrollbar Scrollbar(Element bar, float width, float right, float top, float bottom)
     {
-        bar.Place(1, 0, width, 100);
+        bar.AnchorMin = new Vector2(1, 0);
+        bar.AnchorMax = Vector2.One;
+        bar.OffsetMin = new Vector2(-right - width, top);
+        bar.OffsetMax = new Vector2(-right, -bottom);
         kit.Panel(bar, "UI/Bars/Frame").NineSlice = width / 2;
         var handle = bar.AddChild("Handle");
         kit.Panel(handle, "UI/Bars/Fill").Color = new Color(198, 138, 76);
