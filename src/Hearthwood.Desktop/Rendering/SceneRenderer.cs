@@ -61,7 +61,8 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
 
     private void BuildElement(Element element, DrawTransform parent)
     {
-        if (!element.ActiveSelf || element.IsDestroyed)
+        // A culled element lies outside its list's mask and its subtree was not laid out.
+        if (!element.ActiveSelf || element.IsDestroyed || element.IsCulled)
             return;
         var held = element == pressed && element.Get<Button>() is { Interactable: true };
         var transform = parent.Then(element, held ? PressedScale : 1);

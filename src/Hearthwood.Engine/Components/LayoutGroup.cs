@@ -24,9 +24,12 @@ public abstract class LayoutGroup : Component
         set => PaddingLeft = PaddingTop = PaddingRight = PaddingBottom = value;
     }
 
+    // Kept between passes: a long list is arranged several times a frame.
+    private readonly List<Element> laid = [];
+
     internal void Arrange(Element owner)
     {
-        var laid = new List<Element>();
+        laid.Clear();
         foreach (var child in owner.Children)
             if (child.ActiveSelf && !child.IsDestroyed && !child.IgnoreLayout)
                 laid.Add(child);

@@ -63,7 +63,8 @@ public sealed class Element
 
     /// <summary>
     /// Set by the last layout pass when a layout group placed this element wholly outside the mask
-    /// above it: its subtree was not laid out, so it is neither drawn nor hit until it comes back in.
+    /// above it: its subtree was not laid out, so it is neither drawn, hit nor updated until it
+    /// comes back in.
     /// </summary>
     public bool IsCulled { get; private set; }
 

@@ -135,11 +135,13 @@ public sealed class GameScene
 
     private static void CollectActive(Element element, List<Component> into)
     {
-        if (!element.ActiveSelf || element.IsDestroyed)
+        // A culled cell of a long list waits, like its drawing, until it is scrolled back in.
+        if (!element.ActiveSelf || element.IsDestroyed || element.IsCulled)
             return;
         into.AddRange(element.Components);
-        foreach (var child in element.Children)
-            CollectActive(child, into);
+        // By index: an enumerator through the interface would be allocated for every element, every frame.
+        for (var i = 0; i < element.ChildCount; i++)
+            CollectActive(element.Child(i), into);
     }
 
     private void FlushDestroys()

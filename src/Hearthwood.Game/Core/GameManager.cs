@@ -48,6 +48,8 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
 
     public MenuManager menuManager = null!;
 
+    public LanguageManager languageManager = null!;
+
     /// <summary>The review prompt, as the level-up reaches it; the same object as <see cref="iARManager"/>.</summary>
     public IARManager reviewManager = null!;
 

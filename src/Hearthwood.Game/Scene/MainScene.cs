@@ -49,6 +49,13 @@ public static class MainScene
         };
         game.screenTransition = new ScreenTransition(scene, game.UpperCanvas, shell.Fade());
 
+        // Before the catalogues: they are built in the start language, and the saved one is set
+        // before the player's possessions are copied from them.
+        game.languageManager = game.Register(new LanguageManager(game)
+        {
+            languagePanel = new LanguagePanelTemplate(kit).Panel(),
+            upperCanvas = game.UpperCanvas,
+        });
         game.Register(new CreationStep(() => BuildCatalogues(game)));
         game.reviewManager = game.iARManager = new IARManager(scene);
         game.playerManager = game.Register(new PlayerManager(game)

@@ -4,7 +4,7 @@ using Hearthwood.Engine.Scene;
 
 namespace Hearthwood.Tests.Engine;
 
-/// <summary>Long scrolled lists: only what shows through the mask is laid out and hit.</summary>
+/// <summary>Long scrolled lists: only what shows through the mask is laid out, updated and hit.</summary>
 public class LongListTests
 {
     private static (GameScene Scene, ScrollView View, Element[] Cells, int[] Taps) ListOf(int count)
@@ -28,10 +28,20 @@ public class LongListTests
         return (scene, scroll, cells, taps);
     }
 
+    private sealed class FrameCounter : Component
+    {
+        public int Frames { get; private set; }
+
+        public override void Update(GameScene scene, float deltaTime) => Frames++;
+    }
+
     [Fact]
-    public void Cells_outside_the_mask_skip_layout_until_scrolled_in_and_are_then_hit_where_they_show()
+    public void Cells_outside_the_mask_skip_layout_and_updates_until_scrolled_in_and_are_then_hit_where_they_show()
     {
         var (scene, view, cells, taps) = ListOf(100);
+        var counter = cells[60].Require("Mark").Add(new FrameCounter());
+        scene.Step(1f / 60);
+        Assert.Equal(0, counter.Frames);
         Assert.False(cells[3].IsCulled);
         Assert.True(cells[60].IsCulled);
         Assert.Equal(new RectF(0, 3000, 100, 100), cells[60].Rect);
@@ -42,6 +52,7 @@ public class LongListTests
         Assert.True(cells[3].IsCulled);
         Assert.False(cells[60].IsCulled);
         Assert.Equal(new RectF(10, 10, 80, 80), cells[60].Require("Mark").Rect);
+        Assert.Equal(1, counter.Frames);
         scene.Input.Tap(new Vector2(50, 50));
         scene.Step(1f / 60);
         Assert.Equal(1, taps[60]);
