@@ -23,7 +23,7 @@ public class ClickerBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
-        host = new GameHost(Headless.Services(folder));
+        host = new GameHost(BenchServices.Services(folder));
         for (var i = 0; i < 180; i++)
             host.Step(1f / 60);
         tree = host.Game.clickerDatabase.GetClicker(0)!;
@@ -76,101 +76,5 @@ public class ClickerBenchmarks
         tree.stage = 3;
         tree.health = 100;
         host.Game.playerManager.player.currentEnergy = 100;
-    }
-
-    private static class Headless
-    {
-        public static PlatformServices Services(string folder)
-        {
-            var log = new QuietLog();
-            var root = RepositoryRoot();
-            var texts = LocalizationTable.LoadFile(Path.Combine(root, "assets/strings.csv"), log);
-            return new PlatformServices(new FixedClock(), new SeededRandom(1), log, new MemoryPreferences(), new English(),
-                new NoVideos(), new NoReview(), new NoBrowser(), new Portrait(), new PathOnlySpriteSource(), texts, folder,
-                SettingsFile.Load(Path.Combine(root, "assets/settings.json"), log));
-        }
-
-        private static string RepositoryRoot()
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Hearthwood.slnx")))
-                    return dir.FullName;
-            throw new InvalidOperationException("Repository root not found above " + AppContext.BaseDirectory);
-        }
-    }
-
-    private sealed class QuietLog : ILog
-    {
-        public void Info(string line) { }
-
-        public void Error(string line) { }
-    }
-
-    private sealed class FixedClock : IClock
-    {
-        public DateTime UtcNow => new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-    }
-
-    private sealed class MemoryPreferences : IPreferences
-    {
-        private readonly Dictionary<string, string> values = [];
-
-        public bool HasKey(string key) => values.ContainsKey(key);
-
-        public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key, fallback);
-
-        public int GetInt(string key, int fallback = 0) => int.TryParse(values.GetValueOrDefault(key), out var value) ? value : fallback;
-
-        public void SetString(string key, string value) => values[key] = value;
-
-        public void SetInt(string key, int value) => values[key] = value.ToString();
-
-        public void DeleteKey(string key) => values.Remove(key);
-    }
-
-    private sealed class English : ISystemLanguage
-    {
-        public string Name => "English";
-    }
-
-    private sealed class NoVideos : IRewardedAdNetwork
-    {
-        public IRewardedAd Create(string adUnitId) => new NoVideo(adUnitId);
-
-        private sealed class NoVideo(string adUnitId) : IRewardedAd
-        {
-            public string AdUnitId { get; } = adUnitId;
-
-            public bool IsLoaded => false;
-
-            public void Load() { }
-
-            public void Show() { }
-
-            public event Action? RewardEarned { add { } remove { } }
-
-            public event Action? Closed { add { } remove { } }
-        }
-    }
-
-    private sealed class NoReview : IReviewService
-    {
-        public void RequestReviewFlow(Action<bool> onRequested) => onRequested(false);
-
-        public void LaunchReviewFlow(Action<bool> onFinished) => onFinished(false);
-    }
-
-    private sealed class NoBrowser : IUrlOpener
-    {
-        public void Open(string url) { }
-    }
-
-    private sealed class Portrait : IScreen
-    {
-        public int Width => 720;
-
-        public int Height => 1280;
-
-        public SafeRect SafeArea => new(0, 0, 720, 1280);
     }
 }

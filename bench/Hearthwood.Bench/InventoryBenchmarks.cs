@@ -25,7 +25,7 @@ public class InventoryBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
-        host = new GameHost(Services(folder));
+        host = new GameHost(BenchServices.Services(folder));
         var player = host.Game.playerManager;
         for (var i = 0; i < OwnedTools / 2; i++)
         {
@@ -80,95 +80,4 @@ public class InventoryBenchmarks
     [Benchmark]
     [InvocationCount(16)]
     public void FrameWithToolsTab() => host.Step(Frame);
-
-    private static PlatformServices Services(string folder)
-    {
-        var log = new QuietLog();
-        var root = RepositoryRoot();
-        return new PlatformServices(new FixedClock(), new SeededRandom(1), log, new NoPreferences(), new English(),
-            new NoVideos(), new NoReview(), new NoBrowser(), new Portrait(), new PathOnlySpriteSource(),
-            LocalizationTable.LoadFile(Path.Combine(root, "assets/strings.csv"), log), folder,
-            SettingsFile.Load(Path.Combine(root, "assets/settings.json"), log));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Hearthwood.slnx")))
-                return dir.FullName;
-        throw new InvalidOperationException("Repository root not found above " + AppContext.BaseDirectory);
-    }
-
-    private sealed class QuietLog : ILog
-    {
-        public void Info(string line) { }
-
-        public void Error(string line) { }
-    }
-
-    private sealed class FixedClock : IClock
-    {
-        public DateTime UtcNow => new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-    }
-
-    private sealed class NoPreferences : IPreferences
-    {
-        public bool HasKey(string key) => false;
-
-        public string GetString(string key, string fallback = "") => fallback;
-
-        public int GetInt(string key, int fallback = 0) => fallback;
-
-        public void SetString(string key, string value) { }
-
-        public void SetInt(string key, int value) { }
-
-        public void DeleteKey(string key) { }
-    }
-
-    private sealed class English : ISystemLanguage
-    {
-        public string Name => "English";
-    }
-
-    private sealed class NoVideos : IRewardedAdNetwork
-    {
-        public IRewardedAd Create(string adUnitId) => new NoVideo(adUnitId);
-
-        private sealed class NoVideo(string adUnitId) : IRewardedAd
-        {
-            public string AdUnitId { get; } = adUnitId;
-
-            public bool IsLoaded => false;
-
-            public void Load() { }
-
-            public void Show() { }
-
-            public event Action? RewardEarned { add { } remove { } }
-
-            public event Action? Closed { add { } remove { } }
-        }
-    }
-
-    private sealed class NoReview : IReviewService
-    {
-        public void RequestReviewFlow(Action<bool> onRequested) => onRequested(false);
-
-        public void LaunchReviewFlow(Action<bool> onFinished) => onFinished(false);
-    }
-
-    private sealed class NoBrowser : IUrlOpener
-    {
-        public void Open(string url) { }
-    }
-
-    private sealed class Portrait : IScreen
-    {
-        public int Width => 720;
-
-        public int Height => 1280;
-
-        public SafeRect SafeArea => new(0, 0, 720, 1280);
-    }
 }
