@@ -152,6 +152,9 @@ public static class MainScene
             coinsRow = parts.CoinsRow(),
             claimButton = parts.ClaimButton(),
         });
+        var hint = band.Require("Body").AddChild("EmptyHint").Fill(40, 20, 60, 20);
+        UiKit.Label(hint, 30, UiKit.DarkText).Wrap = true;
+        hint.Add(new EmptyTabHint(game.inventorySystem));
         var craft = new CraftMenuTemplate(kit, parts);
         game.craftManager = game.Register(new CraftManager(game)
         {
