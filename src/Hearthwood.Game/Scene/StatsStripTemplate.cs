@@ -29,18 +29,18 @@ public sealed class StatsStripTemplate(UiKit kit)
         Counter(stats, "Coins", "UI/Icons/coins", 398, 150);
         Counter(stats, "Emeralds", "UI/Icons/emerald", 560, 144);
 
-        var energy = stats.AddChild("EnergyBar").Place(0, 0, 232, 44, 70, 106);
+        var energy = stats.AddChild("EnergyBar").Place(0, 0, 200, 44, 70, 106);
         kit.Bar(energy, UiKit.EnergyColor);
         CountText(energy);
         Icon(stats, "UI/Icons/energy", 16, 100);
-        var timer = energy.AddChild("Timer").Place(1, 0.5f, 84, 44, 92, 0);
+        var timer = energy.AddChild("Timer").Place(1, 0.5f, 88, 44, 94, 0);
         kit.Panel(timer, "UI/Panels/Timer");
-        UiKit.Label(timer.AddChild("Text").Fill(4, 2, 4, 2), 24, UiKit.LightText, bold: true);
+        UiKit.Label(timer.AddChild("Text").Fill(4, 2, 4, 2), 28, UiKit.LightText, bold: true).Outline = true;
 
-        var health = stats.AddChild("HealthBar").Place(0, 0, 270, 44, 434, 106);
+        var health = stats.AddChild("HealthBar").Place(0, 0, 268, 44, 436, 106);
         kit.Bar(health, UiKit.HealthColor);
         CountText(health);
-        Icon(stats, "UI/Icons/health", 380, 100);
+        Icon(stats, "UI/Icons/health", 374, 100);
         return strip;
     }
 

@@ -41,8 +41,8 @@ public sealed class CoreLoopTests(XvfbDisplay display) : IDisposable
         ScreenComparison.AssertNotFlat(chopped, "the tree at stage 2");
         // The tree's picture (canvas 140–580 × 228–668) shows its stage; the stone page shows a locked spot there.
         var stageChange = ScreenComparison.ChangedShare(full, chopped, 140, 228, 580, 668);
-        Assert.True(stageChange > 0.05, $"the tree looks the same at stage 3 and 2 ({stageChange:P1} changed)");
+        Assert.True(stageChange > 0.15, $"the tree looks the same at stage 3 and 2 ({stageChange:P1} changed)");
         var pageChange = ScreenComparison.ChangedShare(stone, chopped, 140, 228, 580, 668);
-        Assert.True(pageChange > 0.2, $"the swipe did not show another page ({pageChange:P1} changed)");
+        Assert.True(pageChange > 0.3, $"the swipe did not show another page ({pageChange:P1} changed)");
     }
 }

@@ -73,7 +73,7 @@ public sealed class FirstMinutesTests(XvfbDisplay display) : IDisposable
             ScreenComparison.AssertNotFlat(shot, screen);
             // Every one of these covers part of the clicker pages (canvas 0–720 × 176–760).
             var covered = ScreenComparison.ChangedShare(main, shot, 0, 176, 720, 760);
-            Assert.True(covered > 0.2, $"{screen}: the screen did not open over the main screen ({covered:P1} changed)");
+            Assert.True(covered > 0.5, $"{screen}: the screen did not open over the main screen ({covered:P1} changed)");
         }
     }
 }
