@@ -27,8 +27,13 @@ public sealed partial class PlayerManager
             return;
         }
         text.Value = Texts.Format(key, now, next);
+        var upgraded = false;
         infoPanel.AddButton(dialog, infoPanel.blueButton, "Titles.Explore", () =>
         {
+            // The points were checked when the dialog opened: a second press while it closes must not spend one more.
+            if (upgraded)
+                return;
+            upgraded = true;
             PlayerUpgradeSkill(skillName);
             infoPanel.CloseInfoPanel(dialog);
         });

@@ -64,6 +64,9 @@ public sealed partial class PlayerManager
                 player.energyLevel += 1;
                 player.maxEnergy = player.energyLevel * 50;
                 UpdatePlayerEnergyStats();
+                // Full energy is no longer full: without this the new points would never come.
+                if (player.currentEnergy < player.maxEnergy)
+                    StartEnergyRecovery();
                 AddQuestProgress(1, 45, 46);
                 break;
             default:

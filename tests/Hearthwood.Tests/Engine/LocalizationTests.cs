@@ -36,4 +36,16 @@ public class LocalizationTests
         scene.Texts.SetLanguage("Klingon");
         Assert.Equal("German", scene.Texts.CurrentLanguage);
     }
+
+    [Fact]
+    public void A_row_with_missing_or_extra_columns_loads_what_it_has()
+    {
+        var log = new RecordingLog();
+        var table = LocalizationTable.Load("key,English,German\nTitles.Short,Short\nTitles.Long,Long,Lang,Extra\nTitles.Close,Close,Zu\n", log);
+        table.SetLanguage("German");
+
+        Assert.Equal("Short", table.Get("Titles.Short"));
+        Assert.Equal("Lang", table.Get("Titles.Long"));
+        Assert.Equal("Zu", table.Get("Titles.Close"));
+    }
 }

@@ -51,6 +51,21 @@ public class SkillTests
     }
 
     [Fact]
+    public void Raising_the_energy_skill_at_full_energy_starts_the_countdown_to_the_new_points()
+    {
+        using var game = TestGame.StartFresh();
+        game.Player().player.skillPoints = 1;
+
+        game.Player().PlayerUpgradeSkill("Energy");
+        game.Advance(1.5);
+
+        Assert.True(game.Player().player.isEnergyRecovery);
+        Assert.Equal("2:59", game.StripText("EnergyBar/Timer/Text"));
+        game.Advance(180);
+        Assert.Equal("101/150", game.StripText("EnergyBar/CountText"));
+    }
+
+    [Fact]
     public void An_unknown_skill_spends_nothing()
     {
         using var game = TestGame.StartFresh();

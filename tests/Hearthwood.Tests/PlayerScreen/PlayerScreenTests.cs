@@ -121,6 +121,21 @@ public class PlayerScreenTests
     }
 
     [Fact]
+    public void A_second_press_on_upgrade_while_the_dialog_closes_spends_nothing_more()
+    {
+        using var game = OpenWith(player => player.skillPoints = 2);
+        game.Tap(Screen + "Skills/Hatchet");
+
+        game.Tap(MenuPlay.Dialog + "Buttons/BlueButton");
+        game.Tap(MenuPlay.Dialog + "Buttons/BlueButton");
+        game.Advance(0.3);
+
+        var player = game.Game.playerManager.player;
+        Assert.Equal((1, 1), (player.hatchetLevel, player.skillPoints));
+        Assert.Equal(1, game.Game.questDatabase.quests[37].progress);
+    }
+
+    [Fact]
     public void Upgrading_health_in_the_dialog_spends_the_point_and_redraws_the_screen()
     {
         using var game = OpenWith(player => player.skillPoints = 1);

@@ -94,4 +94,20 @@ public class QuestTests
 
         Assert.Equal([300, 300, 300], new[] { 6, 7, 8 }.Select(next.QuestProgress));
     }
+
+    [Fact]
+    public void Without_a_quest_file_the_quests_start_fresh_though_loading_the_items_counts_them()
+    {
+        using var game = TestGame.StartFresh();
+        game.Player().PlayerGetItem(0, 1500);
+        game.PassSaveGate();
+        game.Pause();
+        File.Delete(game.Host.Saves.PathOf<QuestsData>());
+
+        using var next = game.Restart();
+
+        var wood = next.Game.questDatabase.quests[0];
+        Assert.Equal((0, false, false), (wood.progress, wood.isReached, wood.isClaimed));
+        Assert.Equal(1500, Assert.Single(next.Player().items).count);
+    }
 }
