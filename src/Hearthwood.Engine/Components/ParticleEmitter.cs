@@ -60,7 +60,8 @@ public sealed class ParticleEmitter : Component
             var speed = scene.Random.Range(MinSpeed, MaxSpeed);
             var velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
             var spin = scene.Random.Range(-6f, 6f);
-            var sprite = Sprites.Count == 0 ? 0 : scene.Random.Range(0, Sprites.Count);
+            // The float draw: whole-number rolls belong to the game's rules, and a test may have scripted them.
+            var sprite = Sprites.Count == 0 ? 0 : Math.Min(Sprites.Count - 1, (int)scene.Random.Range(0f, Sprites.Count));
             ring[next] = new Particle(true, scene.Time, origin, velocity, spin, sprite);
             next = (next + 1) % ring.Length;
         }

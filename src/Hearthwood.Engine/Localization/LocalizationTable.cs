@@ -35,7 +35,8 @@ public sealed class LocalizationTable
     /// <summary>Reads a table whose header is "key" followed by language names.</summary>
     public static LocalizationTable Load(string csvText, ILog log)
     {
-        using var reader = Sep.Reader(o => o with { Unescape = true, HasHeader = true }).FromText(csvText);
+        // A row with too few or too many cells keeps what it has: its missing texts fall back and are logged.
+        using var reader = Sep.Reader(o => o with { Unescape = true, HasHeader = true, DisableColCountCheck = true }).FromText(csvText);
         var languages = reader.Header.ColNames.Skip(1).ToList();
         var table = new LocalizationTable(languages, log);
         foreach (var row in reader)

@@ -80,7 +80,7 @@ public sealed class GameScene
             destroyQueue.Add(element);
     }
 
-    internal void RaiseKey(string key) => Run(() => KeyPressed?.Invoke(key), "key " + key);
+    internal void RaiseKey(string key) => RunEach(KeyPressed, handler => handler(key), "key " + key);
 
     /// <summary>Runs game code so that a fault is logged and the frame goes on.</summary>
     public void Run(Action action, string what)
@@ -95,6 +95,26 @@ public sealed class GameScene
         }
     }
 
+    /// <summary>Runs each handler of an event on its own, so one fault stops no other.</summary>
+    private void RunEach<T>(T? handlers, Action<T> invoke, string what)
+        where T : Delegate
+    {
+        if (handlers == null)
+            return;
+        foreach (var handler in handlers.GetInvocationList())
+            Run(() => invoke((T)handler), what);
+    }
+
+    /// <summary>
+    /// Ends the scene when another replaces it: its routines stop, and the text table, which outlives
+    /// it, no longer refreshes its labels.
+    /// </summary>
+    public void Close()
+    {
+        Texts.Changed -= OnLanguageChanged;
+        Scheduler.StopAllRoutines();
+    }
+
     /// <summary>One frame: input → updates → routines → animations → destroys.</summary>
     public void Step(float deltaTime)
     {
@@ -105,7 +125,7 @@ public sealed class GameScene
         while (mainThreadQueue.TryDequeue(out var action))
             Run(action, "main-thread callback");
         Input.ProcessQueued();
-        Run(() => FrameUpdate?.Invoke(deltaTime), "frame update");
+        RunEach(FrameUpdate, handler => handler(deltaTime), "frame update");
         Scheduler.Tick();
         UpdateComponents(deltaTime);
         FlushDestroys();
@@ -179,7 +199,7 @@ public sealed class GameScene
     private void OnLanguageChanged()
     {
         RefreshLabels(Root);
-        Run(() => LanguageChanged?.Invoke(), "language change");
+        RunEach(LanguageChanged, handler => handler(), "language change");
     }
 
     private void RefreshLabels(Element element)

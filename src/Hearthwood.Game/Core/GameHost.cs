@@ -38,7 +38,7 @@ public sealed class GameHost
     /// <summary>Throws the scene away and builds it again from its defaults and the files on disk.</summary>
     public void ReloadScene()
     {
-        Scene.Scheduler.StopAllRoutines();
+        Scene.Close();
         (Scene, Game) = BuildScene();
     }
 

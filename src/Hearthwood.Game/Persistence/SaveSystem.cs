@@ -58,13 +58,17 @@ public sealed class SaveSystem
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            // Copy, not move: the current file must stay readable until the rename replaces it.
+            beforeCommit?.Invoke(path);
             if (File.Exists(path))
             {
-                File.Copy(path, path + BackupSuffix, overwrite: true);
+                // The current file becomes the backup (a hard link where the system has them, so it is
+                // never missing), then the new file is renamed over it.
+                File.Replace(temp, path, path + BackupSuffix);
             }
-            beforeCommit?.Invoke(path);
-            File.Move(temp, path, overwrite: true);
+            else
+            {
+                File.Move(temp, path);
+            }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
@@ -96,9 +100,29 @@ public sealed class SaveSystem
         string name = Path.GetFileName(path);
         string movedAside = MoveAside(path);
         TryRead(path + BackupSuffix, out T? backup, out _);
-        string outcome = backup is null ? "no usable backup, defaults kept" : $"read {name}{BackupSuffix} instead";
+        string outcome = backup is null
+            ? "no usable backup, defaults kept"
+            : $"read {name}{BackupSuffix} instead{RestoreBackup(path)}";
         log.Error($"Save file {name} cannot be read ({reason.TrimEnd('.')}); {movedAside}; {outcome}.");
         return backup;
+    }
+
+    /// <summary>
+    /// Puts the good backup back in the file's place, so a start that ends before the next save still finds it
+    /// and that save keeps it one generation back.
+    /// </summary>
+    /// <returns>What happened, for the log line.</returns>
+    private static string RestoreBackup(string path)
+    {
+        try
+        {
+            File.Copy(path + BackupSuffix, path, overwrite: false);
+            return " and put it back in place";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $" (could not put it back in place: {e.Message})";
+        }
     }
 
     /// <summary>Writes the current UTC time as the time of leaving.</summary>

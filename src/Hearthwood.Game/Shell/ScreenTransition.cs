@@ -1,4 +1,3 @@
-using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 
@@ -33,7 +32,6 @@ public sealed class ScreenTransition(GameScene scene, Element upperCanvas, Templ
     private void Fade(Element image, float to)
     {
         var from = image.VisualAlpha;
-        image.Get<Animator>()?.SetTrigger("Fade");
         scene.Scheduler.Start(image, CrossFade(image, from, to), "Fade");
     }
 

@@ -1,3 +1,4 @@
+using Hearthwood.Engine.Components;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Tests.Harness;
 
@@ -54,5 +55,18 @@ public class StartUpAndPauseTests
         game.Host.Saves.Save(new TimeData { lastSessionTime = "not a time" });
         Assert.Equal(TimeSpan.Zero, game.Game.GetTimeSpan());
         Assert.Contains(game.Log.Errors, e => e.Contains("not a time"));
+    }
+
+    [Fact]
+    public void A_reloaded_scene_lets_go_of_the_text_table()
+    {
+        using var game = TestGame.StartFresh();
+        var oldLabel = game.Scene.Root.AddChild("OldLabel").Add(new Text());
+        oldLabel.Bind("Titles.Close");
+
+        game.Host.ReloadScene();
+        game.Scene.Texts.SetLanguage("German");
+
+        Assert.Equal("Close", oldLabel.Value);
     }
 }

@@ -57,13 +57,22 @@ public class SchedulerTests
         var later = new List<string>();
         scene.Scheduler.Start(this, Faulty(), "Faulty");
         scene.FrameUpdate += _ => throw new InvalidOperationException("boom in update");
+        var updates = 0;
+        scene.FrameUpdate += _ => updates++;
+        scene.KeyPressed += _ => throw new InvalidOperationException("boom in key");
+        var keys = new List<string>();
+        scene.KeyPressed += keys.Add;
         scene.Scheduler.Start(this, Steps(later, 0.5), "Healthy");
 
+        scene.Input.Key("Space");
         scene.Run(1);
 
         Assert.Contains(log.Errors, e => e.Contains("Faulty") && e.Contains("boom in routine"));
         Assert.Contains(log.Errors, e => e.Contains("boom in update"));
+        Assert.Contains(log.Errors, e => e.Contains("boom in key"));
         Assert.Equal(["first", "after wait", "next frame"], later);
+        Assert.Equal(60, updates);
+        Assert.Equal(["Space"], keys);
     }
 
     private static IEnumerable<Wait?> Faulty()

@@ -31,7 +31,7 @@ public sealed class DamagedFileTests : SaveFolderTest
         TimeData? loaded = NewSaveSystem().LoadTimeData();
 
         Assert.Equal("2024-01-01T10:00:00Z", loaded?.lastSessionTime);
-        Assert.False(File.Exists(path));
+        Assert.Equal(GoodTime, File.ReadAllBytes(path));
         Assert.Equal(Damages[damage], File.ReadAllBytes(path + ".damaged"));
         string line = Assert.Single(Log.Errors);
         Assert.Contains("timedata.ezu", line);
@@ -70,6 +70,20 @@ public sealed class DamagedFileTests : SaveFolderTest
         NewSaveSystem().LoadTimeData();
 
         Assert.Contains("LanguageData", Assert.Single(Log.Errors));
+    }
+
+    [Fact]
+    public void A_start_that_ends_before_any_save_leaves_the_backup_for_the_next_one()
+    {
+        string path = PlaceFile<TimeData>(Damages["garbage"]);
+        File.WriteAllBytes(path + ".bak", GoodTime);
+        NewSaveSystem().LoadTimeData();
+
+        SaveSystem nextStart = NewSaveSystem();
+
+        Assert.True(nextStart.Exists<TimeData>());
+        Assert.Equal("2024-01-01T10:00:00Z", nextStart.LoadTimeData()?.lastSessionTime);
+        Assert.Single(Log.Errors);
     }
 
     [Fact]
