@@ -132,7 +132,10 @@ public sealed class DesktopApp
         {
             var realDelta = pacer.BeginFrame();
             var letterbox = CurrentLetterbox();
-            input.Pump(letterbox);
+            // A scripted run is driven by its script alone: a real pointer moving in between would turn
+            // a scripted tap into a drag.
+            if (script == null)
+                input.Pump(letterbox);
             script?.BeforeFrame();
             if (script?.QuitRequested == true)
                 break;
