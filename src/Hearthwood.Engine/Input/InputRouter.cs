@@ -88,6 +88,8 @@ public sealed class InputRouter(GameScene scene)
 
     private void HandleDown(Vector2 position)
     {
+        // An earlier event of this frame may have opened a panel: it must already cover what it covers.
+        scene.LayOut();
         lastPointer = pressStart = position;
         pressActive = true;
         dragging = null;
@@ -140,6 +142,7 @@ public sealed class InputRouter(GameScene scene)
 
     private void HandleWheel(Vector2 position, float delta)
     {
+        scene.LayOut();
         var hit = HitTest(position);
         if (hit != null)
             FindInChain<IScrollHandler>(hit)?.OnScroll(delta);

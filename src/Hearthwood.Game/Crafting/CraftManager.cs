@@ -83,8 +83,14 @@ public sealed partial class CraftManager : ISceneObject
     /// </summary>
     public void SaveExploredCrafts()
     {
-        if (!gameManager.saveDelay.CanSave())
-            return;
+        // Like every other pause step, the line is written also when the gate keeps the file as it is.
+        if (gameManager.saveDelay.CanSave())
+            WriteExploredCrafts();
+        Scene.Log.Info("CRAFTS SAVE");
+    }
+
+    private void WriteExploredCrafts()
+    {
         var constructions = gameManager.constructionDatabase.constructions;
         gameManager.saveSystem.Save(new CraftsData
         {
@@ -94,7 +100,6 @@ public sealed partial class CraftManager : ISceneObject
             lastExploredConstruction = constructions.FindLast(c => c.explored)?.id ?? 0,
             lastCraftedConstruction = constructions.FindLast(c => c.crafted)?.id ?? -1,
         });
-        Scene.Log.Info("CRAFTS SAVE");
     }
 
     /// <summary>The screen's opening, once the bottom menu has created it: the hatchets fill, the tabs switch.</summary>

@@ -56,7 +56,7 @@ public sealed partial class InventorySystem
 
     /// <summary>
     /// The action was checked when the panel opened; pressed again while the panel closes it would
-    /// eat or heal without the unit to pay with.
+    /// eat, heal or sell without the units to pay with (a sale would still pay its coins).
     /// </summary>
     private static Action Once(Action action)
     {

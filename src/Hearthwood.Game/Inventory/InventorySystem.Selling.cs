@@ -32,7 +32,7 @@ public sealed partial class InventorySystem
         slider.MaxValue = item.count;
         slider.SetValueWithoutNotify(0);
         slider.ValueChanged += _ => OnChangeSellSlider(slider, item);
-        sell.Require("Buttons/SellButton").Require<Button>().AddListener(() => SellItem(item, (int)slider.Value));
+        sell.Require("Buttons/SellButton").Require<Button>().AddListener(Once(() => SellItem(item, (int)slider.Value)));
         // Nothing is chosen yet: nothing to pay and nothing to press.
         sell.Require("Cost/Text").Require<Text>().Value = "x0";
         sell.Require("Buttons/SellButton").SetActive(false);

@@ -14,7 +14,9 @@ public class StartUpAndPauseTests
         game.Pause();
 
         Assert.Equal(["timedata.ezu"], game.SaveFileNames());
-        Assert.Contains("TIME SAVE", game.Log.Infos);
+        // Every owner still says it passed its save step.
+        foreach (var line in new[] { "TIME SAVE", "PLAYER SAVE", "CLICKERS SAVE", "CRAFTS SAVE", "LANGUAGE SAVE", "QUEST SAVE" })
+            Assert.Contains(line, game.Log.Infos);
     }
 
     [Fact]

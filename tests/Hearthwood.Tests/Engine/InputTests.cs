@@ -37,6 +37,27 @@ public class InputTests
     }
 
     [Fact]
+    public void A_panel_opened_by_a_tap_blocks_the_next_tap_of_the_same_frame()
+    {
+        var scene = EngineTestScene.Create();
+        var opened = 0;
+        var button = scene.Root.AddChild("Open").Place(0, 0, 200, 200);
+        button.Add(new Button()).AddListener(() =>
+        {
+            opened++;
+            var panel = scene.Root.AddChild("Panel").Place(0, 0, 400, 400);
+            panel.BlocksInput = true;
+        });
+        scene.LayOut();
+
+        scene.Input.Tap(new Vector2(50, 50));
+        scene.Input.Tap(new Vector2(50, 50));
+        scene.Step(0.016f);
+
+        Assert.Equal(1, opened);
+    }
+
+    [Fact]
     public void A_press_that_moves_past_the_threshold_drags_instead_of_tapping()
     {
         var scene = EngineTestScene.Create();

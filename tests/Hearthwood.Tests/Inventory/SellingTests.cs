@@ -53,6 +53,26 @@ public class SellingTests
     }
 
     [Fact]
+    public void Two_taps_on_the_sell_button_in_one_frame_sell_and_pay_once()
+    {
+        using var game = TestGame.StartFresh();
+        game.Player().PlayerGetItem(0, 20);
+        game.Frame();
+        game.OpenSellPanel(0);
+        game.SlideSellTo(20);
+        game.Scene.LayOut();
+        var button = game.Find(SellButton).Rect.Center;
+
+        game.Scene.Input.Tap(button);
+        game.Scene.Input.Tap(button);
+        game.Frame();
+        game.Advance(1);
+
+        Assert.Equal((2, 0), (game.Player().player.coins, game.Held(0)));
+        Assert.Single(game.Find("UpperCanvas").Children, panel => panel.Name == "CoinsPanel");
+    }
+
+    [Fact]
     public void The_coins_panel_shows_its_title_then_the_coins_then_the_claim_button_a_quarter_second_apart()
     {
         using var game = TestGame.StartFresh();
