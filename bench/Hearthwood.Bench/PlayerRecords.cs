@@ -1,4 +1,5 @@
 using Hearthwood.Game.Persistence;
+using Twins = Hearthwood.Tests.Player.Twins;
 
 namespace Hearthwood.Bench;
 
