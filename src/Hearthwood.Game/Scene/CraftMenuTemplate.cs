@@ -134,7 +134,7 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
 
     private void Buttons(Element body)
     {
-        var row = InventoryTemplate.ButtonRow(body);
+        var row = UiKit.ButtonRow(body);
         parts.CaptionButton(row, "RedButton", "UI/Buttons/Red", "Titles.Close");
         parts.CaptionButton(row, "BlueButton", "UI/Buttons/Blue", "Titles.Craft");
     }

@@ -116,7 +116,7 @@ public sealed class InventoryTemplate(UiKit kit)
         NameText(info, 224, 48, 376);
         var description = info.AddChild("DescriptionText").Place(0, 0, 560, 170, 40, 226);
         Paragraph(description);
-        var buttons = ButtonRow(info);
+        var buttons = UiKit.ButtonRow(info);
         CaptionButton(buttons, "CloseButton", "UI/Buttons/Red", "Titles.Close");
         CaptionButton(buttons, "SellButton", "UI/Buttons/Green", "Titles.Sell");
     });
@@ -133,7 +133,7 @@ public sealed class InventoryTemplate(UiKit kit)
         var text = cost.AddChild("Text").Fill(0, 0, 90, 0);
         UiKit.Label(text, 40, align: TextAlign.Right, bold: true);
         kit.Picture(text.AddChild("Icon").Place(1, 0.5f, 72, 72, 84, 0), "UI/Icons/coins");
-        var buttons = ButtonRow(panel);
+        var buttons = UiKit.ButtonRow(panel);
         CaptionButton(buttons, "SellButton", "UI/Buttons/Green", "Titles.Sell");
     });
 
@@ -164,7 +164,7 @@ public sealed class InventoryTemplate(UiKit kit)
         StatRow(body, "RateLabel", "RateText", "UI/Icons/hand", 240);
         var durability = StatRow(body, "DurabilityLabel", "DurabilityText", "UI/Craft/Durability", 316);
         durability.Require<Text>().Bind("Titles.Durability");
-        var buttons = ButtonRow(body);
+        var buttons = UiKit.ButtonRow(body);
         CaptionButton(buttons, "RedButton", "UI/Buttons/Red", "Titles.Close");
         CaptionButton(buttons, "BlueButton", "UI/Buttons/Blue", "Titles.Take");
     });
@@ -252,18 +252,6 @@ public sealed class InventoryTemplate(UiKit kit)
         var value = parent.AddChild(valueName).Place(0, 0, 196, 64, 392, y);
         UiKit.Label(value, 30, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
         return label;
-    }
-
-    /// <summary>The row of buttons along the bottom of a dialog body.</summary>
-    public static Element ButtonRow(Element body)
-    {
-        var row = body.AddChild("Buttons");
-        row.AnchorMin = new Vector2(0, 1);
-        row.AnchorMax = new Vector2(1, 1);
-        row.OffsetMin = new Vector2(20, -126);
-        row.OffsetMax = new Vector2(-20, -26);
-        row.Add(new HorizontalLayout { Spacing = 24 });
-        return row;
     }
 
     /// <summary>A button whose first child "Text" carries a localised caption.</summary>

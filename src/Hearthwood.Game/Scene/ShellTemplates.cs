@@ -15,7 +15,7 @@ public sealed class ShellTemplates(UiKit kit)
         var text = body.AddChild("Text").Fill(40, 40, 40, 150);
         var label = UiKit.Label(text, 34);
         label.Wrap = true;
-        Buttons(body);
+        UiKit.ButtonRow(body);
     });
 
     private Element DialogBody(Element panel, float width, float height)
@@ -25,17 +25,6 @@ public sealed class ShellTemplates(UiKit kit)
         kit.Panel(body, "UI/Panels/Dialog");
         body.Add(new Animator { OnShow = Clips.PopIn });
         return body;
-    }
-
-    private static Element Buttons(Element body)
-    {
-        var row = body.AddChild("Buttons");
-        row.AnchorMin = new Vector2(0, 1);
-        row.AnchorMax = new Vector2(1, 1);
-        row.OffsetMin = new Vector2(20, -130);
-        row.OffsetMax = new Vector2(-20, -30);
-        row.Add(new HorizontalLayout { Spacing = 24 });
-        return row;
     }
 
     public Template RedButton() => Button("RedButton", "UI/Buttons/Red");
@@ -71,7 +60,7 @@ public sealed class ShellTemplates(UiKit kit)
         var label = UiKit.Label(text, 30);
         label.Wrap = true;
         label.Bind("Titles.SupportText");
-        var buttons = Buttons(body);
+        var buttons = UiKit.ButtonRow(body);
         var close = RedButton().Build();
         buttons.AddChild(close);
         close.Require("Text").Require<Text>().Bind("Titles.Close");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
@@ -37,6 +38,18 @@ public sealed class UiKit(ISpriteSource sprites)
         fillElement.Fill(4, 4, 4, 4);
         Panel(fillElement, "UI/Bars/Fill").Color = fill;
         return element.Add(new Slider { Interactable = false });
+    }
+
+    /// <summary>The row of buttons along the bottom of a dialog body, named "Buttons".</summary>
+    public static Element ButtonRow(Element body)
+    {
+        var row = body.AddChild("Buttons");
+        row.AnchorMin = new Vector2(0, 1);
+        row.AnchorMax = new Vector2(1, 1);
+        row.OffsetMin = new Vector2(20, -128);
+        row.OffsetMax = new Vector2(-20, -28);
+        row.Add(new HorizontalLayout { Spacing = 24 });
+        return row;
     }
 
     /// <summary>A full-screen dim layer that eats taps so nothing behind a dialog reacts.</summary>
