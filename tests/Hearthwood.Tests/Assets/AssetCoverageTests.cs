@@ -32,6 +32,15 @@ public partial class AssetCoverageTests
     }
 
     [Fact]
+    public void No_key_has_two_rows()
+    {
+        var keys = File.ReadLines(Repo.PathOf("assets/strings.csv")).Skip(1)
+            .Select(line => line.Split(',', 2)[0]).Where(key => key.Length > 0);
+        var twice = keys.GroupBy(key => key).Where(group => group.Count() > 1).Select(group => group.Key);
+        Assert.Empty(twice);
+    }
+
+    [Fact]
     public void Every_title_key_in_the_code_has_a_text()
     {
         var texts = Texts();
