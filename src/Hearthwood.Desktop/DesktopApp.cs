@@ -97,6 +97,7 @@ public sealed class DesktopApp
             log.Error("No window could be opened (is an X display or Xvfb running?)");
             return 1;
         }
+        WindowIcon.Apply(sprites);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         // The loop paces itself (see FramePacer), so it can skip drawing unchanged frames.

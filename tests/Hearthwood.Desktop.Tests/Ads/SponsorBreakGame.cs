@@ -18,7 +18,7 @@ internal sealed class SponsorBreakGame : IDisposable
 
     public SponsorBreakGame(bool fills = true)
     {
-        var root = RepositoryRoot();
+        var root = Repo.Root;
         var settings = new Dictionary<string, string>(SettingsFile.Load(Path.Combine(root, "assets/settings.json"), Log))
         {
             [SponsorBreakNetwork.FillsSetting] = fills ? "true" : "false",
@@ -63,14 +63,6 @@ internal sealed class SponsorBreakGame : IDisposable
     }
 
     public void Dispose() => folder.Dispose();
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Hearthwood.slnx")))
-                return dir.FullName;
-        throw new InvalidOperationException("Repository root not found above " + AppContext.BaseDirectory);
-    }
 
     private sealed class TestClock : IClock
     {
