@@ -1,11 +1,7 @@
-using Hearthwood.Engine.Localization;
-using Hearthwood.Engine.Scene;
-using Hearthwood.Engine.Sprites;
-
 namespace Hearthwood.Game.Catalogues;
 
 /// <summary>The fixed table of hatchets; record 0 means bare hands.</summary>
-public sealed class HatchetDatabase
+public sealed class HatchetDatabase() : ToolDatabase<Hatchet>(Rows)
 {
     private static readonly ToolRow[] Rows =
     [
@@ -20,22 +16,9 @@ public sealed class HatchetDatabase
         new(8, 1200, 10, [(0, 3280), (13, 1700), (10, 875), (17, 450)], (1, 100)),
     ];
 
-    public List<Hatchet> hatchets = [];
+    public List<Hatchet> hatchets => tools;
 
-    /// <summary>Fills the table and opens the first recipe.</summary>
-    public void Build(LocalizationTable texts, ISpriteSource sprites)
-    {
-        hatchets = [.. Rows.Select(row => new Hatchet(row.Id, row.Durability, Color.White, row.CreateStats("Rate"), texts, sprites))];
-        hatchets[1].explored = true;
-    }
+    public Hatchet? GetHatchet(int id) => Get(id);
 
-    public Hatchet? GetHatchet(int id) => hatchets.Find(hatchet => hatchet.id == id);
-
-    public Hatchet? GetHatchet(string hatchetName) => hatchets.Find(hatchet => hatchet.name == hatchetName);
-
-    public void UpdateText(LocalizationTable texts)
-    {
-        foreach (var hatchet in hatchets)
-            hatchet.UpdateText(texts);
-    }
+    public Hatchet? GetHatchet(string hatchetName) => Get(hatchetName);
 }

@@ -1,11 +1,7 @@
-using Hearthwood.Engine.Localization;
-using Hearthwood.Engine.Scene;
-using Hearthwood.Engine.Sprites;
-
 namespace Hearthwood.Game.Catalogues;
 
 /// <summary>The fixed table of pickaxes; record 0 means no pickaxe.</summary>
-public sealed class PickaxeDatabase
+public sealed class PickaxeDatabase() : ToolDatabase<Pickaxe>(Rows)
 {
     private static readonly ToolRow[] Rows =
     [
@@ -21,22 +17,9 @@ public sealed class PickaxeDatabase
         new(8, 1000, 9, [(0, 3800), (13, 1900), (9, 1100), (17, 550)], (1, 125)),
     ];
 
-    public List<Pickaxe> pickaxes = [];
+    public List<Pickaxe> pickaxes => tools;
 
-    /// <summary>Fills the table and opens the first recipe.</summary>
-    public void Build(LocalizationTable texts, ISpriteSource sprites)
-    {
-        pickaxes = [.. Rows.Select(row => new Pickaxe(row.Id, row.Durability, Color.White, row.CreateStats("Rate"), texts, sprites))];
-        pickaxes[1].explored = true;
-    }
+    public Pickaxe? GetPickaxe(int id) => Get(id);
 
-    public Pickaxe? GetPickaxe(int id) => pickaxes.Find(pickaxe => pickaxe.id == id);
-
-    public Pickaxe? GetPickaxe(string pickaxeName) => pickaxes.Find(pickaxe => pickaxe.name == pickaxeName);
-
-    public void UpdateText(LocalizationTable texts)
-    {
-        foreach (var pickaxe in pickaxes)
-            pickaxe.UpdateText(texts);
-    }
+    public Pickaxe? GetPickaxe(string pickaxeName) => Get(pickaxeName);
 }

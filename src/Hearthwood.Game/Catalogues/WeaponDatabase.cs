@@ -1,11 +1,7 @@
-using Hearthwood.Engine.Localization;
-using Hearthwood.Engine.Scene;
-using Hearthwood.Engine.Sprites;
-
 namespace Hearthwood.Game.Catalogues;
 
 /// <summary>The fixed table of weapons; record 0 means no weapon.</summary>
-public sealed class WeaponDatabase
+public sealed class WeaponDatabase() : ToolDatabase<Weapon>(Rows)
 {
     private static readonly ToolRow[] Rows =
     [
@@ -24,22 +20,9 @@ public sealed class WeaponDatabase
         new(12, 1000, 8, [(0, 4000), (13, 2100), (9, 1400), (17, 700)], (1, 140)),
     ];
 
-    public List<Weapon> weapons = [];
+    public List<Weapon> weapons => tools;
 
-    /// <summary>Fills the table and opens the first recipe.</summary>
-    public void Build(LocalizationTable texts, ISpriteSource sprites)
-    {
-        weapons = [.. Rows.Select(row => new Weapon(row.Id, row.Durability, Color.White, row.CreateStats("Damage"), texts, sprites))];
-        weapons[1].explored = true;
-    }
+    public Weapon? GetWeapon(int id) => Get(id);
 
-    public Weapon? GetWeapon(int id) => weapons.Find(weapon => weapon.id == id);
-
-    public Weapon? GetWeapon(string weaponName) => weapons.Find(weapon => weapon.name == weaponName);
-
-    public void UpdateText(LocalizationTable texts)
-    {
-        foreach (var weapon in weapons)
-            weapon.UpdateText(texts);
-    }
+    public Weapon? GetWeapon(string weaponName) => Get(weaponName);
 }

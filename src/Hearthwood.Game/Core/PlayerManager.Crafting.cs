@@ -35,34 +35,6 @@ public sealed partial class PlayerManager
     /// <summary>Appends a construction restored from the save as it is.</summary>
     public void PlayerGetConstruction(Construction construction) => constructions.Add(construction);
 
-    public void PlayerCraftItem(Hatchet hatchet)
-    {
-        PayRecipe(hatchet.stats);
-        if (gameManager.hatchetDatabase.GetHatchet(hatchet.id + 1) is { } next)
-            next.explored = true;
-        PlayerGetHatchet(hatchet.id);
-        CraftQuest(hatchet.id, (1, 31), (3, 32), (7, 33));
-    }
-
-    public void PlayerCraftItem(Pickaxe pickaxe)
-    {
-        PayRecipe(pickaxe.stats);
-        if (gameManager.pickaxeDatabase.GetPickaxe(pickaxe.id + 1) is { } next)
-            next.explored = true;
-        if (pickaxe.id == 3)
-            ShowReviewPanel();
-        PlayerGetPickaxe(pickaxe.id);
-        CraftQuest(pickaxe.id, (1, 34), (3, 35), (7, 36));
-    }
-
-    public void PlayerCraftItem(Weapon weapon)
-    {
-        PayRecipe(weapon.stats);
-        if (gameManager.weaponDatabase.GetWeapon(weapon.id + 1) is { } next)
-            next.explored = true;
-        PlayerGetWeapon(weapon.id);
-    }
-
     public void PlayerCraftItem(Construction construction)
     {
         PayRecipe(construction.stats);

@@ -97,35 +97,6 @@ public sealed partial class PlayerManager
         UpdateCoins();
     }
 
-    public void PlayerBuyItemByCoins(Hatchet hatchet) => BuyTool(hatchet.stats, byEmeralds: false, () => PlayerGetHatchet(hatchet.id));
-
-    public void PlayerBuyItemByCoins(Pickaxe pickaxe) => BuyTool(pickaxe.stats, byEmeralds: false, () => PlayerGetPickaxe(pickaxe.id));
-
-    public void PlayerBuyItemByCoins(Weapon weapon) => BuyTool(weapon.stats, byEmeralds: false, () => PlayerGetWeapon(weapon.id));
-
-    public void PlayerBuyItemByEmeralds(Hatchet hatchet) => BuyTool(hatchet.stats, byEmeralds: true, () => PlayerGetHatchet(hatchet.id));
-
-    public void PlayerBuyItemByEmeralds(Pickaxe pickaxe) => BuyTool(pickaxe.stats, byEmeralds: true, () => PlayerGetPickaxe(pickaxe.id));
-
-    public void PlayerBuyItemByEmeralds(Weapon weapon) => BuyTool(weapon.stats, byEmeralds: true, () => PlayerGetWeapon(weapon.id));
-
-    /// <summary>A tool without a store offer is never affordable.</summary>
-    private void BuyTool(Dictionary<string, int> stats, bool byEmeralds, Action give)
-    {
-        var price = stats.GetValueOrDefault("BuyPrice", int.MaxValue);
-        if ((byEmeralds ? player.emeralds : player.coins) < price)
-        {
-            Log.Info(NotEnoughMoney);
-            return;
-        }
-        if (byEmeralds)
-            PlayerLostEmeralds(price);
-        else
-            PlayerLoseCoins(price);
-        give();
-        UpdateCoins();
-    }
-
     /// <summary>An item the store does not offer is never affordable.</summary>
     private static float OfferPrice(Item item) => item.stats.GetValueOrDefault("BuyPrice", float.PositiveInfinity);
 }

@@ -1,54 +1,47 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Crafting;
 using Hearthwood.Game.Inventory;
+using Hearthwood.Game.Persistence;
 
 namespace Hearthwood.Game.Core;
 
-/// <summary>Hatchets, pickaxes and weapons: getting, equipping and wearing them out.</summary>
+/// <summary>
+/// Hatchets, pickaxes and weapons: getting, equipping, wearing out, crafting, buying and keeping them.
+/// One set of operations serves every kind; the named operations forward to it.
+/// </summary>
 public sealed partial class PlayerManager
 {
     private static readonly Color InHand = new(0, 255, 0, 255);
     private static readonly Color PutAway = Color.White;
 
-    public void PlayerGetHatchet(int id)
-    {
-        if (gameManager.hatchetDatabase.GetHatchet(id) is not { } record)
-        {
-            Log.Error($"There is no hatchet {id}; none given");
-            return;
-        }
-        var hatchet = new Hatchet(record);
-        hatchets.Add(hatchet);
-        gameManager.craftManager.StartFillCrafts("FillHatchetCrafts");
-        gameManager.inventorySystem.InventoryUpdate(hatchet);
-    }
+    /// <summary>What differs between the kinds on the player side.</summary>
+    /// <param name="InventoryTab">The inventory tab that shows the kind's cells.</param>
+    /// <param name="CraftQuests">Crafting record Id counts towards quest QuestId.</param>
+    /// <param name="ShowCell">Gives a new tool its inventory cell while its tab is shown.</param>
+    private sealed record ToolKind<T>(List<T> Owned, ToolDatabase<T> Catalogue, string FillRoutine, int InventoryTab,
+        Action<T> ShowCell, (int Id, int QuestId)[] CraftQuests)
+        where T : Tool, new();
 
-    public void PlayerGetPickaxe(int id)
-    {
-        if (gameManager.pickaxeDatabase.GetPickaxe(id) is not { } record)
-        {
-            Log.Error($"There is no pickaxe {id}; none given");
-            return;
-        }
-        var pickaxe = new Pickaxe(record);
-        pickaxes.Add(pickaxe);
-        gameManager.craftManager.StartFillCrafts("FillPickaxeCrafts");
-        gameManager.inventorySystem.InventoryUpdate(pickaxe);
-    }
+    private ToolKind<Hatchet>? hatchetKind;
+    private ToolKind<Pickaxe>? pickaxeKind;
+    private ToolKind<Weapon>? weaponKind;
 
-    public void PlayerGetWeapon(int id)
-    {
-        if (gameManager.weaponDatabase.GetWeapon(id) is not { } record)
-        {
-            Log.Error($"There is no weapon {id}; none given");
-            return;
-        }
-        var weapon = new Weapon(record);
-        weapons.Add(weapon);
-        gameManager.craftManager.StartFillCrafts("FillWeaponCrafts");
-        gameManager.inventorySystem.InventoryUpdate(weapon);
-    }
+    private ToolKind<Hatchet> Hatchets => hatchetKind ??= new(hatchets, gameManager.hatchetDatabase, nameof(CraftManager.FillHatchetCrafts),
+        InventorySystem.ToolsTab, tool => gameManager.inventorySystem.InventoryUpdate(tool), [(1, 31), (3, 32), (7, 33)]);
+
+    private ToolKind<Pickaxe> Pickaxes => pickaxeKind ??= new(pickaxes, gameManager.pickaxeDatabase, nameof(CraftManager.FillPickaxeCrafts),
+        InventorySystem.ToolsTab, tool => gameManager.inventorySystem.InventoryUpdate(tool), [(1, 34), (3, 35), (7, 36)]);
+
+    private ToolKind<Weapon> Weapons => weaponKind ??= new(weapons, gameManager.weaponDatabase, nameof(CraftManager.FillWeaponCrafts),
+        InventorySystem.WeaponsTab, tool => gameManager.inventorySystem.InventoryUpdate(tool), []);
+
+    public void PlayerGetHatchet(int id) => GetTool(Hatchets, id);
+
+    public void PlayerGetPickaxe(int id) => GetTool(Pickaxes, id);
+
+    public void PlayerGetWeapon(int id) => GetTool(Weapons, id);
 
     /// <summary>Appends a tool restored from the save as it is.</summary>
     public void PlayerGetHatchet(Hatchet hatchet) => hatchets.Add(hatchet);
@@ -58,95 +51,185 @@ public sealed partial class PlayerManager
     public void PlayerGetWeapon(Weapon weapon) => weapons.Add(weapon);
 
     /// <summary>Equips a tool; any other tool of its kind is put away first.</summary>
-    public void PlayerPickTool(Hatchet hatchet)
-    {
-        TakeOffHatchet();
-        Tint(hatchet.slot, InHand);
-        hatchet.isUsing = true;
-    }
+    public void PlayerPickTool(Hatchet hatchet) => PickTool(hatchets, hatchet);
 
-    public void PlayerPickTool(Pickaxe pickaxe)
-    {
-        TakeOffPickaxe();
-        Tint(pickaxe.slot, InHand);
-        pickaxe.isUsing = true;
-    }
+    public void PlayerPickTool(Pickaxe pickaxe) => PickTool(pickaxes, pickaxe);
 
-    public void PlayerPickTool(Weapon weapon)
-    {
-        TakeOffWeapon();
-        Tint(weapon.slot, InHand);
-        weapon.isUsing = true;
-    }
+    public void PlayerPickTool(Weapon weapon) => PickTool(weapons, weapon);
 
-    public void TakeOffHatchet()
-    {
-        foreach (var hatchet in hatchets)
-        {
-            hatchet.isUsing = false;
-            Tint(hatchet.slot, PutAway);
-        }
-    }
+    public void TakeOffHatchet() => TakeOff(hatchets);
 
-    public void TakeOffPickaxe()
-    {
-        foreach (var pickaxe in pickaxes)
-        {
-            pickaxe.isUsing = false;
-            Tint(pickaxe.slot, PutAway);
-        }
-    }
+    public void TakeOffPickaxe() => TakeOff(pickaxes);
 
-    public void TakeOffWeapon()
-    {
-        foreach (var weapon in weapons)
-        {
-            weapon.isUsing = false;
-            Tint(weapon.slot, PutAway);
-        }
-    }
+    public void TakeOffWeapon() => TakeOff(weapons);
 
     /// <summary>Wears the equipped hatchet by one; at 0 it breaks and leaves the list.</summary>
-    public void PlayerUseHatchet()
+    public void PlayerUseHatchet() => UseTool(Hatchets);
+
+    public void PlayerUsePickaxe() => UseTool(Pickaxes);
+
+    public void PlayerUseWeapon() => UseTool(Weapons);
+
+    public void PlayerCraftItem(Hatchet hatchet) => CraftTool(Hatchets, hatchet);
+
+    public void PlayerCraftItem(Pickaxe pickaxe) => CraftTool(Pickaxes, pickaxe);
+
+    public void PlayerCraftItem(Weapon weapon) => CraftTool(Weapons, weapon);
+
+    public void PlayerBuyItemByCoins(Hatchet hatchet) => BuyTool(Hatchets, hatchet, byEmeralds: false);
+
+    public void PlayerBuyItemByCoins(Pickaxe pickaxe) => BuyTool(Pickaxes, pickaxe, byEmeralds: false);
+
+    public void PlayerBuyItemByCoins(Weapon weapon) => BuyTool(Weapons, weapon, byEmeralds: false);
+
+    public void PlayerBuyItemByEmeralds(Hatchet hatchet) => BuyTool(Hatchets, hatchet, byEmeralds: true);
+
+    public void PlayerBuyItemByEmeralds(Pickaxe pickaxe) => BuyTool(Pickaxes, pickaxe, byEmeralds: true);
+
+    public void PlayerBuyItemByEmeralds(Weapon weapon) => BuyTool(Weapons, weapon, byEmeralds: true);
+
+    public void LoadPlayerHatchets() => LoadTools<PlayerHatchetsData, Hatchet>(Hatchets);
+
+    public void LoadPlayerPickaxes() => LoadTools<PlayerPickaxesData, Pickaxe>(Pickaxes);
+
+    public void LoadPlayerWeapons() => LoadTools<PlayerWeaponsData, Weapon>(Weapons);
+
+    public void SavePlayerHatchets() => SaveTools(new PlayerHatchetsData(), hatchets);
+
+    public void SavePlayerPickaxes() => SaveTools(new PlayerPickaxesData(), pickaxes);
+
+    public void SavePlayerWeapons() => SaveTools(new PlayerWeaponsData(), weapons);
+
+    /// <summary>The pickaxe whose crafting asks for a review.</summary>
+    private const int ReviewPickaxeId = 3;
+
+    private void GetTool<T>(ToolKind<T> kind, int id)
+        where T : Tool, new()
     {
-        var hatchet = hatchets.Find(owned => owned.isUsing);
-        if (hatchet == null || !Wear(ref hatchet.currentDurability, hatchet.durability, hatchet.slot, gameManager.inventorySystem.tools, hatchet.name))
+        if (kind.Catalogue.Get(id) is not { } record)
+        {
+            Log.Error($"There is no {ToolDatabase<T>.KindName} {id}; none given");
             return;
-        hatchets.Remove(hatchet);
-        gameManager.inventorySystem.SwitchInventory(1);
-        TakeOffHatchet();
+        }
+        var tool = Copy(record);
+        kind.Owned.Add(tool);
+        gameManager.craftManager.StartFillCrafts(kind.FillRoutine);
+        kind.ShowCell(tool);
     }
 
-    public void PlayerUsePickaxe()
+    private static void PickTool<T>(List<T> owned, T tool)
+        where T : Tool
     {
-        var pickaxe = pickaxes.Find(owned => owned.isUsing);
-        if (pickaxe == null || !Wear(ref pickaxe.currentDurability, pickaxe.durability, pickaxe.slot, gameManager.inventorySystem.tools, pickaxe.name))
-            return;
-        pickaxes.Remove(pickaxe);
-        gameManager.inventorySystem.SwitchInventory(1);
-        TakeOffPickaxe();
+        TakeOff(owned);
+        Tint(tool.slot, InHand);
+        tool.isUsing = true;
     }
 
-    public void PlayerUseWeapon()
+    private static void TakeOff<T>(List<T> owned)
+        where T : Tool
     {
-        var weapon = weapons.Find(owned => owned.isUsing);
-        if (weapon == null || !Wear(ref weapon.currentDurability, weapon.durability, weapon.slot, gameManager.inventorySystem.weapon, weapon.name))
-            return;
-        weapons.Remove(weapon);
-        gameManager.inventorySystem.SwitchInventory(2);
-        TakeOffWeapon();
+        foreach (var tool in owned)
+        {
+            tool.isUsing = false;
+            Tint(tool.slot, PutAway);
+        }
     }
 
-    /// <returns>True when the tool broke; the player is told its name.</returns>
-    private bool Wear(ref int currentDurability, int durability, Element? slot, bool cellShown, string toolName)
+    /// <summary>At 0 the tool breaks: the player is told its name and the tab is drawn again without it.</summary>
+    private void UseTool<T>(ToolKind<T> kind)
+        where T : Tool, new()
     {
-        currentDurability -= 1;
-        if (cellShown)
-            InventorySystem.ShowDurability(slot, currentDurability, durability);
-        if (currentDurability > 0)
-            return false;
-        gameManager.popUpText.ShowPopUpText(Texts.Format("Titles.BreakTool", toolName));
-        return true;
+        if (kind.Owned.Find(owned => owned.isUsing) is not { } tool)
+            return;
+        tool.currentDurability -= 1;
+        var inventory = gameManager.inventorySystem;
+        if (inventory.IsTabShown(kind.InventoryTab))
+            InventorySystem.ShowDurability(tool.slot, tool.currentDurability, tool.durability);
+        if (tool.currentDurability > 0)
+            return;
+        gameManager.popUpText.ShowPopUpText(Texts.Format("Titles.BreakTool", tool.name));
+        kind.Owned.Remove(tool);
+        inventory.SwitchInventory(kind.InventoryTab);
+        TakeOff(kind.Owned);
+    }
+
+    private void CraftTool<T>(ToolKind<T> kind, T record)
+        where T : Tool, new()
+    {
+        PayRecipe(record.stats);
+        if (kind.Catalogue.Get(record.id + 1) is { } next)
+            next.explored = true;
+        if (record is Pickaxe { id: ReviewPickaxeId })
+            ShowReviewPanel();
+        GetTool(kind, record.id);
+        foreach (var (recordId, questId) in kind.CraftQuests)
+        {
+            if (recordId == record.id)
+                gameManager.questManager.AddQuestProgress(questId, 1);
+        }
+    }
+
+    /// <summary>A tool without a store offer is never affordable.</summary>
+    private void BuyTool<T>(ToolKind<T> kind, T record, bool byEmeralds)
+        where T : Tool, new()
+    {
+        var price = record.stats.GetValueOrDefault("BuyPrice", int.MaxValue);
+        if ((byEmeralds ? player.emeralds : player.coins) < price)
+        {
+            Log.Info(NotEnoughMoney);
+            return;
+        }
+        if (byEmeralds)
+            PlayerLostEmeralds(price);
+        else
+            PlayerLoseCoins(price);
+        GetTool(kind, record.id);
+        UpdateCoins();
+    }
+
+    /// <summary>The reader guarantees one length for the parallel lists; an entry naming no record is skipped.</summary>
+    private void LoadTools<TData, T>(ToolKind<T> kind)
+        where TData : PlayerToolsData, ISaveRecord<TData>
+        where T : Tool, new()
+    {
+        if (gameManager.saveSystem.Load<TData>() is not { } data)
+            return;
+        for (var i = 0; i < data.id.Count; i++)
+        {
+            if (Known(kind.Catalogue.Get(data.id[i]), TData.FileBaseName + ".ezu", ToolDatabase<T>.KindName, data.id[i]) is not { } record)
+                continue;
+            var tool = Copy(record);
+            tool.durability = data.maxDurability[i];
+            tool.currentDurability = data.durability[i];
+            tool.isUsing = data.isUsing[i];
+            kind.Owned.Add(tool);
+        }
+    }
+
+    /// <summary>Id 0 is each catalogue's "no tool" placeholder, never owned, so it is not written.</summary>
+    private void SaveTools<TData, T>(TData record, List<T> owned)
+        where TData : PlayerToolsData, ISaveRecord<TData>
+        where T : Tool
+    {
+        if (!gameManager.saveDelay.CanSave())
+            return;
+        foreach (var tool in owned.Where(tool => tool.id >= 1))
+        {
+            record.id.Add(tool.id);
+            record.durability.Add(tool.currentDurability);
+            record.maxDurability.Add(tool.durability);
+            record.isUsing.Add(tool.isUsing);
+        }
+        gameManager.saveSystem.Save(record);
+    }
+
+    /// <summary>A possession copy of a catalogue record: the attributes stay shared, and it is not in hand.</summary>
+    private static T Copy<T>(T record)
+        where T : Tool, new()
+    {
+        var tool = new T();
+        tool.CopyFrom(record);
+        return tool;
     }
 
     /// <summary>A tool shown in the inventory has a cell; one that is not shown is skipped.</summary>

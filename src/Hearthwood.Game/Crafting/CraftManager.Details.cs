@@ -15,14 +15,11 @@ public sealed partial class CraftManager
 {
     public static readonly Color Missing = new(255, 64, 64, 255);
 
-    public void ShowCraftInfo(Hatchet hatchet) => ShowToolCraft(hatchet.icon, hatchet.name, "Titles.Rate",
-        hatchet.stats.GetValueOrDefault("Rate"), hatchet.durability, Costs(hatchet.stats), () => gameManager.playerManager.PlayerCraftItem(hatchet));
+    public void ShowCraftInfo(Hatchet hatchet) => ShowToolCraft(hatchet, () => gameManager.playerManager.PlayerCraftItem(hatchet));
 
-    public void ShowCraftInfo(Pickaxe pickaxe) => ShowToolCraft(pickaxe.icon, pickaxe.name, "Titles.Rate",
-        pickaxe.stats.GetValueOrDefault("Rate"), pickaxe.durability, Costs(pickaxe.stats), () => gameManager.playerManager.PlayerCraftItem(pickaxe));
+    public void ShowCraftInfo(Pickaxe pickaxe) => ShowToolCraft(pickaxe, () => gameManager.playerManager.PlayerCraftItem(pickaxe));
 
-    public void ShowCraftInfo(Weapon weapon) => ShowToolCraft(weapon.icon, weapon.name, "Titles.Damage",
-        weapon.stats.GetValueOrDefault("Damage"), weapon.durability, Costs(weapon.stats), () => gameManager.playerManager.PlayerCraftItem(weapon));
+    public void ShowCraftInfo(Weapon weapon) => ShowToolCraft(weapon, () => gameManager.playerManager.PlayerCraftItem(weapon));
 
     public void ShowCraftInfo(Construction construction) => OpenPanel(craftInfoPanel_2, construction.icon, construction.name,
         Costs(construction.stats), () => gameManager.playerManager.PlayerCraftItem(construction));
@@ -43,14 +40,13 @@ public sealed partial class CraftManager
             ? ((int, float)?)((int)id, stats.GetValueOrDefault(pair.Count))
             : null)];
 
-    private void ShowToolCraft(Sprite icon, string name, string strengthKey, int strength, int durability,
-        (int Id, float Amount)?[] costs, Action craft)
+    private void ShowToolCraft(Tool tool, Action craft)
     {
-        var body = OpenPanel(craftInfoPanel, icon, name, costs, craft);
-        body.Require("RateLabel").Require<Text>().Bind(strengthKey);
-        body.Require("RateText").Require<Text>().Bind("Titles.PerClick", strength);
+        var body = OpenPanel(craftInfoPanel, tool.icon, tool.name, Costs(tool.stats), craft);
+        body.Require("RateLabel").Require<Text>().Bind(tool.strengthCaption);
+        body.Require("RateText").Require<Text>().Bind("Titles.PerClick", tool.Strength);
         // A new tool is whole.
-        body.Require("DurabilityText").Require<Text>().Value = durability + "/" + durability;
+        body.Require("DurabilityText").Require<Text>().Value = tool.durability + "/" + tool.durability;
     }
 
     /// <returns>The panel's body, "Panel".</returns>

@@ -2,6 +2,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
+using Hearthwood.Game.Catalogues;
 
 namespace Hearthwood.Game.Crafting;
 
@@ -21,17 +22,11 @@ public sealed partial class CraftManager
     /// <summary>One recipe as a list entry shows it; the flags are read when the entry is made.</summary>
     private sealed record Entry(Sprite Icon, string Name, string Description, int? Strength, int? Durability, bool Open, bool Built, Action Press);
 
-    public IEnumerable<Wait?> FillHatchetCrafts() => FillCrafts("Titles.Hatchets", toolSlot,
-        gameManager.hatchetDatabase.hatchets.Where(h => h.id > 0).Select(h =>
-            new Entry(h.icon, h.name, h.description, h.stats.GetValueOrDefault("Rate"), h.durability, h.explored, false, () => ShowCraftInfo(h))));
+    public IEnumerable<Wait?> FillHatchetCrafts() => FillToolCrafts("Titles.Hatchets", gameManager.hatchetDatabase.hatchets, ShowCraftInfo);
 
-    public IEnumerable<Wait?> FillPickaxeCrafts() => FillCrafts("Titles.Pickaxes", toolSlot,
-        gameManager.pickaxeDatabase.pickaxes.Where(p => p.id > 0).Select(p =>
-            new Entry(p.icon, p.name, p.description, p.stats.GetValueOrDefault("Rate"), p.durability, p.explored, false, () => ShowCraftInfo(p))));
+    public IEnumerable<Wait?> FillPickaxeCrafts() => FillToolCrafts("Titles.Pickaxes", gameManager.pickaxeDatabase.pickaxes, ShowCraftInfo);
 
-    public IEnumerable<Wait?> FillWeaponCrafts() => FillCrafts("Titles.Weapons", toolSlot,
-        gameManager.weaponDatabase.weapons.Where(w => w.id > 0).Select(w =>
-            new Entry(w.icon, w.name, w.description, w.stats.GetValueOrDefault("Damage"), w.durability, w.explored, false, () => ShowCraftInfo(w))));
+    public IEnumerable<Wait?> FillWeaponCrafts() => FillToolCrafts("Titles.Weapons", gameManager.weaponDatabase.weapons, ShowCraftInfo);
 
     /// <summary>The house and the four rooms' pieces; the furnishings that come with the house are not listed.</summary>
     public IEnumerable<Wait?> FillConstructionsCrafts() => FillCrafts("Titles.Constructions", plainSlot,
@@ -41,6 +36,11 @@ public sealed partial class CraftManager
     public IEnumerable<Wait?> FillMedicalsCrafts() => FillCrafts("Titles.Medicals", plainSlot,
         gameManager.itemDatabase.items.Where(i => i.stats.ContainsKey("IsMedical")).Select(i =>
             new Entry(i.icon, i.name, i.description, null, null, true, false, () => ShowCraftInfo(i))));
+
+    /// <summary>Record 0, "no tool", is not a recipe.</summary>
+    private IEnumerable<Wait?> FillToolCrafts<T>(string titleKey, List<T> records, Action<T> show)
+        where T : Tool => FillCrafts(titleKey, toolSlot, records.Where(t => t.id > 0).Select(t =>
+            new Entry(t.icon, t.name, t.description, t.Strength, t.durability, t.explored, false, () => show(t))));
 
     private IEnumerable<Wait?> FillCrafts(string titleKey, Template slot, IEnumerable<Entry> entries)
     {

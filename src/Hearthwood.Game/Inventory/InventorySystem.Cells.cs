@@ -28,29 +28,11 @@ public sealed partial class InventorySystem
         ShowItem(item);
     }
 
-    public void InventoryUpdate(Hatchet hatchet)
-    {
-        if (!tools)
-            return;
-        hatchet.slot = NewToolCell(() => ShowInfoPanel(hatchet));
-        InventoryItemUpdate(hatchet);
-    }
+    public void InventoryUpdate(Hatchet hatchet) => ShowToolCell(hatchet, () => ShowInfoPanel(hatchet));
 
-    public void InventoryUpdate(Pickaxe pickaxe)
-    {
-        if (!tools)
-            return;
-        pickaxe.slot = NewToolCell(() => ShowInfoPanel(pickaxe));
-        InventoryItemUpdate(pickaxe);
-    }
+    public void InventoryUpdate(Pickaxe pickaxe) => ShowToolCell(pickaxe, () => ShowInfoPanel(pickaxe));
 
-    public void InventoryUpdate(Weapon owned)
-    {
-        if (!weapon)
-            return;
-        owned.slot = NewToolCell(() => ShowInfoPanel(owned));
-        InventoryItemUpdate(owned);
-    }
+    public void InventoryUpdate(Weapon owned) => ShowToolCell(owned, () => ShowInfoPanel(owned));
 
     public void InventoryItemUpdate(Item item)
     {
@@ -61,14 +43,15 @@ public sealed partial class InventorySystem
         item.slot.Get<Animator>()?.SetTrigger("Click");
     }
 
-    public void InventoryItemUpdate(Hatchet hatchet) =>
-        WriteToolCell(hatchet.slot, $"Hatchets/{hatchet.id}", hatchet.currentDurability, hatchet.durability, hatchet.isUsing);
-
-    public void InventoryItemUpdate(Pickaxe pickaxe) =>
-        WriteToolCell(pickaxe.slot, $"Pickaxes/{pickaxe.id}", pickaxe.currentDurability, pickaxe.durability, pickaxe.isUsing);
-
-    public void InventoryItemUpdate(Weapon owned) =>
-        WriteToolCell(owned.slot, $"Weapons/{owned.id}", owned.currentDurability, owned.durability, owned.isUsing);
+    public void InventoryItemUpdate(Tool tool)
+    {
+        if (tool.slot is not { } cell)
+            return;
+        cell.Require("Mask/Icon").Require<Image>().Sprite = Sprites.Load(tool.IconPath);
+        ShowDurability(cell, tool.currentDurability, tool.durability);
+        cell.Get<Animator>()?.SetTrigger("Click");
+        cell.Require<Image>().Color = tool.isUsing ? InHand : PutAway;
+    }
 
     /// <summary>The durability bar of a tool cell: its value, and a fill from red (worn out) to green (whole).</summary>
     public static void ShowDurability(Element? cell, int currentDurability, int durability)
@@ -103,20 +86,13 @@ public sealed partial class InventorySystem
     }
 
     /// <summary>A tool never has a cell here: the grid was just cleared, or the tool is new.</summary>
-    private Element NewToolCell(Action onTap)
+    private void ShowToolCell(Tool tool, Action onTap)
     {
+        if (!IsTabShown(tool is Weapon ? WeaponsTab : ToolsTab))
+            return;
         var cell = Scene.Instantiate(inventorySlotTool, inventoryGrid);
         cell.Require<Button>().AddListener(onTap);
-        return cell;
-    }
-
-    private void WriteToolCell(Element? cell, string icon, int currentDurability, int durability, bool isUsing)
-    {
-        if (cell == null)
-            return;
-        cell.Require("Mask/Icon").Require<Image>().Sprite = Sprites.Load(icon);
-        ShowDurability(cell, currentDurability, durability);
-        cell.Get<Animator>()?.SetTrigger("Click");
-        cell.Require<Image>().Color = isUsing ? InHand : PutAway;
+        tool.slot = cell;
+        InventoryItemUpdate(tool);
     }
 }

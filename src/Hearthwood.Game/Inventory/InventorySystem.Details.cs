@@ -70,43 +70,33 @@ public sealed partial class InventorySystem
         };
     }
 
-    public void ShowInfoPanel(Hatchet hatchet) => ShowToolPanel(
-        new ToolView(hatchet.name, hatchet.description, hatchet.icon, "Titles.Rate", hatchet.stats.GetValueOrDefault("Rate"),
-            hatchet.currentDurability, hatchet.durability, hatchet.isUsing),
-        gameManager.playerManager.TakeOffHatchet, () => gameManager.playerManager.PlayerPickTool(hatchet));
+    public void ShowInfoPanel(Hatchet hatchet) =>
+        ShowToolPanel(hatchet, gameManager.playerManager.TakeOffHatchet, () => gameManager.playerManager.PlayerPickTool(hatchet));
 
-    public void ShowInfoPanel(Pickaxe pickaxe) => ShowToolPanel(
-        new ToolView(pickaxe.name, pickaxe.description, pickaxe.icon, "Titles.Rate", pickaxe.stats.GetValueOrDefault("Rate"),
-            pickaxe.currentDurability, pickaxe.durability, pickaxe.isUsing),
-        gameManager.playerManager.TakeOffPickaxe, () => gameManager.playerManager.PlayerPickTool(pickaxe));
+    public void ShowInfoPanel(Pickaxe pickaxe) =>
+        ShowToolPanel(pickaxe, gameManager.playerManager.TakeOffPickaxe, () => gameManager.playerManager.PlayerPickTool(pickaxe));
 
-    public void ShowInfoPanel(Weapon owned) => ShowToolPanel(
-        new ToolView(owned.name, owned.description, owned.icon, "Titles.Damage", owned.stats.GetValueOrDefault("Damage"),
-            owned.currentDurability, owned.durability, owned.isUsing),
-        gameManager.playerManager.TakeOffWeapon, () => gameManager.playerManager.PlayerPickTool(owned));
+    public void ShowInfoPanel(Weapon owned) =>
+        ShowToolPanel(owned, gameManager.playerManager.TakeOffWeapon, () => gameManager.playerManager.PlayerPickTool(owned));
 
-    /// <summary>What the tool panel shows of a hatchet, pickaxe or weapon.</summary>
-    private sealed record ToolView(string Name, string Description, Sprite Icon, string StrengthKey, int Strength,
-        int CurrentDurability, int Durability, bool IsUsing);
-
-    private void ShowToolPanel(ToolView tool, Action takeOff, Action pick)
+    private void ShowToolPanel(Tool tool, Action takeOff, Action pick)
     {
         var panel = Scene.Instantiate(toolInfoPanel, upperCanvas);
         var body = panel.Require("Panel");
-        body.Require("Icon").Require<Image>().Sprite = tool.Icon;
-        body.Require("NameText").Require<Text>().Value = tool.Name;
-        body.Require("DescriptionText").Require<Text>().Value = tool.Description;
-        body.Require("RateLabel").Require<Text>().Bind(tool.StrengthKey);
+        body.Require("Icon").Require<Image>().Sprite = tool.icon;
+        body.Require("NameText").Require<Text>().Value = tool.name;
+        body.Require("DescriptionText").Require<Text>().Value = tool.description;
+        body.Require("RateLabel").Require<Text>().Bind(tool.strengthCaption);
         body.Require("RateText").Require<Text>().Bind("Titles.PerClick", tool.Strength);
-        body.Require("DurabilityText").Require<Text>().Value = tool.CurrentDurability + "/" + tool.Durability;
+        body.Require("DurabilityText").Require<Text>().Value = tool.currentDurability + "/" + tool.durability;
 
         var close = body.Require("Buttons/RedButton").Require<Button>();
         close.AddListener(() => CloseInfoPanel(panel));
         panel.Add(new EscapeAction(close));
 
         var blue = body.Require("Buttons/BlueButton");
-        blue.Child(0).Require<Text>().Bind(tool.IsUsing ? "Titles.TakeOff" : "Titles.Take");
-        var action = tool.IsUsing ? takeOff : pick;
+        blue.Child(0).Require<Text>().Bind(tool.isUsing ? "Titles.TakeOff" : "Titles.Take");
+        var action = tool.isUsing ? takeOff : pick;
         blue.Require<Button>().AddListener(() =>
         {
             action();

@@ -15,6 +15,11 @@ public sealed partial class InventorySystem(GameManager gameManager) : ISceneObj
 {
     public const float CloseWait = 0.25f;
 
+    public const int ItemsTab = 0;
+    public const int ToolsTab = 1;
+    public const int WeaponsTab = 2;
+    public const int FoodTab = 3;
+
     public GameManager gameManager = gameManager;
 
     /// <summary>The inventory band itself; nothing here shows or hides it.</summary>
@@ -77,12 +82,12 @@ public sealed partial class InventorySystem(GameManager gameManager) : ISceneObj
         var player = gameManager.playerManager;
         switch (index)
         {
-            case 0:
+            case ItemsTab:
                 items = true;
                 foreach (var item in player.items)
                     InventoryUpdate(item);
                 break;
-            case 1:
+            case ToolsTab:
                 tools = true;
                 foreach (var hatchet in player.hatchets)
                     if (hatchet.id > 0)
@@ -91,19 +96,27 @@ public sealed partial class InventorySystem(GameManager gameManager) : ISceneObj
                     if (pickaxe.id > 0)
                         InventoryUpdate(pickaxe);
                 break;
-            case 2:
+            case WeaponsTab:
                 weapon = true;
                 foreach (var owned in player.weapons)
                     if (owned.id > 0)
                         InventoryUpdate(owned);
                 break;
-            case 3:
+            case FoodTab:
                 food = true;
                 foreach (var item in player.items)
                     InventoryUpdateFood(item);
                 break;
         }
     }
+
+    public bool IsTabShown(int index) => index switch
+    {
+        ItemsTab => items,
+        ToolsTab => tools,
+        WeaponsTab => weapon,
+        _ => food,
+    };
 
     /// <summary>Removes every cell; from here on no possession has one.</summary>
     public void ClearInventory()
