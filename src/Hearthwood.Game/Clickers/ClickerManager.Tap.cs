@@ -1,4 +1,5 @@
 using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
 
 namespace Hearthwood.Game.Clickers;
 
@@ -24,10 +25,12 @@ public sealed partial class ClickerManager
             return;
         }
         var gathered = clicker.id == 0 ? ChopTree(clicker) : MineVein(clicker);
-        if (!gathered)
+        if (gathered < 0)
             return;
 
         var picture = clicker.clickerObject;
+        if (picture != null)
+            ShowGathered(gathered, clicker.stats["ItemIndex"], picture);
         picture?.Find("ClickPS")?.Get<ParticleEmitter>()?.Emit(1);
         picture?.Get<Animator>()?.SetTrigger("Click");
 
@@ -48,16 +51,27 @@ public sealed partial class ClickerManager
         gameManager.playerManager.PlayerGetExp(1);
     }
 
-    private bool ChopTree(Clicker tree)
+    /// <summary>The "+N" of one tap rises from where the finger hit, or from the picture's middle for Space.</summary>
+    private void ShowGathered(int amount, int itemId, Element picture)
+    {
+        Scene.LayOut();
+        var pointer = Scene.Input.PointerPosition;
+        var from = picture.Rect.Contains(pointer) ? pointer : picture.Rect.Center;
+        gameManager.feedback.FloatAmount(amount, "Items/" + itemId, from);
+    }
+
+    /// <summary>Chops with the hatchet in hand, or by hand; the wood gained, or -1 when refused.</summary>
+    private int ChopTree(Clicker tree)
     {
         var playerManager = gameManager.playerManager;
         if (!playerManager.CheckEnergy(1))
         {
             ShowPopUp("Titles.NotEnoughEnergy");
-            return false;
+            return -1;
         }
         var itemId = tree.stats["ItemIndex"];
         var hatchet = playerManager.hatchets.Find(h => h.isUsing);
+        var gained = 1;
         if (hatchet != null)
         {
             var rate = hatchet.stats["Rate"];
@@ -68,30 +82,32 @@ public sealed partial class ClickerManager
             // On top of what the gained wood itself counts.
             gameManager.questManager.AddQuestProgress(0, rate);
             gameManager.questManager.AddQuestProgress(0, bonus);
+            gained = rate + bonus;
         }
         else
         {
             playerManager.PlayerGetItem(itemId, 1);
         }
         playerManager.PlayerLoseEnergy(1);
-        return true;
+        return gained;
     }
 
-    private bool MineVein(Clicker vein)
+    /// <summary>Mines with the pickaxe in hand; the ore gained, or -1 when refused.</summary>
+    private int MineVein(Clicker vein)
     {
         var playerManager = gameManager.playerManager;
         var pickaxe = playerManager.pickaxes.Find(p => p.isUsing);
         if (pickaxe == null)
         {
             ShowPopUp("Titles.NoPickaxe");
-            return false;
+            return -1;
         }
         // The three nearer veins cost 1 energy and count towards their own quests; the two deepest cost 2.
         var energy = vein.id <= 3 ? 1 : 2;
         if (!playerManager.CheckEnergy(energy))
         {
             ShowPopUp("Titles.NotEnoughEnergy");
-            return false;
+            return -1;
         }
         var rate = pickaxe.stats["Rate"];
         playerManager.PlayerLoseEnergy(energy);
@@ -99,9 +115,10 @@ public sealed partial class ClickerManager
             gameManager.questManager.AddQuestProgress(vein.id, rate);
         var itemId = vein.stats["ItemIndex"];
         playerManager.PlayerGetItem(itemId, rate);
-        playerManager.PlayerGetItem(itemId, SkillBonus(rate, playerManager.player.pickaxeLevel));
+        var bonus = SkillBonus(rate, playerManager.player.pickaxeLevel);
+        playerManager.PlayerGetItem(itemId, bonus);
         playerManager.PlayerUsePickaxe();
-        return true;
+        return rate + bonus;
     }
 
     /// <summary>Each skill level adds a fifth of the tool's rate, in single precision, truncated.</summary>

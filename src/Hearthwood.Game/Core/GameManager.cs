@@ -38,6 +38,8 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
 
     public PopUpText popUpText = null!;
 
+    public Feedback feedback = null!;
+
     public ScreenTransition screenTransition = null!;
 
     public SafeAreaDetection safeAreaDetection = null!;

@@ -33,6 +33,7 @@ public sealed partial class PlayerManager
         player.skillPoints += 1;
         UI.Require("Stats/LevelBar/LevelText").Get<Animator>()?.SetTrigger("Update");
         AddQuestProgress(1, 74, 75, 76);
+        gameManager.feedback.LevelUp(player.level);
         if (ReviewLevels.Contains(player.level))
             gameManager.reviewManager.ShowReviewPanel();
     }

@@ -37,6 +37,13 @@ public static class MainScene
         game.saveDelay = game.Register(new SaveDelay(host, scene));
         game.Register(game);
         game.popUpText = new PopUpText(scene, shell.PopUp(), popUpCanvas);
+        var feedback = new FeedbackTemplates(kit);
+        game.feedback = new Feedback(scene, popUpCanvas)
+        {
+            toast = feedback.Toast(),
+            floatingAmount = feedback.FloatingAmount(),
+            levelUpBanner = feedback.LevelUp(),
+        };
         game.infoPanel = new InfoPanel(scene)
         {
             upperCanvas = game.UpperCanvas,

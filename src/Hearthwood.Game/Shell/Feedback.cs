@@ -1,0 +1,137 @@
+using System.Numerics;
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Routines;
+using Hearthwood.Engine.Scene;
+
+namespace Hearthwood.Game.Shell;
+
+/// <summary>
+/// Brief answers to what the player did: a toast card, a "+N" rising from where it was gained, the
+/// level-up moment. They only show, on the pop-up canvas, and let every tap through; nothing here
+/// reads or changes what the player owns.
+/// </summary>
+public sealed class Feedback(GameScene scene, Element canvas)
+{
+    public Template toast = null!;
+
+    public Template floatingAmount = null!;
+
+    public Template levelUpBanner = null!;
+
+    public const float ToastSeconds = 2.2f;
+    public const int MaxToasts = 3;
+    public const float AmountSeconds = 0.9f;
+    public const float AmountRise = 150;
+    public const float LevelUpSeconds = 1.8f;
+    /// <summary>Further levels of the same gain follow quicker, and a long row of them quicker still.</summary>
+    public const float QueuedLevelUpSeconds = 0.9f;
+    public const float LongQueueLevelUpSeconds = 0.3f;
+    public const float ToastsTop = 340;
+
+    // Successive amounts from one spot lean left, centre, right so fast taps do not pile up.
+    private static readonly float[] AmountLean = [-46, 0, 46];
+
+    private readonly Queue<int> levelsToShow = new();
+    private Element? toasts;
+    private int amountCount;
+
+    /// <summary>A short card under the top of the screen; a fourth one pushes the oldest away.</summary>
+    public void Toast(string text, string? iconPath = null)
+    {
+        var holder = Toasts();
+        var shown = holder.Children.Where(t => !t.IsDestroyed).ToList();
+        if (shown.Count >= MaxToasts)
+            shown[0].Destroy();
+        var card = scene.Instantiate(toast, holder);
+        card.Require("Text").Require<Text>().Value = text;
+        var icon = card.Require("Icon");
+        if (iconPath == null)
+            icon.SetActive(false);
+        else
+            icon.Require<Image>().Sprite = scene.Sprites.Load(iconPath);
+        scene.Scheduler.Start(card, Dismiss(card, ToastSeconds), nameof(Toast));
+    }
+
+    /// <summary>"+N" with an icon, rising from the middle of an element.</summary>
+    public void FloatAmount(int amount, string iconPath, Element from)
+    {
+        scene.LayOut();
+        FloatAmount(amount, iconPath, from.Rect.Center);
+    }
+
+    /// <summary>"+N" with an icon, rising from a point of the reference canvas.</summary>
+    public void FloatAmount(int amount, string iconPath, Vector2 from)
+    {
+        var floating = scene.Instantiate(floatingAmount, canvas);
+        var lean = AmountLean[amountCount++ % AmountLean.Length];
+        var size = new Vector2(FeedbackTemplates.AmountWidth, FeedbackTemplates.AmountHeight);
+        floating.OffsetMin = from + new Vector2(lean, 0) - size / 2;
+        floating.OffsetMax = floating.OffsetMin + size;
+        floating.Require("Text").Require<Text>().Value = "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        floating.Require("Icon").Require<Image>().Sprite = scene.Sprites.Load(iconPath);
+        floating.Add(new Animator { OnShow = Rise });
+        scene.Scheduler.Start(floating, Expire(floating, AmountSeconds), nameof(FloatAmount));
+    }
+
+    /// <summary>The moment of reaching a level; several levels at once show one after another.</summary>
+    public void LevelUp(int level)
+    {
+        levelsToShow.Enqueue(level);
+        if (levelsToShow.Count == 1)
+            scene.Scheduler.Start(this, ShowLevels(), nameof(LevelUp));
+    }
+
+    private IEnumerable<Wait?> ShowLevels()
+    {
+        while (levelsToShow.Count > 0)
+        {
+            var banner = scene.Instantiate(levelUpBanner, canvas);
+            banner.Require("Title").Require<Text>().Bind("Titles.LevelUpTitle", levelsToShow.Peek());
+            banner.Require("SkillPoint").Require<Text>().Bind("Titles.LevelUpSkillPoint");
+            var seconds = levelsToShow.Count switch
+            {
+                1 => LevelUpSeconds,
+                <= 5 => QueuedLevelUpSeconds,
+                _ => LongQueueLevelUpSeconds,
+            };
+            yield return Wait.Seconds(seconds);
+            banner.Get<Animator>()?.SetTrigger("Hide");
+            yield return Wait.Seconds(InfoPanel.CloseWait);
+            banner.Destroy();
+            levelsToShow.Dequeue();
+        }
+    }
+
+    private Element Toasts()
+    {
+        if (toasts is { IsDestroyed: false })
+            return toasts;
+        toasts = canvas.AddChild("Toasts").Place(0.5f, 0, FeedbackTemplates.ToastWidth, MaxToasts * (FeedbackTemplates.ToastHeight + 12), 0, ToastsTop);
+        toasts.IgnoresInput = true;
+        toasts.Add(new VerticalLayout { Spacing = 12 });
+        return toasts;
+    }
+
+    private static IEnumerable<Wait?> Dismiss(Element shown, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        shown.Get<Animator>()?.SetTrigger("Hide");
+        yield return Wait.Seconds(InfoPanel.CloseWait);
+        shown.Destroy();
+    }
+
+    private static IEnumerable<Wait?> Expire(Element shown, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        shown.Destroy();
+    }
+
+    /// <summary>Pops in, rises and fades over its last third.</summary>
+    private static readonly AnimationClip Rise = new(AmountSeconds, (e, t) =>
+    {
+        var eased = 1 - (1 - t) * (1 - t);
+        e.VisualOffset = new Vector2(0, -AmountRise * eased);
+        e.VisualScale = t < 0.15f ? 0.7f + 2 * t : 1;
+        e.VisualAlpha = t < 0.66f ? 1 : (1 - t) * 3;
+    });
+}

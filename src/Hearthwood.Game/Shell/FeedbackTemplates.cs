@@ -1,0 +1,48 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Scene;
+
+namespace Hearthwood.Game.Shell;
+
+/// <summary>The pieces the feedback kit shows: a toast card, a rising amount and the level-up banner.</summary>
+public sealed class FeedbackTemplates(UiKit kit)
+{
+    public const float ToastWidth = 600;
+    public const float ToastHeight = 96;
+    public const float AmountWidth = 220;
+    public const float AmountHeight = 64;
+
+    private static readonly Color AmountColor = new(255, 236, 160);
+
+    /// <summary>A cream card: "Icon" on the left (hidden when there is none) and "Text".</summary>
+    public Template Toast() => new("Toast", toast =>
+    {
+        toast.Place(0.5f, 0, ToastWidth, ToastHeight);
+        kit.Panel(toast, "UI/Panels/Toast");
+        toast.Add(new Animator { OnShow = Clips.PopIn }.With("Hide", Clips.Hide));
+        kit.Picture(toast.AddChild("Icon").Place(0, 0.5f, 64, 64, 20, 0), "UI/Icons/check");
+        var text = UiKit.Label(toast.AddChild("Text").Fill(100, 8, 24, 8), 30, UiKit.DarkText, TextAlign.Left, bold: true);
+        text.Wrap = true;
+    });
+
+    /// <summary>"+N" beside the icon of what was gained, outlined so it reads on any background.</summary>
+    public Template FloatingAmount() => new("FloatingAmount", amount =>
+    {
+        amount.Place(0, 0, AmountWidth, AmountHeight);
+        kit.Picture(amount.AddChild("Icon").Place(0, 0.5f, 56, 56, 0, 0), "UI/Icons/coins");
+        var text = UiKit.Label(amount.AddChild("Text").Fill(62, 0, 0, 0), 44, AmountColor, TextAlign.Left, bold: true);
+        text.Outline = true;
+    });
+
+    /// <summary>The level-up moment: a star, "Title" with the new level and "SkillPoint" below it.</summary>
+    public Template LevelUp() => new("LevelUp", banner =>
+    {
+        banner.Place(0.5f, 0, 560, 250, 0, ScreenLayout.StripBottom + 150);
+        kit.Panel(banner, "UI/Panels/LevelUp");
+        banner.Add(new Animator { OnShow = Clips.PopIn }.With("Hide", Clips.Hide));
+        kit.Picture(banner.AddChild("Star").Place(0.5f, 0, 120, 120, 0, -56), "UI/Icons/star_big");
+        var title = UiKit.Label(banner.AddChild("Title").Place(0.5f, 0, 500, 70, 0, 74), 54, UiKit.LightText, bold: true);
+        title.Outline = true;
+        UiKit.Label(banner.AddChild("SkillPoint").Place(0.5f, 0, 500, 50, 0, 154), 34, UiKit.Cream, bold: true);
+    });
+}

@@ -1,0 +1,137 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Tests.Clickers;
+using Hearthwood.Tests.Harness;
+
+namespace Hearthwood.Tests.Shell;
+
+public class FeedbackTests
+{
+    private const string PopUps = "PopUpCanvas";
+
+    private static List<string> FloatingAmounts(TestGame game) =>
+        [.. game.Find(PopUps).Children.Where(c => c.Name == "FloatingAmount" && !c.IsDestroyed).Select(c => c.Require("Text").Require<Text>().Value)];
+
+    private static string? LevelUpTitle(TestGame game) =>
+        game.TryFind(PopUps + "/LevelUp") is { IsDestroyed: false } banner ? banner.Require("Title").Require<Text>().Value : null;
+
+    [Theory]
+    [InlineData(-1, 0)] // bare hands
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    [InlineData(5, 3)]
+    [InlineData(7, 4)]
+    public void A_tap_on_the_tree_floats_exactly_the_wood_it_paid(int hatchetId, int hatchetLevel)
+    {
+        using var game = TestGame.StartFresh();
+        if (hatchetId >= 0)
+            game.EquipHatchet(hatchetId);
+        game.Game.playerManager.player.hatchetLevel = hatchetLevel;
+        var before = game.ItemCount(0);
+
+        game.TapClicker(0);
+
+        Assert.Equal(["+" + (game.ItemCount(0) - before)], FloatingAmounts(game));
+        Assert.Equal("Items/0", game.Find(PopUps + "/FloatingAmount/Icon").Require<Image>().Sprite!.Path);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(2, 3, 2)]
+    [InlineData(3, 7, 5)]
+    [InlineData(4, 4, 1)]
+    [InlineData(5, 12, 3)]
+    public void A_tap_on_a_vein_floats_exactly_the_ore_it_paid(int vein, int rate, int pickaxeLevel)
+    {
+        using var game = TestGame.StartFresh();
+        game.Open(vein);
+        game.EquipPickaxe(rate);
+        game.Game.playerManager.player.pickaxeLevel = pickaxeLevel;
+        var ore = game.Clicker(vein).stats["ItemIndex"];
+        var before = game.ItemCount(ore);
+
+        game.TapClicker(vein);
+
+        Assert.Equal(["+" + (game.ItemCount(ore) - before)], FloatingAmounts(game));
+    }
+
+    [Fact]
+    public void A_refused_tap_floats_nothing_and_the_amounts_go_after_their_rise()
+    {
+        using var game = TestGame.StartFresh();
+        game.Open(1);
+        game.TapClicker(1); // no pickaxe
+        Assert.Empty(FloatingAmounts(game));
+
+        game.TapClicker(0, 3);
+        Assert.Equal(3, FloatingAmounts(game).Count);
+        game.Advance(1);
+        Assert.Empty(FloatingAmounts(game));
+    }
+
+    [Theory]
+    [InlineData(1, 99, 1, new[] { 2 })]
+    [InlineData(1, 0, 600, new[] { 2, 3, 4 })] // 100 + 200 + 300
+    [InlineData(4, 350, 1000, new[] { 5, 6 })]
+    public void The_level_up_moment_shows_once_for_every_level_gained(int level, int progress, int gain, int[] levels)
+    {
+        using var game = TestGame.StartFresh();
+        var player = game.Game.playerManager;
+        (player.player.level, player.player.levelProgress) = (level, progress);
+
+        player.PlayerGetExp(gain);
+        var seen = new List<string>();
+        for (var frame = 0; frame < 60 * 8; frame++)
+        {
+            game.Frame();
+            if (LevelUpTitle(game) is { } title && (seen.Count == 0 || seen[^1] != title))
+                seen.Add(title);
+        }
+
+        Assert.Equal(levels.Select(l => $"Level {l}!"), seen);
+        Assert.Null(game.TryFind(PopUps + "/LevelUp"));
+    }
+
+    [Fact]
+    public void Toasts_stack_up_to_three_and_let_taps_through_to_the_clicker_below()
+    {
+        using var game = TestGame.StartFresh();
+        var feedback = game.Game.feedback;
+        foreach (var text in new[] { "one", "two", "three", "four" })
+            feedback.Toast(text, "UI/Icons/check");
+        game.Frame();
+
+        var toasts = game.Find(PopUps + "/Toasts").Children.Select(t => t.Require("Text").Require<Text>().Value);
+        Assert.Equal(["two", "three", "four"], toasts);
+
+        game.TapClicker(0);
+        Assert.Equal(1, game.ItemCount(0));
+
+        game.Advance(Hearthwood.Game.Shell.Feedback.ToastSeconds + 0.3);
+        Assert.Empty(game.Find(PopUps + "/Toasts").Children);
+    }
+
+    [Fact]
+    public void Feedback_changes_no_saved_value()
+    {
+        using var game = TestGame.StartFresh();
+        game.EquipHatchet(2);
+        game.Advance(2.1);
+        game.Pause();
+        var before = SavedBytes(game);
+
+        var feedback = game.Game.feedback;
+        feedback.Toast("hello", "UI/Icons/coins");
+        feedback.FloatAmount(5, "Items/0", game.Find("GameCanvas"));
+        feedback.LevelUp(7);
+        game.Advance(3);
+        game.Pause();
+
+        Assert.Equal(before, SavedBytes(game));
+    }
+
+    private static Dictionary<string, string> SavedBytes(TestGame game) =>
+        Directory.GetFiles(game.World.DataFolder, "*.ezu")
+            .Where(path => !path.EndsWith("timedata.ezu"))
+            .ToDictionary(path => Path.GetFileName(path), path => Convert.ToBase64String(File.ReadAllBytes(path)));
+}
