@@ -19,6 +19,10 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    public string? Export { get; init; }
+
+    public string? Import { get; init; }
+
     /// <summary>Runs driven by a tool advance a fixed step per frame, so they repeat exactly.</summary>
     public bool IsAutomated => Frames != null || Script != null;
 }
@@ -46,6 +50,10 @@ public static class CommandLine
                                  screenshot FILE     write a PNG of the window now
                                  quit                pause and exit
                                # starts a comment. After the last command the game runs on.
+          --export FILE        write every save file and the preferences into the zip FILE
+                               (or a dated zip inside FILE when it is a folder) and exit
+          --import FILE        check the save archive FILE, keep the current saves in
+                               DIR/backups, replace them with the archive's, and exit
           --help               show this text
 
         Runs with --frames or --script advance the game by exactly 1/60 s per frame.
@@ -82,6 +90,12 @@ public static class CommandLine
                     break;
                 case "--script":
                     options = options with { Script = value };
+                    break;
+                case "--export":
+                    options = options with { Export = value };
+                    break;
+                case "--import":
+                    options = options with { Import = value };
                     break;
                 case "--window":
                     var size = ParseSize(value);

@@ -26,7 +26,7 @@ public sealed class DesktopApp
 
     private readonly DesktopOptions options;
     private readonly ILog log;
-    private readonly IPreferences preferences;
+    private readonly JsonPreferences preferences;
     private volatile bool stopSignalled;
     private bool fullscreen;
     private (int Width, int Height) windowedSize;
@@ -34,7 +34,7 @@ public sealed class DesktopApp
     private readonly FramePacer pacer = new();
     private double lastDrawn = double.NegativeInfinity;
 
-    private DesktopApp(DesktopOptions options, ILog log, IPreferences preferences)
+    private DesktopApp(DesktopOptions options, ILog log, JsonPreferences preferences)
     {
         this.options = options;
         this.log = log;
@@ -120,6 +120,7 @@ public sealed class DesktopApp
         FrameClock? frameClock, List<ScriptCommand>? commands, Task svgWarmUp)
     {
         using var signals = new SignalWatch(() => stopSignalled = true);
+        var droppedSaves = new DroppedSaves(new SaveTransfer(DataPaths.From(options.DataDir), log), preferences);
         using var textures = new SpriteTextures(sprites);
         foreach (var (path, raster) in prefetched)
             textures.Adopt(path, raster);
@@ -136,7 +137,10 @@ public sealed class DesktopApp
             // A scripted run is driven by its script alone: a real pointer moving in between would turn
             // a scripted tap into a drag.
             if (script == null)
+            {
                 input.Pump(letterbox);
+                droppedSaves.Poll(host);
+            }
             script?.BeforeFrame();
             if (script?.QuitRequested == true)
                 break;

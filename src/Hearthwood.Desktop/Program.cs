@@ -1,4 +1,5 @@
 using Hearthwood.Desktop;
+using Hearthwood.Desktop.Platform;
 
 var (options, error) = CommandLine.Parse(args);
 if (options == null)
@@ -12,4 +13,6 @@ if (options.ShowHelp)
     Console.WriteLine(CommandLine.Help);
     return 0;
 }
+if (options.Export != null || options.Import != null)
+    return SaveTransfer.RunCommand(options);
 return DesktopApp.Run(options);

@@ -12,7 +12,7 @@ public sealed class JsonPreferences : IPreferences
 {
     private readonly string path;
     private readonly ILog log;
-    private readonly JsonObject values;
+    private JsonObject values;
 
     public JsonPreferences(string path, ILog log)
     {
@@ -20,6 +20,9 @@ public sealed class JsonPreferences : IPreferences
         this.log = log;
         values = Read();
     }
+
+    /// <summary>Takes the file as it is now on disk (after an import replaced it).</summary>
+    public void Reload() => values = Read();
 
     private JsonObject Read()
     {
