@@ -26,11 +26,6 @@ public sealed partial class ClickerManager : ISceneObject
     public ClickerManager(GameManager gameManager)
     {
         this.gameManager = gameManager;
-        gameManager.scene.KeyPressed += key =>
-        {
-            if (key == "Space")
-                TapShownClicker();
-        };
     }
 
     private GameScene Scene => gameManager.scene;
@@ -116,7 +111,7 @@ public sealed partial class ClickerManager : ISceneObject
     }
 
     /// <summary>Space presses the tap button of the page on show, unless something covers it.</summary>
-    private void TapShownClicker()
+    public void TapShownClicker()
     {
         var clicker = gameManager.clickerDatabase.GetClicker(gameManager.clickerSwiper.CurrentClicker);
         var button = clicker?.clickerObject?.Find("Click");

@@ -60,8 +60,6 @@ public sealed class ClickerSwiper : Component, IDragHandler, ISceneObject
         }
     }
 
-    public override void OnAttached(GameScene scene) => scene.KeyPressed += OnKey;
-
     public void OnSceneStart()
     {
         panelLocation = StripPosition;
@@ -136,10 +134,10 @@ public sealed class ClickerSwiper : Component, IDragHandler, ISceneObject
     }
 
     /// <summary>The arrow keys turn one page, as a full-page swipe, when nothing covers the pages.</summary>
-    private void OnKey(string key)
+    /// <summary>A page turn by key: only while the pages are not covered by a screen.</summary>
+    public void TurnPage(int pages)
     {
-        var pages = key switch { "Right" => 1, "Left" => -1, _ => 0 };
-        if (pages != 0 && IsUncovered())
+        if (IsUncovered())
             Swipe(pages);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 
@@ -57,7 +58,7 @@ public sealed partial class PlayerManager
     private IEnumerable<Wait?> EnergyRecovery()
     {
         player.isEnergyRecovery = true;
-        var timer = UI.Require("Stats/EnergyBar/Timer/Text").Require<Text>();
+        var timer = Strip.EnergyTimer;
         while (player.energyRecoveryTime > 0 && player.currentEnergy != player.maxEnergy)
         {
             timer.Value = Countdown(player.energyRecoveryTime);
@@ -101,5 +102,5 @@ public sealed partial class PlayerManager
     private int RecoveryPeriod() => OwnsConstruction(BedId) ? 90 : 180;
 
     /// <summary>Minutes without leading zeros, seconds always with two digits: 2:05, 0:59.</summary>
-    private static string Countdown(int seconds) => $"{Plain(seconds / 60)}:{seconds % 60:00}";
+    private static string Countdown(int seconds) => $"{(seconds / 60).ToString(CultureInfo.InvariantCulture)}:{seconds % 60:00}";
 }

@@ -31,7 +31,7 @@ public sealed partial class PlayerManager
         player.level += 1;
         player.levelProgress = 0;
         player.skillPoints += 1;
-        UI.Require("Stats/LevelBar/LevelText").Get<Animator>()?.SetTrigger("Update");
+        Strip.PopLevel();
         AddQuestProgress(1, 74, 75, 76);
         gameManager.feedback.LevelUp(player.level);
         if (ReviewLevels.Contains(player.level))
@@ -75,22 +75,6 @@ public sealed partial class PlayerManager
                 return;
         }
         player.skillPoints -= 1;
-        if (PlayerScreen() is { } playerMenu)
-            UpdateSkillsLevels(playerMenu);
-    }
-
-    /// <summary>Writes the skills block of the player screen.</summary>
-    public void UpdateSkillsLevels(Element playerMenu)
-    {
-        var heading = playerMenu.Require("Skills/Text").Require<Text>();
-        if (player.skillPoints <= 0)
-            heading.Bind("Titles.YourSkills");
-        else
-            heading.Bind("Titles.SkillPointsCount", player.skillPoints);
-        SetText(playerMenu, "Skills/Hatchet/LevelText", Plain(player.hatchetLevel));
-        SetText(playerMenu, "Skills/Pickaxe/LevelText", Plain(player.pickaxeLevel));
-        SetText(playerMenu, "Skills/Weapon/LevelText", Plain(player.weaponLevel));
-        SetText(playerMenu, "Skills/Health/LevelText", Plain(player.healthLevel - 2));
-        SetText(playerMenu, "Skills/Energy/LevelText", Plain(player.energyLevel - 2));
+        Screen.ShowSkills();
     }
 }

@@ -1,5 +1,3 @@
-using Hearthwood.Engine.Components;
-using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Crafting;
 using Hearthwood.Game.Inventory;
@@ -13,9 +11,6 @@ namespace Hearthwood.Game.Core;
 /// </summary>
 public sealed partial class PlayerManager
 {
-    private static readonly Color InHand = new(0, 255, 0, 255);
-    private static readonly Color PutAway = Color.White;
-
     /// <summary>What differs between the kinds on the player side.</summary>
     /// <param name="InventoryTab">The inventory tab that shows the kind's cells.</param>
     /// <param name="CraftQuests">Crafting record Id counts towards quest QuestId.</param>
@@ -121,7 +116,7 @@ public sealed partial class PlayerManager
         where T : Tool
     {
         TakeOff(owned);
-        Tint(tool.slot, InHand);
+        InventorySystem.ShowInHand(tool.slot, true);
         tool.isUsing = true;
     }
 
@@ -131,7 +126,7 @@ public sealed partial class PlayerManager
         foreach (var tool in owned)
         {
             tool.isUsing = false;
-            Tint(tool.slot, PutAway);
+            InventorySystem.ShowInHand(tool.slot, false);
         }
     }
 
@@ -230,12 +225,5 @@ public sealed partial class PlayerManager
         var tool = new T();
         tool.CopyFrom(record);
         return tool;
-    }
-
-    /// <summary>A tool shown in the inventory has a cell; one that is not shown is skipped.</summary>
-    private static void Tint(Element? slot, Color color)
-    {
-        if (slot?.Get<Image>() is { } image)
-            image.Color = color;
     }
 }

@@ -53,6 +53,13 @@ public sealed partial class InventorySystem
         cell.Require<Image>().Color = tool.isUsing ? InHand : PutAway;
     }
 
+    /// <summary>A tool in hand has a green cell. A tool not shown in the inventory has no cell and is skipped.</summary>
+    public static void ShowInHand(Element? cell, bool inHand)
+    {
+        if (cell?.Get<Image>() is { } image)
+            image.Color = inHand ? InHand : PutAway;
+    }
+
     /// <summary>The durability bar of a tool cell: its value, and a fill from red (worn out) to green (whole).</summary>
     public static void ShowDurability(Element? cell, int currentDurability, int durability)
     {

@@ -5,6 +5,7 @@ using Hearthwood.Game.Clickers;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Crafting;
 using Hearthwood.Game.Inventory;
+using Hearthwood.Game.Profile;
 using Hearthwood.Game.Quests;
 using Hearthwood.Game.Shell;
 
@@ -77,11 +78,7 @@ public static class MainScene
         BuildInventoryAndCrafting(game, kit, safeUi);
         BuildMenus(game, kit, safeUi);
 
-        scene.KeyPressed += key =>
-        {
-            if (key == "Escape")
-                EscapeAction.CloseTopmost(game.MenuCanvas, game.UpperCanvas);
-        };
+        KeyBindings.Bind(game);
         return game;
     }
 

@@ -1,5 +1,5 @@
 using Hearthwood.Engine.Components;
-using Hearthwood.Game.Scene;
+using Hearthwood.Game.Clickers;
 using Hearthwood.Tests.Harness;
 
 namespace Hearthwood.Tests.Clickers;

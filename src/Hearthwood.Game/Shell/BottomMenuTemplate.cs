@@ -1,7 +1,8 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Scene;
 
-namespace Hearthwood.Game.Scene;
+namespace Hearthwood.Game.Shell;
 
 /// <summary>
 /// The bottom menu bar with its six buttons, and the frame that every menu screen shares: a wooden

@@ -1,8 +1,9 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
+using Hearthwood.Game.Scene;
 
-namespace Hearthwood.Game.Scene;
+namespace Hearthwood.Game.Clickers;
 
 /// <summary>
 /// The clicker pages: one strip of six pages, a screen width apart, each with its clicker's picture;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Scene;
 
-namespace Hearthwood.Game.Scene;
+namespace Hearthwood.Game.Inventory;
 
 /// <summary>
 /// The permanent inventory band of the main screen (four tabs over a scrolling grid), its two kinds

@@ -1,7 +1,8 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Scene;
 
-namespace Hearthwood.Game.Scene;
+namespace Hearthwood.Game.Shell;
 
 /// <summary>The language panel: a title, the list of languages with their flags, and the apply button.</summary>
 public sealed class LanguagePanelTemplate(UiKit kit)

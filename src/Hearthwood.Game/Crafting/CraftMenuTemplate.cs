@@ -1,8 +1,11 @@
 using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Inventory;
+using Hearthwood.Game.Scene;
+using Hearthwood.Game.Shell;
 
-namespace Hearthwood.Game.Scene;
+namespace Hearthwood.Game.Crafting;
 
 /// <summary>
 /// The craft screen (a menu screen between the stats strip and the bottom menu): a title, five tabs,

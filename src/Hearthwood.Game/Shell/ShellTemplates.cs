@@ -1,8 +1,9 @@
 using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Scene;
 
-namespace Hearthwood.Game.Scene;
+namespace Hearthwood.Game.Shell;
 
 /// <summary>The shared dialog, its buttons, the pop-up message, the support dialog and the fade.</summary>
 public sealed class ShellTemplates(UiKit kit)

@@ -1,7 +1,9 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Scene;
+using Hearthwood.Game.Shell;
 
-namespace Hearthwood.Game.Scene;
+namespace Hearthwood.Game.Profile;
 
 /// <summary>
 /// The player screen: the equipped tools, the health, energy and level bars with the refill buttons,
@@ -9,12 +11,34 @@ namespace Hearthwood.Game.Scene;
 /// </summary>
 public sealed class PlayerMenuTemplate(UiKit kit, BottomMenuTemplate menu)
 {
+    public const string Name = "PlayerMenu";
+    public const string HealthSlider = "Stats/Health/Slider";
+    public const string HealthSliderText = "Stats/Health/Slider/Text";
+    public const string HealthButton = "Stats/Health/Button";
+    public const string EnergySlider = "Stats/Energy/Slider";
+    public const string EnergySliderText = "Stats/Energy/Slider/Text";
+    public const string EnergyButton = "Stats/Energy/Button";
+    public const string LevelSlider = "Stats/Level/Slider";
+    public const string LevelSliderText = "Stats/Level/Slider/Text";
+    public const string LevelBadge = "Stats/Level/LevelText";
+    public const string SkillsHeading = "Skills/Text";
+
+    /// <summary>The skill buttons, each a child of "Skills" by its skill's name.</summary>
+    public static readonly string[] SkillNames = ["Hatchet", "Pickaxe", "Weapon", "Health", "Energy"];
+
     private const float RowHeight = 84;
+
+    /// <summary>The equipment slot's icon of a tool kind: "Hatchet", "Pickaxe" or "Weapon".</summary>
+    public static string EquipmentIcon(string kind) => $"Equipment/{kind}/Icon";
+
+    public static string SkillButton(string skill) => "Skills/" + skill;
+
+    public static string SkillLevel(string skill) => $"Skills/{skill}/LevelText";
 
     /// <summary>An empty equipment slot shows a faint outline of its kind of tool.</summary>
     private static readonly Color EmptySlot = new(74, 52, 38, 60);
 
-    public Template Build() => new("PlayerMenu", screen =>
+    public Template Build() => new(Name, screen =>
     {
         menu.ScreenFrame(screen, "Titles.Player", "UI/Menu/Player");
         Equipment(menu.Card(screen, "Equipment", 104, 232));

@@ -1,7 +1,8 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Scene;
 
-namespace Hearthwood.Game.Scene;
+namespace Hearthwood.Game.Profile;
 
 /// <summary>
 /// The always-visible strip at the top: level, coins and emeralds in the first row, energy with its
@@ -10,6 +11,17 @@ namespace Hearthwood.Game.Scene;
 public sealed class StatsStripTemplate(UiKit kit)
 {
     public const float Height = 176;
+
+    public const string CoinsCount = "Stats/Coins/CountText";
+    public const string EmeraldsCount = "Stats/Emeralds/CountText";
+    public const string EnergyBar = "Stats/EnergyBar";
+    public const string EnergyCount = "Stats/EnergyBar/CountText";
+    public const string EnergyTimer = "Stats/EnergyBar/Timer/Text";
+    public const string HealthBar = "Stats/HealthBar";
+    public const string HealthCount = "Stats/HealthBar/CountText";
+    public const string LevelBar = "Stats/LevelBar";
+    public const string LevelCount = "Stats/LevelBar/CountText";
+    public const string LevelBadge = "Stats/LevelBar/LevelText";
 
     public Element Build(Element parent)
     {

@@ -1,7 +1,9 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Scene;
+using Hearthwood.Game.Shell;
 
-namespace Hearthwood.Game.Scene;
+namespace Hearthwood.Game.Quests;
 
 /// <summary>The quest menu: the count of reached quests and a scrolling list of entries with reward badges.</summary>
 public sealed class QuestMenuTemplate(UiKit kit, BottomMenuTemplate menu)

@@ -1,9 +1,9 @@
 using Hearthwood.Engine.Components;
 
-namespace Hearthwood.Game.Core;
+namespace Hearthwood.Game.Profile;
 
 /// <summary>The dialogs of the player screen: upgrading a skill and the refill videos.</summary>
-public sealed partial class PlayerManager
+public sealed partial class PlayerScreen
 {
     /// <summary>The close caption of the skill dialog is this literal in every language.</summary>
     public const string SkillDialogCloseCaption = "Закрыть";
@@ -21,7 +21,7 @@ public sealed partial class PlayerManager
         var close = infoPanel.AddButton(dialog, infoPanel.redButton, "Titles.Close", () => infoPanel.CloseInfoPanel(dialog));
         close.Element.Require("Text").Require<Text>().Value = SkillDialogCloseCaption;
         var text = dialog.Require("Panel/Text").Require<Text>();
-        if (player.skillPoints <= 0)
+        if (Player.skillPoints <= 0)
         {
             text.Value = Texts.Get("Titles.NoSkillPoints");
             return;
@@ -34,7 +34,7 @@ public sealed partial class PlayerManager
             if (upgraded)
                 return;
             upgraded = true;
-            PlayerUpgradeSkill(skillName);
+            PlayerManager.PlayerUpgradeSkill(skillName);
             infoPanel.CloseInfoPanel(dialog);
         });
     }
@@ -45,11 +45,11 @@ public sealed partial class PlayerManager
     /// </summary>
     private (string Key, int Now, int Next)? SkillUpgradeText(string skillName) => skillName switch
     {
-        "Hatchet" => ("Titles.HatchetUpgrade", player.hatchetLevel * 20, player.hatchetLevel * 20 + 20),
-        "Pickaxe" => ("Titles.PickaxeUpgrade", player.pickaxeLevel * 20, player.pickaxeLevel * 20 + 20),
-        "Weapon" => ("Titles.WeaponUpgrade", player.weaponLevel * 20, player.weaponLevel * 20 + 20),
-        "Health" => ("Titles.HealthUpgrade", player.maxHealth, player.maxHealth + 50),
-        "Energy" => ("Titles.EnergyUpgrade", player.maxEnergy, player.maxEnergy + 50),
+        "Hatchet" => ("Titles.HatchetUpgrade", Player.hatchetLevel * 20, Player.hatchetLevel * 20 + 20),
+        "Pickaxe" => ("Titles.PickaxeUpgrade", Player.pickaxeLevel * 20, Player.pickaxeLevel * 20 + 20),
+        "Weapon" => ("Titles.WeaponUpgrade", Player.weaponLevel * 20, Player.weaponLevel * 20 + 20),
+        "Health" => ("Titles.HealthUpgrade", Player.maxHealth, Player.maxHealth + 50),
+        "Energy" => ("Titles.EnergyUpgrade", Player.maxEnergy, Player.maxEnergy + 50),
         _ => null,
     };
 

@@ -1,0 +1,156 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Localization;
+using Hearthwood.Engine.Platform;
+using Hearthwood.Engine.Routines;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Engine.Sprites;
+using Hearthwood.Game.Core;
+using static Hearthwood.Game.Profile.StatWriter;
+
+namespace Hearthwood.Game.Profile;
+
+/// <summary>
+/// The player screen while it is open: equipment, the three bars with their refill buttons, and the
+/// skills. The player side tells it of every change; it finds the screen on the menu canvas.
+/// </summary>
+public sealed partial class PlayerScreen(GameManager gameManager, Element menuCanvas)
+{
+    public const float RecoveryButtonSeconds = 10;
+
+    public const int EnergyRegenerationId = 0;
+    public const int HealthRegenerationId = 1;
+
+    private static readonly Color Disabled = new(150, 150, 150, 255);
+
+    private PlayerManager PlayerManager => gameManager.playerManager;
+
+    private Player Player => gameManager.playerManager.player;
+
+    private ILog Log => gameManager.scene.Log;
+
+    private LocalizationTable Texts => gameManager.scene.Texts;
+
+    /// <summary>The open screen, if any.</summary>
+    public Element? Open => menuCanvas.Find(PlayerMenuTemplate.Name);
+
+    /// <summary>Fills a freshly created player screen and wires its buttons.</summary>
+    public void Display(Element playerMenu)
+    {
+        var owner = PlayerManager;
+        SetEquipmentIcon(playerMenu, "Hatchet", owner.hatchets.Find(hatchet => hatchet.isUsing)?.icon);
+        SetEquipmentIcon(playerMenu, "Pickaxe", owner.pickaxes.Find(pickaxe => pickaxe.isUsing)?.icon);
+        SetEquipmentIcon(playerMenu, "Weapon", owner.weapons.Find(weapon => weapon.isUsing)?.icon);
+
+        WriteHealth(playerMenu);
+        WireRecoveryButton(playerMenu.Require(PlayerMenuTemplate.HealthButton).Require<Button>(), HealthRegenerationId);
+        WriteEnergy(playerMenu);
+        WireRecoveryButton(playerMenu.Require(PlayerMenuTemplate.EnergyButton).Require<Button>(), EnergyRegenerationId);
+        ShowRegenerationButtons();
+        WriteLevel(playerMenu);
+
+        UpdateSkillsLevels(playerMenu);
+        foreach (var skillName in PlayerMenuTemplate.SkillNames)
+            playerMenu.Require(PlayerMenuTemplate.SkillButton(skillName)).Require<Button>().AddListener(() => ShowUpdateSkillPanel(skillName));
+    }
+
+    public void ShowEnergy()
+    {
+        if (Open is { } playerMenu)
+            WriteEnergy(playerMenu);
+    }
+
+    public void ShowHealth()
+    {
+        if (Open is { } playerMenu)
+            WriteHealth(playerMenu);
+    }
+
+    public void ShowLevel()
+    {
+        if (Open is { } playerMenu)
+            WriteLevel(playerMenu);
+    }
+
+    public void ShowSkills()
+    {
+        if (Open is { } playerMenu)
+            UpdateSkillsLevels(playerMenu);
+    }
+
+    /// <summary>A refill button is offered only while its bar is below the maximum.</summary>
+    public void ShowRegenerationButtons()
+    {
+        if (Open is not { } playerMenu)
+            return;
+        playerMenu.Require(PlayerMenuTemplate.HealthButton).SetActive(Player.currentHealth < Player.maxHealth);
+        playerMenu.Require(PlayerMenuTemplate.EnergyButton).SetActive(Player.currentEnergy < Player.maxEnergy);
+    }
+
+    /// <summary>Writes the skills block of the player screen.</summary>
+    public void UpdateSkillsLevels(Element playerMenu)
+    {
+        var player = Player;
+        var heading = playerMenu.Require(PlayerMenuTemplate.SkillsHeading).Require<Text>();
+        if (player.skillPoints <= 0)
+            heading.Bind("Titles.YourSkills");
+        else
+            heading.Bind("Titles.SkillPointsCount", player.skillPoints);
+        SetText(playerMenu, PlayerMenuTemplate.SkillLevel("Hatchet"), Plain(player.hatchetLevel));
+        SetText(playerMenu, PlayerMenuTemplate.SkillLevel("Pickaxe"), Plain(player.pickaxeLevel));
+        SetText(playerMenu, PlayerMenuTemplate.SkillLevel("Weapon"), Plain(player.weaponLevel));
+        SetText(playerMenu, PlayerMenuTemplate.SkillLevel("Health"), Plain(player.healthLevel - 2));
+        SetText(playerMenu, PlayerMenuTemplate.SkillLevel("Energy"), Plain(player.energyLevel - 2));
+    }
+
+    /// <summary>Shuts a refill button for ten seconds, so it is pressed at most once in that time.</summary>
+    public IEnumerable<Wait?> RecoveryButtonDelay(Button button)
+    {
+        button.Interactable = false;
+        var face = button.Element.Get<Image>();
+        if (face != null)
+            face.Color = Disabled;
+        yield return Wait.Seconds(RecoveryButtonSeconds);
+        if (button.Element.IsDestroyed)
+            yield break;
+        button.Interactable = true;
+        if (face != null)
+            face.Color = Color.White;
+    }
+
+    private void WriteHealth(Element playerMenu)
+    {
+        SetBar(playerMenu, PlayerMenuTemplate.HealthSlider, Player.currentHealth, Player.maxHealth);
+        SetText(playerMenu, PlayerMenuTemplate.HealthSliderText, Fraction(Player.currentHealth, Player.maxHealth));
+    }
+
+    private void WriteEnergy(Element playerMenu)
+    {
+        SetBar(playerMenu, PlayerMenuTemplate.EnergySlider, Player.currentEnergy, Player.maxEnergy);
+        SetText(playerMenu, PlayerMenuTemplate.EnergySliderText, Fraction(Player.currentEnergy, Player.maxEnergy));
+    }
+
+    private void WriteLevel(Element playerMenu)
+    {
+        var needed = Player.level * 100;
+        SetBar(playerMenu, PlayerMenuTemplate.LevelSlider, Player.levelProgress, needed);
+        SetText(playerMenu, PlayerMenuTemplate.LevelBadge, Plain(Player.level));
+        SetText(playerMenu, PlayerMenuTemplate.LevelSliderText, Fraction(Player.levelProgress, needed));
+    }
+
+    private void WireRecoveryButton(Button button, int regenerationId)
+    {
+        button.AddListener(() => ShowRegenerationPanel(regenerationId));
+        // Owned by the button: the delay ends with the screen, and a new screen starts with live buttons.
+        button.AddListener(() => gameManager.scene.Scheduler.Start(button.Element, RecoveryButtonDelay(button), nameof(RecoveryButtonDelay)));
+    }
+
+    /// <summary>An empty slot keeps the template's picture.</summary>
+    private static void SetEquipmentIcon(Element playerMenu, string kind, Sprite? icon)
+    {
+        if (icon == null)
+            return;
+        var image = playerMenu.Require(PlayerMenuTemplate.EquipmentIcon(kind)).Require<Image>();
+        image.Sprite = icon;
+        image.Color = Color.White;
+    }
+}

@@ -1,0 +1,44 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
+using static Hearthwood.Game.Profile.StatWriter;
+
+namespace Hearthwood.Game.Profile;
+
+/// <summary>The always-visible stats strip: level, coins, emeralds, energy with its countdown, health.</summary>
+public sealed class StatsStrip(Element strip)
+{
+    public void ShowCoins(Player player)
+    {
+        SetText(strip, StatsStripTemplate.CoinsCount, Plain(player.coins));
+        SetText(strip, StatsStripTemplate.EmeraldsCount, Plain(player.emeralds));
+    }
+
+    public void ShowEnergy(Player player)
+    {
+        SetBar(strip, StatsStripTemplate.EnergyBar, player.currentEnergy, player.maxEnergy);
+        SetCount(strip, StatsStripTemplate.EnergyCount, player.currentEnergy, player.maxEnergy);
+        if (player.currentEnergy == player.maxEnergy)
+            SetText(strip, StatsStripTemplate.EnergyTimer, "MAX");
+    }
+
+    public void ShowHealth(Player player)
+    {
+        SetBar(strip, StatsStripTemplate.HealthBar, player.currentHealth, player.maxHealth);
+        SetCount(strip, StatsStripTemplate.HealthCount, player.currentHealth, player.maxHealth);
+    }
+
+    public void ShowLevel(Player player)
+    {
+        var needed = player.level * 100;
+        SetBar(strip, StatsStripTemplate.LevelBar, player.levelProgress, needed);
+        SetText(strip, StatsStripTemplate.LevelBadge, Plain(player.level));
+        SetCount(strip, StatsStripTemplate.LevelCount, player.levelProgress, needed);
+    }
+
+    /// <summary>The level badge pops on a level-up.</summary>
+    public void PopLevel() => strip.Require(StatsStripTemplate.LevelBadge).Get<Animator>()?.SetTrigger("Update");
+
+    /// <summary>The energy countdown, "m:ss".</summary>
+    public Text EnergyTimer => strip.Require(StatsStripTemplate.EnergyTimer).Require<Text>();
+}
