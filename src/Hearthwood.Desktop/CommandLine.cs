@@ -60,6 +60,9 @@ public static class CommandLine
         Keys: F11 toggles fullscreen, Esc closes the topmost dialog.
         """;
 
+    /// <summary>Every option that takes a value; the help text names each of them.</summary>
+    public static readonly IReadOnlyList<string> ValueOptions = ["--data-dir", "--lang", "--window", "--frames", "--screenshot", "--script", "--export", "--import"];
+
     /// <summary>Reads the arguments; a bad one gives an error message instead of options.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -72,8 +75,10 @@ public static class CommandLine
                 options = options with { ShowHelp = true };
                 continue;
             }
-            if (!name.StartsWith("--", StringComparison.Ordinal))
+            if (!name.StartsWith('-'))
                 return (null, $"Unexpected argument \"{name}\"");
+            if (!ValueOptions.Contains(name))
+                return (null, $"Unknown option \"{name}\"");
             if (i + 1 >= args.Count || args[i + 1].Length == 0)
                 return (null, $"{name} needs a value");
             var value = args[++i];
@@ -108,8 +113,6 @@ public static class CommandLine
                         return (null, $"--frames wants a whole number of at least 1, not \"{value}\"");
                     options = options with { Frames = frames };
                     break;
-                default:
-                    return (null, $"Unknown option \"{name}\"");
             }
         }
         return (options, null);

@@ -44,6 +44,11 @@ public sealed class DesktopApp
     public static int Run(DesktopOptions options)
     {
         var paths = DataPaths.From(options.DataDir);
+        if (paths.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
         using var log = new FileLog(paths.Log, Console.Error);
         try
         {
@@ -51,6 +56,11 @@ public sealed class DesktopApp
             log.Info($"Hearthwood starting; data in {paths.Root}");
             var app = new DesktopApp(options, log, new JsonPreferences(paths.Preferences, log));
             return app.Run(paths);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The data folder {paths.Root} cannot be used ({exception.Message})");
+            return 1;
         }
         catch (Exception exception)
         {
@@ -61,6 +71,11 @@ public sealed class DesktopApp
 
     private int Run(DataPaths paths)
     {
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            log.Error(noDisplay);
+            return 1;
+        }
         List<ScriptCommand>? commands = null;
         if (options.Script != null)
         {

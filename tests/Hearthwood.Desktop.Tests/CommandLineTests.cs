@@ -39,7 +39,9 @@ public sealed class CommandLineTests
     [InlineData("--window", "540x-960", "--window")]
     [InlineData("--window", "540x960x2", "--window")]
     [InlineData("--window", "99999x960", "--window")]
-    [InlineData("--colour", "red", "--colour")]
+    [InlineData("--colour", "red", "Unknown option \"--colour\"")]
+    [InlineData("--bogus", "", "Unknown option \"--bogus\"")]
+    [InlineData("-x", "", "Unknown option \"-x\"")]
     [InlineData("play.txt", "", "play.txt")]
     public void A_bad_argument_is_refused_with_its_name(string name, string value, string named)
     {
@@ -78,7 +80,8 @@ public sealed class CommandLineTests
         var (options, _) = CommandLine.Parse(["--help"]);
 
         Assert.True(options!.ShowHelp);
-        foreach (var option in new[] { "--data-dir", "--lang", "--window", "--frames", "--screenshot", "--script" })
-            Assert.Contains(option, CommandLine.Help);
+        Assert.Equal(8, CommandLine.ValueOptions.Count);
+        foreach (var option in CommandLine.ValueOptions.Append("--help"))
+            Assert.Contains("  " + option + " ", CommandLine.Help);
     }
 }

@@ -9,7 +9,7 @@ public sealed class FileLog : ILog, IDisposable
     private const long MaxBytesAtStart = 4 * 1024 * 1024;
 
     private readonly Lock gate = new();
-    private readonly StreamWriter? file;
+    private StreamWriter? file;
     private readonly TextWriter console;
 
     public FileLog(string path, TextWriter console)
@@ -20,7 +20,7 @@ public sealed class FileLog : ILog, IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (File.Exists(path) && new FileInfo(path).Length > MaxBytesAtStart)
                 File.Move(path, path + ".old", overwrite: true);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)) { AutoFlush = true };
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -42,9 +42,12 @@ public sealed class FileLog : ILog, IDisposable
             {
                 file?.WriteLine(line);
             }
-            catch (IOException)
+            catch (IOException exception)
             {
-                // A full disk must not stop the game; stderr still has the line.
+                // A full disk must not stop the game, nor its exit: the writer keeps the unwritten line
+                // and would throw again on every later line and when it is closed, so it is let go.
+                console.WriteLine($"Log file cannot be written ({exception.Message}); logging to stderr only");
+                LetGoOfFile();
             }
         }
     }
@@ -55,6 +58,30 @@ public sealed class FileLog : ILog, IDisposable
     public void Dispose()
     {
         lock (gate)
-            file?.Dispose();
+        {
+            try
+            {
+                file?.Dispose();
+            }
+            catch (IOException)
+            {
+                LetGoOfFile();
+            }
+            file = null;
+        }
+    }
+
+    /// <summary>Closes the file without writing what is still buffered.</summary>
+    private void LetGoOfFile()
+    {
+        try
+        {
+            file?.BaseStream.Dispose();
+        }
+        catch (IOException)
+        {
+            // Closing a stream that cannot flush still frees the handle.
+        }
+        file = null;
     }
 }

@@ -12,7 +12,7 @@ public sealed class DesktopProcess : IDisposable
     private readonly Process process;
     private readonly StringBuilder output = new();
 
-    private DesktopProcess(XvfbDisplay display, IEnumerable<string> args)
+    private DesktopProcess(string? display, IEnumerable<string> args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -23,7 +23,15 @@ public sealed class DesktopProcess : IDisposable
         start.ArgumentList.Add(ExecutablePath);
         foreach (var argument in args)
             start.ArgumentList.Add(argument);
-        start.Environment["DISPLAY"] = display.Name;
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+        else
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => Append(e.Data);
         process.ErrorDataReceived += (_, e) => Append(e.Data);
@@ -66,12 +74,15 @@ public sealed class DesktopProcess : IDisposable
         return built;
     }
 
-    public static DesktopProcess Start(XvfbDisplay display, params string[] args) => new(display, args);
+    public static DesktopProcess Start(XvfbDisplay display, params string[] args) => new(display.Name, args);
 
     /// <summary>Runs the game to its end and gives its exit code.</summary>
-    public static (int ExitCode, string Output) Run(XvfbDisplay display, params string[] args)
+    public static (int ExitCode, string Output) Run(XvfbDisplay display, params string[] args) => RunOn(display.Name, args);
+
+    /// <summary>Runs the game on the named X display; with null, without any display.</summary>
+    public static (int ExitCode, string Output) RunOn(string? display, params string[] args)
     {
-        using var game = Start(display, args);
+        using var game = new DesktopProcess(display, args);
         var exitCode = game.WaitForExit();
         return (exitCode, game.Output);
     }
