@@ -24,6 +24,13 @@ public sealed class Scheduler(GameScene scene)
     public Routine Start(object owner, IEnumerable<Wait?> steps, string? name = null) =>
         Start(owner, steps.GetEnumerator(), name);
 
+    /// <summary>Stops the owner's routines of that name, if any run, and starts this one under it.</summary>
+    public Routine Restart(object owner, IEnumerable<Wait?> steps, string name)
+    {
+        Stop(owner, name);
+        return Start(owner, steps, name);
+    }
+
     public void Stop(Routine routine)
     {
         routine.IsRunning = false;

@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Quests;
 
 namespace Hearthwood.Game.Clickers;
 
@@ -80,8 +81,8 @@ public sealed partial class ClickerManager
             playerManager.PlayerGetItem(itemId, bonus);
             playerManager.PlayerUseHatchet();
             // On top of what the gained wood itself counts.
-            gameManager.questManager.AddQuestProgress(0, rate);
-            gameManager.questManager.AddQuestProgress(0, bonus);
+            gameManager.questManager.AddQuestProgress(QuestIds.WoodFelled, rate);
+            gameManager.questManager.AddQuestProgress(QuestIds.WoodFelled, bonus);
             gained = rate + bonus;
         }
         else

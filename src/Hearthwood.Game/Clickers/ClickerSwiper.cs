@@ -70,8 +70,7 @@ public sealed class ClickerSwiper : Component, IDragHandler, ISceneObject
     public void UpdateClickerSwiper()
     {
         ClickersCount = gameManager.clickerDatabase.clickers.Count(clicker => clicker.isOpen);
-        Scene.Scheduler.Stop(this, nameof(FillClickerSlides));
-        Scene.Scheduler.Start(this, FillClickerSlides(), nameof(FillClickerSlides));
+        Scene.Scheduler.Restart(this, FillClickerSlides(), nameof(FillClickerSlides));
     }
 
     /// <summary>One dot per open clicker, and one for the first locked page if any.</summary>
@@ -154,8 +153,7 @@ public sealed class ClickerSwiper : Component, IDragHandler, ISceneObject
     /// <summary>A new slide starts from where the strip is now and replaces one still running.</summary>
     private void Slide(Vector2 start, Vector2 end)
     {
-        Scene.Scheduler.Stop(this, nameof(SmoothMove));
-        Scene.Scheduler.Start(this, SmoothMove(start, end, easing), nameof(SmoothMove));
+        Scene.Scheduler.Restart(this, SmoothMove(start, end, easing), nameof(SmoothMove));
     }
 
     /// <summary>Eases the strip from start to end along a smoothstep; the last frame lands exactly on the end.</summary>

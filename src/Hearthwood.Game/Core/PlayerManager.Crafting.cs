@@ -1,4 +1,5 @@
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Crafting;
 
 namespace Hearthwood.Game.Core;
 
@@ -29,7 +30,7 @@ public sealed partial class PlayerManager
         if (database.GetConstruction(id + 1) is { } next)
             next.explored = true;
         record.crafted = true;
-        gameManager.craftManager.StartFillCrafts("FillConstructionsCrafts");
+        gameManager.craftManager.StartFillCrafts(nameof(CraftManager.FillConstructionsCrafts));
     }
 
     /// <summary>Appends a construction restored from the save as it is.</summary>

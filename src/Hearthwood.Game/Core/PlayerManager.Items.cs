@@ -1,4 +1,5 @@
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Quests;
 
 namespace Hearthwood.Game.Core;
 
@@ -26,9 +27,8 @@ public sealed partial class PlayerManager
         item.count += count;
         gameManager.inventorySystem.InventoryUpdate(item);
         gameManager.inventorySystem.InventoryUpdateFood(item);
-        // Items 0 to 7 (wood, stone, ores) each feed three gathering quests.
         if (id is >= 0 and <= LastGatheredItemId)
-            AddQuestProgress(count, 3 * id, 3 * id + 1, 3 * id + 2);
+            AddQuestProgress(count, QuestIds.Gathered(id));
     }
 
     public void PlayerLoseItem(int id, int count)
@@ -52,14 +52,14 @@ public sealed partial class PlayerManager
     {
         PlayerGetEnergy((int)food.stats.GetValueOrDefault("EnergyAmount"));
         PlayerLoseItem(food.id, 1);
-        AddQuestProgress(1, 65, 66, 67);
+        AddQuestProgress(1, QuestIds.FoodEaten);
     }
 
     public void PlayerUseDrug(Item medical)
     {
         PlayerGetHealth((int)medical.stats.GetValueOrDefault("HealthAmount"));
         PlayerLoseItem(medical.id, 1);
-        AddQuestProgress(1, 68, 69, 70);
+        AddQuestProgress(1, QuestIds.MedicalsUsed);
     }
 
     /// <summary>Sells units the caller knows are held; the price total is truncated when paid.</summary>
@@ -68,7 +68,7 @@ public sealed partial class PlayerManager
         PlayerLoseItem(item.id, amount);
         float total = item.stats.GetValueOrDefault("SellCost") * amount;
         PlayerGetCoins(total);
-        AddQuestProgress((int)total, 47, 48, 49);
+        AddQuestProgress((int)total, QuestIds.CoinsFromSelling);
     }
 
     public void PlayerBuyItemByCoins(Item item)

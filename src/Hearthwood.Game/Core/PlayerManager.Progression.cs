@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Quests;
 
 namespace Hearthwood.Game.Core;
 
@@ -32,7 +33,7 @@ public sealed partial class PlayerManager
         player.levelProgress = 0;
         player.skillPoints += 1;
         Strip.PopLevel();
-        AddQuestProgress(1, 74, 75, 76);
+        AddQuestProgress(1, QuestIds.LevelsGained);
         gameManager.feedback.LevelUp(player.level);
         if (ReviewLevels.Contains(player.level))
             gameManager.reviewManager.ShowReviewPanel();
@@ -45,21 +46,21 @@ public sealed partial class PlayerManager
         {
             case "Hatchet":
                 player.hatchetLevel += 1;
-                AddQuestProgress(1, 37, 38);
+                AddQuestProgress(1, QuestIds.HatchetSkill);
                 break;
             case "Pickaxe":
                 player.pickaxeLevel += 1;
-                AddQuestProgress(1, 39, 40);
+                AddQuestProgress(1, QuestIds.PickaxeSkill);
                 break;
             case "Weapon":
                 player.weaponLevel += 1;
-                AddQuestProgress(1, 41, 42);
+                AddQuestProgress(1, QuestIds.WeaponSkill);
                 break;
             case "Health":
                 player.healthLevel += 1;
                 player.maxHealth = player.healthLevel * 50;
                 UpdatePlayerHealthStats();
-                AddQuestProgress(1, 43, 44);
+                AddQuestProgress(1, QuestIds.HealthSkill);
                 break;
             case "Energy":
                 player.energyLevel += 1;
@@ -68,7 +69,7 @@ public sealed partial class PlayerManager
                 // Full energy is no longer full: without this the new points would never come.
                 if (player.currentEnergy < player.maxEnergy)
                     StartEnergyRecovery();
-                AddQuestProgress(1, 45, 46);
+                AddQuestProgress(1, QuestIds.EnergySkill);
                 break;
             default:
                 Log.Error($"There is no skill \"{skillName}\"; no skill point spent");

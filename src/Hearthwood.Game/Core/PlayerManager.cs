@@ -2,6 +2,7 @@ using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Quests;
 
 namespace Hearthwood.Game.Core;
 
@@ -82,7 +83,7 @@ public sealed partial class PlayerManager(GameManager gameManager) : ISceneObjec
             return;
         player.coins -= amount;
         UpdateCoins();
-        AddQuestProgress(amount, 53, 54, 55);
+        AddQuestProgress(amount, QuestIds.CoinsSpent);
     }
 
     public void PlayerGetEmeralds(int amount)
@@ -105,7 +106,7 @@ public sealed partial class PlayerManager(GameManager gameManager) : ISceneObjec
 
     private bool OwnsConstruction(int id) => constructions.Exists(construction => construction.id == id);
 
-    private void AddQuestProgress(int amount, params int[] questIds)
+    private void AddQuestProgress(int amount, int[] questIds)
     {
         foreach (var questId in questIds)
             gameManager.questManager.AddQuestProgress(questId, amount);

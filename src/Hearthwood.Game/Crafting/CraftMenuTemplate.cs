@@ -107,8 +107,8 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
     /// <summary>The detail panel of a tool recipe.</summary>
     public Template CraftInfoPanel() => new("CraftInfoPanel", root =>
     {
-        InventoryTemplate.Backdrop(root);
-        var body = parts.DialogBody(root, "Panel", 640, 780, y: 0, centred: true);
+        UiKit.DialogBackdrop(root);
+        var body = kit.DialogBody(root, "Panel", 640, 780, y: 0, centred: true);
         parts.IconBox(body, "Icon", 40, 40);
         InventoryTemplate.NameText(body, 224, 80, 376);
         parts.StatRow(body, "RateLabel", "RateText", "UI/Icons/hand", 228);
@@ -121,8 +121,8 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
     /// <summary>The detail panel of a construction or medical recipe.</summary>
     public Template CraftInfoPanel2() => new("CraftInfoPanel_2", root =>
     {
-        InventoryTemplate.Backdrop(root);
-        var body = parts.DialogBody(root, "Panel", 640, 620, y: 0, centred: true);
+        UiKit.DialogBackdrop(root);
+        var body = kit.DialogBody(root, "Panel", 640, 620, y: 0, centred: true);
         parts.IconBox(body, "Icon", 40, 40);
         InventoryTemplate.NameText(body, 224, 80, 376);
         CostRows(body, 240);
@@ -138,7 +138,7 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
     private void Buttons(Element body)
     {
         var row = UiKit.ButtonRow(body);
-        parts.CaptionButton(row, "RedButton", "UI/Buttons/Red", "Titles.Close");
-        parts.CaptionButton(row, "BlueButton", "UI/Buttons/Blue", "Titles.Craft");
+        kit.CaptionButton(row, "RedButton", "UI/Buttons/Red", "Titles.Close");
+        kit.CaptionButton(row, "BlueButton", "UI/Buttons/Blue", "Titles.Craft");
     }
 }

@@ -108,9 +108,9 @@ public sealed class InventoryTemplate(UiKit kit)
 
     public Template ItemInfoPanel() => new("ItemInfoPanel", root =>
     {
-        Backdrop(root);
+        UiKit.DialogBackdrop(root);
         var holder = root.AddChild("Panel").Place(0.5f, 0.5f, 640, 960, 0, 0);
-        var info = DialogBody(holder, "InfoPanel", 640, 560, y: 0);
+        var info = kit.DialogBody(holder, "InfoPanel", 640, 560, y: 0);
         IconBox(info, "Icon", 40, 40);
         var count = info.AddChild("CountText").Place(0, 0, 160, 44, 40, 158);
         UiKit.Label(count, 30, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
@@ -118,8 +118,8 @@ public sealed class InventoryTemplate(UiKit kit)
         var description = info.AddChild("DescriptionText").Place(0, 0, 560, 170, 40, 226);
         Paragraph(description);
         var buttons = UiKit.ButtonRow(info);
-        CaptionButton(buttons, "CloseButton", "UI/Buttons/Red", "Titles.Close");
-        CaptionButton(buttons, "SellButton", "UI/Buttons/Green", "Titles.Sell");
+        kit.CaptionButton(buttons, "CloseButton", "UI/Buttons/Red", "Titles.Close");
+        kit.CaptionButton(buttons, "SellButton", "UI/Buttons/Green", "Titles.Sell");
     });
 
     /// <summary>The sell panel, opened inside the item panel's "Panel" below its details.</summary>
@@ -135,7 +135,7 @@ public sealed class InventoryTemplate(UiKit kit)
         UiKit.Label(text, 40, align: TextAlign.Right, bold: true);
         kit.Picture(text.AddChild("Icon").Place(1, 0.5f, 72, 72, 84, 0), "UI/Icons/coins");
         var buttons = UiKit.ButtonRow(panel);
-        CaptionButton(buttons, "SellButton", "UI/Buttons/Green", "Titles.Sell");
+        kit.CaptionButton(buttons, "SellButton", "UI/Buttons/Green", "Titles.Sell");
     });
 
     /// <summary>A draggable count slider: a thin track, its fill and a knob, on a tall touch area.</summary>
@@ -156,8 +156,8 @@ public sealed class InventoryTemplate(UiKit kit)
 
     public Template ToolInfoPanel() => new("ToolInfoPanel", root =>
     {
-        Backdrop(root);
-        var body = DialogBody(root, "Panel", 640, 560, y: 0, centred: true);
+        UiKit.DialogBackdrop(root);
+        var body = kit.DialogBody(root, "Panel", 640, 560, y: 0, centred: true);
         IconBox(body, "Icon", 40, 40);
         NameText(body, 224, 40, 376);
         var description = body.AddChild("DescriptionText").Place(0, 0, 376, 118, 224, 96);
@@ -166,14 +166,14 @@ public sealed class InventoryTemplate(UiKit kit)
         var durability = StatRow(body, "DurabilityLabel", "DurabilityText", "UI/Craft/Durability", 316);
         durability.Require<Text>().Bind("Titles.Durability");
         var buttons = UiKit.ButtonRow(body);
-        CaptionButton(buttons, "RedButton", "UI/Buttons/Red", "Titles.Close");
-        CaptionButton(buttons, "BlueButton", "UI/Buttons/Blue", "Titles.Take");
+        kit.CaptionButton(buttons, "RedButton", "UI/Buttons/Red", "Titles.Close");
+        kit.CaptionButton(buttons, "BlueButton", "UI/Buttons/Blue", "Titles.Take");
     });
 
     public Template CoinsPanel() => new("CoinsPanel", root =>
     {
-        Backdrop(root);
-        var grid = DialogBody(root, "Grid", 520, 380, y: 0, centred: true);
+        UiKit.DialogBackdrop(root);
+        var grid = kit.DialogBody(root, "Grid", 520, 380, y: 0, centred: true);
         grid.Add(new VerticalLayout { Padding = 30, Spacing = 10 });
     });
 
@@ -196,31 +196,10 @@ public sealed class InventoryTemplate(UiKit kit)
     {
         row.Place(0, 0, 460, 100);
         row.Add(new HorizontalLayout());
-        CaptionButton(row, "ClaimButton", "UI/Buttons/Green", "Titles.Close");
+        kit.CaptionButton(row, "ClaimButton", "UI/Buttons/Green", "Titles.Close");
     });
 
     // Pieces shared with the craft screen's panels.
-
-    /// <summary>A full-screen dim layer with the standard "Hide" animation: the root of every panel here.</summary>
-    public static void Backdrop(Element root)
-    {
-        UiKit.Backdrop(root);
-        root.Add(new Animator().With("Hide", Clips.Hide));
-    }
-
-    /// <summary>A wooden dialog body that pops in; centred on the screen, or at a height in its parent.</summary>
-    public Element DialogBody(Element parent, string name, float width, float height, float y, bool centred = false)
-    {
-        var body = parent.AddChild(name);
-        if (centred)
-            body.Place(0.5f, 0.5f, width, height);
-        else
-            body.Place(0.5f, 0, width, height, 0, y);
-        body.BlocksInput = true;
-        kit.Panel(body, "UI/Panels/Dialog");
-        body.Add(new Animator { OnShow = Clips.PopIn });
-        return body;
-    }
 
     /// <summary>A picture on a light cell; the element with the given name is the picture itself.</summary>
     public void IconBox(Element parent, string name, float x, float y, float size = 160)
@@ -253,17 +232,6 @@ public sealed class InventoryTemplate(UiKit kit)
         var value = parent.AddChild(valueName).Place(0, 0, 196, 64, 392, y);
         UiKit.Label(value, 30, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
         return label;
-    }
-
-    /// <summary>A button whose first child "Text" carries a localised caption.</summary>
-    public Button CaptionButton(Element row, string name, string face, string captionKey, float width = 240)
-    {
-        var button = row.AddChild(name).Place(0, 0, width, 96);
-        kit.Panel(button, face);
-        var caption = button.AddChild("Text").Fill(14, 6, 14, 10);
-        UiKit.Label(caption, 32, UiKit.LightText, bold: true).Outline = true;
-        caption.Require<Text>().Bind(captionKey);
-        return button.Add(new Button());
     }
 
     /// <summary>A slim vertical scroll bar with its "Handle", along the right edge of its parent.</summary>

@@ -52,6 +52,38 @@ public sealed class UiKit(ISpriteSource sprites)
         return row;
     }
 
+    /// <summary>A dim backdrop with the standard "Hide" animation: the root of every dialog.</summary>
+    public static void DialogBackdrop(Element root)
+    {
+        Backdrop(root);
+        root.Add(new Animator().With("Hide", Clips.Hide));
+    }
+
+    /// <summary>A wooden dialog body that pops in; centred on the screen, or at a height in its parent.</summary>
+    public Element DialogBody(Element parent, string name, float width, float height, float y = 0, bool centred = false)
+    {
+        var body = parent.AddChild(name);
+        if (centred)
+            body.Place(0.5f, 0.5f, width, height);
+        else
+            body.Place(0.5f, 0, width, height, 0, y);
+        body.BlocksInput = true;
+        Panel(body, "UI/Panels/Dialog");
+        body.Add(new Animator { OnShow = Clips.PopIn });
+        return body;
+    }
+
+    /// <summary>A button whose first child "Text" carries a localised caption.</summary>
+    public Button CaptionButton(Element row, string name, string face, string captionKey, float width = 240)
+    {
+        var button = row.AddChild(name).Place(0, 0, width, 96);
+        Panel(button, face);
+        var caption = button.AddChild("Text").Fill(14, 6, 14, 10);
+        Label(caption, 32, LightText, bold: true).Outline = true;
+        caption.Require<Text>().Bind(captionKey);
+        return button.Add(new Button());
+    }
+
     /// <summary>A full-screen dim layer that eats taps so nothing behind a dialog reacts.</summary>
     public static void Backdrop(Element element)
     {

@@ -9,12 +9,8 @@ public sealed class LanguagePanelTemplate(UiKit kit)
 {
     public Template Panel() => new("LanguagePanel", panel =>
     {
-        UiKit.Backdrop(panel);
-        panel.Add(new Animator().With("Hide", Clips.Hide));
-        var body = panel.AddChild("Panel").Place(0.5f, 0.5f, 600, 460);
-        body.BlocksInput = true;
-        kit.Panel(body, "UI/Panels/Dialog");
-        body.Add(new Animator { OnShow = Clips.PopIn });
+        UiKit.DialogBackdrop(panel);
+        var body = kit.DialogBody(panel, "Panel", 600, 460, centred: true);
 
         var title = body.AddChild("Title").Place(0.5f, 0, 520, 70, 0, 40);
         UiKit.Label(title, 42, bold: true).Bind("Titles.Language");

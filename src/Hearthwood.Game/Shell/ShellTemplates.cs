@@ -10,23 +10,13 @@ public sealed class ShellTemplates(UiKit kit)
 {
     public Template Dialog() => new("InfoPanel", panel =>
     {
-        UiKit.Backdrop(panel);
-        panel.Add(new Animator().With("Hide", Clips.Hide));
-        var body = DialogBody(panel, 620, 440);
+        UiKit.DialogBackdrop(panel);
+        var body = kit.DialogBody(panel, "Panel", 620, 440, centred: true);
         var text = body.AddChild("Text").Fill(40, 40, 40, 150);
         var label = UiKit.Label(text, 34);
         label.Wrap = true;
         UiKit.ButtonRow(body);
     });
-
-    private Element DialogBody(Element panel, float width, float height)
-    {
-        var body = panel.AddChild("Panel").Place(0.5f, 0.5f, width, height);
-        body.BlocksInput = true;
-        kit.Panel(body, "UI/Panels/Dialog");
-        body.Add(new Animator { OnShow = Clips.PopIn });
-        return body;
-    }
 
     public Template RedButton() => Button("RedButton", "UI/Buttons/Red");
 
@@ -52,9 +42,8 @@ public sealed class ShellTemplates(UiKit kit)
 
     public Template SupportPanel() => new("SupportPanel", panel =>
     {
-        UiKit.Backdrop(panel);
-        panel.Add(new Animator().With("Hide", Clips.Hide));
-        var body = DialogBody(panel, 620, 520);
+        UiKit.DialogBackdrop(panel);
+        var body = kit.DialogBody(panel, "Panel", 620, 520, centred: true);
         var title = body.AddChild("Title").Place(0.5f, 0, 540, 70, 0, 40);
         UiKit.Label(title, 40, bold: true).Bind("Titles.Support");
         var text = body.AddChild("Text").Fill(44, 120, 44, 150);
