@@ -47,15 +47,19 @@ public sealed partial class AdmobManager
     {
         Log.Info("HandleUserEarnedRewardEnergyRegeneration event received");
         var playerManager = gameManager.playerManager;
+        var before = playerManager.player.currentEnergy;
         playerManager.PlayerGetEnergy(playerManager.player.maxEnergy / 100 * 25);
         playerManager.ShowRegenerationButtons();
+        ShowToast("Titles.ToastEnergyRefill", "UI/Icons/energy", playerManager.player.currentEnergy - before);
     }
 
     public void HandleUserEarnedRewardHealthRegeneration()
     {
         Log.Info("HandleUserEarnedHealthRegenerationn event received");
         var playerManager = gameManager.playerManager;
+        var before = playerManager.player.currentHealth;
         playerManager.PlayerGetHealth(playerManager.player.maxHealth / 100 * 25);
         playerManager.ShowRegenerationButtons();
+        ShowToast("Titles.ToastHealthRefill", "UI/Icons/health", playerManager.player.currentHealth - before);
     }
 }

@@ -52,7 +52,11 @@ public sealed partial class AdmobManager(GameManager gameManager) : ISceneObject
             return;
         }
         clicker.recoveryTime = 0;
+        ShowToast("Titles.ToastWaitSkipped", "UI/Icons/video");
     }
+
+    private void ShowToast(string key, string icon, params object[] args) =>
+        gameManager.feedback.Toast(gameManager.scene.Texts.Format(key, args), icon);
 
     /// <summary>A fresh video for the slot's ad unit, with its events handed to the main thread.</summary>
     private IRewardedAd? CreateAndLoad(string unitSetting, Action onRewardEarned, Action onClosed)
@@ -65,8 +69,19 @@ public sealed partial class AdmobManager(GameManager gameManager) : ISceneObject
             return null;
         }
         var ad = scene.Platform.Ads.Create(unitId);
-        ad.RewardEarned += () => scene.PostToMainThread(onRewardEarned);
-        ad.Closed += () => scene.PostToMainThread(onClosed);
+        // Each video is shown once, so one flag per video tells a closed-early one apart.
+        var earned = false;
+        ad.RewardEarned += () => scene.PostToMainThread(() =>
+        {
+            earned = true;
+            onRewardEarned();
+        });
+        ad.Closed += () => scene.PostToMainThread(() =>
+        {
+            if (!earned)
+                ShowToast("Titles.ToastVideoNoReward", "UI/Icons/video");
+            onClosed();
+        });
         ad.Load();
         return ad;
     }

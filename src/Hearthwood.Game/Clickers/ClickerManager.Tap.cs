@@ -23,6 +23,8 @@ public sealed partial class ClickerManager
         if (clicker.stage < 1)
         {
             Log.Info("Кликер не готов!");
+            if (clicker.isRecovery)
+                ShowRecovering(clicker);
             return;
         }
         var gathered = clicker.id == 0 ? ChopTree(clicker) : MineVein(clicker);
@@ -50,6 +52,14 @@ public sealed partial class ClickerManager
         }
 
         gameManager.playerManager.PlayerGetExp(1);
+    }
+
+    /// <summary>How long the clicker still needs, and that the video on its timer skips the wait.</summary>
+    private void ShowRecovering(Clicker clicker)
+    {
+        var left = Math.Max(0, clicker.recoveryTime);
+        var time = $"{left / 60}:{left % 60:00}";
+        gameManager.feedback.Toast(Scene.Texts.Format("Titles.ToastRecovering", time), "UI/Icons/video", "Recovering");
     }
 
     /// <summary>The "+N" of one tap rises from where the finger hit, or from the picture's middle for Space.</summary>

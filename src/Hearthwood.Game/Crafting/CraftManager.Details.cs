@@ -84,6 +84,7 @@ public sealed partial class CraftManager
                 return;
             crafted = true;
             craft();
+            gameManager.feedback.Toast(Scene.Texts.Format("Titles.ToastCrafted", name), icon.Path);
             CloseInfoPanel(panel);
         });
         return body;

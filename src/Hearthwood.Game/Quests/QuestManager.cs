@@ -39,8 +39,21 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
         playerManager.PlayerGetCoins(quest.stats.GetValueOrDefault("CoinsReward"));
         playerManager.PlayerGetEmeralds(quest.stats.GetValueOrDefault("EmeraldsReward"));
         playerManager.PlayerGetExp(quest.stats.GetValueOrDefault("ExpReward"));
+        ShowReward(quest);
         quest.slot?.Find("Button")?.SetActive(false);
         quest.slot?.Find("StatusText")?.SetActive(true);
+    }
+
+    /// <summary>A card naming the quest, and each reward rising from its claim button.</summary>
+    private void ShowReward(Quest quest)
+    {
+        var feedback = gameManager.feedback;
+        feedback.Toast(gameManager.scene.Texts.Format("Titles.ToastQuestClaimed", quest.name), "UI/Icons/quest");
+        if (quest.slot?.Find("Button") is not { } button)
+            return;
+        foreach (var (key, icon) in new[] { ("CoinsReward", "UI/Icons/coins"), ("EmeraldsReward", "UI/Icons/emerald"), ("ExpReward", "UI/Icons/level") })
+            if (quest.stats.GetValueOrDefault(key) is > 0 and var amount)
+                feedback.FloatAmount(amount, icon, button);
     }
 
     /// <summary>Reached quests, claimed or not.</summary>

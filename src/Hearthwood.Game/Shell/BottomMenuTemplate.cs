@@ -42,7 +42,8 @@ public sealed class BottomMenuTemplate(UiKit kit)
     {
         var button = row.AddChild(name).Place(0, 0, ButtonWidth, ButtonHeight);
         kit.Panel(button, "UI/Buttons/MenuButton");
-        button.Add(new Button { Interactable = pressable });
+        // A locked button still answers a tap: it says that its screen is coming.
+        button.Add(new Button());
         var icon = kit.Picture(button.AddChild("Icon").Fill(12, 10, 12, 14), iconPath);
         if (pressable)
             return;

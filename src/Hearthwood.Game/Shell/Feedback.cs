@@ -35,20 +35,29 @@ public sealed class Feedback(GameScene scene, Element canvas)
     private Element? toasts;
     private int amountCount;
 
-    /// <summary>A short card under the top of the screen; a fourth one pushes the oldest away.</summary>
-    public void Toast(string text, string? iconPath = null)
+    /// <summary>
+    /// A short card under the top of the screen; a fourth one pushes the oldest away. A card with a
+    /// <paramref name="tag"/> replaces the shown card of that tag, so a repeated tap does not pile them up.
+    /// </summary>
+    public void Toast(string text, string? iconPath = null, string? tag = null)
     {
         var holder = Toasts();
         var shown = holder.Children.Where(t => !t.IsDestroyed).ToList();
-        if (shown.Count >= MaxToasts)
-            shown[0].Destroy();
-        var card = scene.Instantiate(toast, holder);
+        // A card already on its way out is left to go.
+        var card = tag == null ? null : shown.Find(t => t.Name == tag && t.Get<Animator>()?.LastTrigger != "Hide");
+        if (card == null)
+        {
+            if (shown.Count >= MaxToasts)
+                shown[0].Destroy();
+            card = scene.Instantiate(toast, holder);
+            card.Name = tag ?? toast.Name;
+        }
         card.Require("Text").Require<Text>().Value = text;
         var icon = card.Require("Icon");
-        if (iconPath == null)
-            icon.SetActive(false);
-        else
+        icon.SetActive(iconPath != null);
+        if (iconPath != null)
             icon.Require<Image>().Sprite = scene.Sprites.Load(iconPath);
+        scene.Scheduler.Stop(card, nameof(Toast));
         scene.Scheduler.Start(card, Dismiss(card, ToastSeconds), nameof(Toast));
     }
 

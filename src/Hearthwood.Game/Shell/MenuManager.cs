@@ -47,7 +47,12 @@ public sealed class MenuManager(GameManager gameManager) : ISceneObject
             if (gameManager.playerManager.constructions.Count == 0)
                 gameManager.popUpText.ShowPopUpText(gameManager.scene.Texts.Get("Titles.NoHouse"));
             else
-                gameManager.scene.Log.Info("The house scene is not in the game yet; nothing opened");
+                ShowComingSoon(id);
+            return;
+        }
+        if (IsLocked(id))
+        {
+            ShowComingSoon(id);
             return;
         }
         if (id < 0 || id >= menuPanels.Count)
@@ -72,6 +77,16 @@ public sealed class MenuManager(GameManager gameManager) : ISceneObject
         }
         DisplayThisMenu(id);
         TintButtons(true, id);
+    }
+
+    /// <summary>A button under a lock belongs to a screen that is not in the game yet.</summary>
+    private bool IsLocked(int id) =>
+        id < menuButtons.Count && menuButtons[id].Element.Find("Lock") is { ActiveSelf: true };
+
+    private void ShowComingSoon(int id)
+    {
+        gameManager.scene.Log.Info($"Menu screen {id} is not in the game yet; nothing opened");
+        gameManager.feedback.Toast(gameManager.scene.Texts.Get("Titles.ToastComingSoon"), "UI/Icons/lock", "ComingSoon");
     }
 
     /// <summary>Creates the screen of a menu id on the canvas and hands it to its controller.</summary>

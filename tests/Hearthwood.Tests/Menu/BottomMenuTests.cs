@@ -43,19 +43,22 @@ public class BottomMenuTests
     }
 
     [Theory]
-    [InlineData("Hunt")]
-    [InlineData("Store")]
-    [InlineData("House")]
-    public void A_screen_not_in_the_game_yet_has_a_button_that_cannot_be_pressed(string button)
+    [InlineData("Hunt", false)]
+    [InlineData("Store", false)]
+    [InlineData("House", true)] // the house keeps its own refusal while nothing is built
+    public void A_screen_not_in_the_game_yet_opens_nothing_and_its_button_says_why(string button, bool refusedAsHouse)
     {
         using var game = TestGame.StartFresh();
         game.PressMenu("Player");
 
-        Assert.False(game.Find(MenuPlay.MenuBar + button).Require<Button>().Interactable);
         game.PressMenu(button);
 
         Assert.Equal(["PlayerMenu"], game.OpenScreens());
         Assert.Equal(["Player"], game.WhiteButtons());
+        if (refusedAsHouse)
+            Assert.Equal("Build a house first!", game.TextAt(MenuPlay.PopUp));
+        else
+            Assert.StartsWith("Coming soon", game.TextAt("PopUpCanvas/Toasts/ComingSoon/Text"));
     }
 
     [Fact]

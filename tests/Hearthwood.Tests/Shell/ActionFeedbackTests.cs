@@ -1,0 +1,117 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Tests.Clickers;
+using Hearthwood.Tests.Crafting;
+using Hearthwood.Tests.Fakes;
+using Hearthwood.Tests.Harness;
+using Hearthwood.Tests.Inventory;
+using Hearthwood.Tests.Menu;
+using Hearthwood.Tests.Player;
+
+namespace Hearthwood.Tests.Shell;
+
+/// <summary>What the player is told after each action, and that being told pays nothing extra.</summary>
+public class ActionFeedbackTests
+{
+    private static string[] Toasts(TestGame game) =>
+        game.TryFind("PopUpCanvas/Toasts") is { } holder
+            ? [.. holder.Children.Where(t => !t.IsDestroyed).Select(t => t.Require("Text").Require<Text>().Value)]
+            : [];
+
+    private static string[] Amounts(TestGame game) =>
+        [.. game.Find("PopUpCanvas").Children.Where(c => c.Name == "FloatingAmount" && !c.IsDestroyed)
+            .Select(c => c.Require("Icon").Require<Image>().Sprite!.Path + " " + c.Require("Text").Require<Text>().Value)];
+
+    [Fact]
+    public void A_craft_names_what_was_made()
+    {
+        using var game = TestGame.StartFresh();
+        game.Player().PlayerGetItem(0, 60);
+        game.OpenCraftScreen();
+        game.TapOn(game.Entries()[0]);
+
+        game.Tap(CraftPlay.Panel + "Buttons/BlueButton");
+
+        Assert.Equal(["Crafted: " + game.Player().hatchets[0].name], Toasts(game));
+        Assert.Equal(0, game.Held(0));
+    }
+
+    [Fact]
+    public void A_claimed_quest_names_the_quest_and_floats_each_reward_it_paid()
+    {
+        using var game = TestGame.StartFresh();
+        var quest = game.Game.questDatabase.quests[1];
+        (quest.progress, quest.isReached) = (quest.targetProgress, true);
+        game.PressMenu("Quests");
+
+        game.Tap("MenuCanvas/QuestMenu/Slots/Grid/QuestSlot/Button");
+
+        Assert.Equal(["Quest complete: " + quest.name], Toasts(game));
+        Assert.Equal(["UI/Icons/coins +100", "UI/Icons/emerald +1", "UI/Icons/level +250"], Amounts(game));
+        Assert.Equal((100, 1), (game.Player().player.coins, game.Player().player.emeralds));
+    }
+
+    [Fact]
+    public void A_sale_says_how_many_were_sold_and_for_how_much()
+    {
+        using var game = TestGame.StartFresh();
+        game.Player().PlayerGetItem(0, 15);
+        game.Frame();
+        game.OpenSellPanel(0);
+        game.SlideSellTo(15);
+
+        game.Tap(InventoryPlay.SellPanel + "Buttons/SellButton");
+
+        Assert.Equal([$"Sold 15 × {game.Game.itemDatabase.GetItem(0)!.name} for {game.Player().player.coins} coins"], Toasts(game));
+    }
+
+    [Fact]
+    public void A_tap_on_a_recovering_clicker_says_how_long_is_left_once_however_often_it_is_tapped()
+    {
+        using var game = TestGame.StartFresh();
+        game.Deplete(0);
+        game.Advance(15.5);
+
+        game.TapClicker(0, 3);
+
+        var left = game.Clicker(0).recoveryTime;
+        Assert.Equal([$"Ready again in {left / 60}:{left % 60:00}. The video on the timer skips the wait."], Toasts(game));
+        Assert.Equal(0, game.Clicker(0).stage);
+    }
+
+    [Theory]
+    [InlineData(true, "The wait is skipped!")]
+    [InlineData(false, "The video was closed early, so there is no reward this time.")]
+    public void The_skip_video_says_whether_it_paid(bool watched, string told)
+    {
+        using var game = TestGame.StartFresh();
+        game.Deplete(0);
+        game.Advance(2.1);
+        game.Tap(ClickerPlay.TimerPath(0) + "/Button");
+        var video = game.World.Ads.For(game.World.Settings["Ads.ClickerSkip"]);
+
+        if (watched)
+            video.WatchToEnd();
+        else
+            video.CloseEarly();
+        game.Frame();
+
+        Assert.Equal([told], Toasts(game));
+        Assert.Equal(watched, game.Clicker(0).recoveryTime == 0);
+    }
+
+    [Theory]
+    [InlineData(10, "+25 energy")]
+    [InlineData(90, "+10 energy")] // topped up to the maximum, and told what really came
+    public void The_energy_video_says_what_it_refilled(int energy, string told)
+    {
+        using var game = TestGame.StartFresh();
+        game.Player().player.currentEnergy = energy;
+        game.Frame();
+
+        game.Game.admobManager.ShowEnergyRegenerationRewardedAd();
+        game.World.Ads.For(game.World.Settings["Ads.EnergyRegeneration"]).WatchToEnd();
+        game.Frame();
+
+        Assert.Equal([told], Toasts(game));
+    }
+}
