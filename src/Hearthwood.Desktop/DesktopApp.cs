@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Hearthwood.Desktop.Ads;
+using Hearthwood.Desktop.Audio;
 using Hearthwood.Desktop.Automation;
 using Hearthwood.Desktop.Platform;
 using Hearthwood.Desktop.Rendering;
@@ -96,10 +97,11 @@ public sealed class DesktopApp
         // The game is built and the SVG parser warmed up on worker threads while the window opens:
         // neither needs the window, and together they take longer than opening it.
         var warmUp = SvgSpriteSource.WarmUpAsync();
+        using var audio = new DesktopAudio(preferences, log);
         var building = Task.Run(() =>
         {
             var host = new GameHost(DesktopServices.Create(
-                options, paths, assets, log, preferences, frameClock ?? (IClock)new SystemClock(), sprites, windowedSize));
+                options, paths, assets, log, preferences, frameClock ?? (IClock)new SystemClock(), sprites, windowedSize) with { Audio = audio });
             if (host.Platform.Ads is SponsorBreakNetwork sponsorBreaks)
                 sponsorBreaks.CurrentScene = () => host.Scene;
             return (host, SpritePrefetch.Rasterize(host.Scene, Letterbox.Fit(windowedSize.Width, windowedSize.Height), sprites));
@@ -120,7 +122,7 @@ public sealed class DesktopApp
         try
         {
             var (host, rasters) = building.GetAwaiter().GetResult();
-            Play(host, rasters, assets, sprites, frameClock, commands, warmUp);
+            Play(host, rasters, assets, sprites, frameClock, commands, warmUp, audio);
         }
         finally
         {
@@ -132,7 +134,7 @@ public sealed class DesktopApp
     }
 
     private void Play(GameHost host, List<(string Path, SpriteRaster Raster)> prefetched, string assets, SvgSpriteSource sprites,
-        FrameClock? frameClock, List<ScriptCommand>? commands, Task svgWarmUp)
+        FrameClock? frameClock, List<ScriptCommand>? commands, Task svgWarmUp, DesktopAudio audio)
     {
         using var signals = new SignalWatch(() => stopSignalled = true);
         var droppedSaves = new DroppedSaves(new SaveTransfer(DataPaths.From(options.DataDir), log), preferences);
@@ -163,6 +165,9 @@ public sealed class DesktopApp
             frameClock?.Advance(deltaTime);
             host.Step(deltaTime);
             Present(renderer, host, letterbox, script?.PendingScreenshot);
+            audio.Update(!away);
+            if (frame == 0)
+                audio.Start();
             if (frame == 0)
                 log.Info($"First frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
             if (script != null)

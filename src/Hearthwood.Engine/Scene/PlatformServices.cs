@@ -20,6 +20,8 @@ public sealed record PlatformServices(
     string DataFolder,
     IReadOnlyDictionary<string, string>? Settings = null)
 {
+    public IAudio Audio { get; init; } = new SilentAudio();
+
     /// <summary>A build setting from assets/settings.json (ad units, store address), or the fallback.</summary>
     public string Setting(string key, string fallback = "") =>
         Settings != null && Settings.TryGetValue(key, out var value) ? value : fallback;

@@ -1,6 +1,7 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Quests;
+using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Clickers;
 
@@ -31,6 +32,7 @@ public sealed partial class ClickerManager
         if (gathered < 0)
             return;
 
+        Scene.Platform.Audio.Play(SoundCue.Tap(clicker.id));
         var picture = clicker.clickerObject;
         if (picture != null)
             ShowGathered(gathered, clicker.stats["ItemIndex"], picture);
@@ -44,6 +46,7 @@ public sealed partial class ClickerManager
         else
         {
             clicker.stage--;
+            Scene.Platform.Audio.Play(SoundCue.Break);
             clicker.health = clicker.stats["MaxHealth"];
             picture?.Find("BreakPS")?.Get<ParticleEmitter>()?.Emit(BreakParticles);
             if (clicker.stage < 1)

@@ -85,6 +85,7 @@ public sealed partial class CraftManager
             crafted = true;
             craft();
             gameManager.feedback.Toast(Scene.Texts.Format("Titles.ToastCrafted", name), icon.Path);
+            Scene.Platform.Audio.Play(SoundCue.Craft);
             CloseInfoPanel(panel);
         });
         return body;

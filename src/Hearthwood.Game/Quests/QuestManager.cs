@@ -1,5 +1,6 @@
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Quests;
 
@@ -35,6 +36,7 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
             return;
         }
         quest.isClaimed = true;
+        gameManager.scene.Platform.Audio.Play(SoundCue.Reward);
         var playerManager = gameManager.playerManager;
         playerManager.PlayerGetCoins(quest.stats.GetValueOrDefault("CoinsReward"));
         playerManager.PlayerGetEmeralds(quest.stats.GetValueOrDefault("EmeraldsReward"));

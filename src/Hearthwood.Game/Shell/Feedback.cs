@@ -94,6 +94,7 @@ public sealed class Feedback(GameScene scene, Element canvas)
     {
         while (levelsToShow.Count > 0)
         {
+            scene.Platform.Audio.Play(SoundCue.LevelUp);
             var banner = scene.Instantiate(levelUpBanner, canvas);
             banner.Require("Title").Require<Text>().Bind("Titles.LevelUpTitle", levelsToShow.Peek());
             banner.Require("SkillPoint").Require<Text>().Bind("Titles.LevelUpSkillPoint");

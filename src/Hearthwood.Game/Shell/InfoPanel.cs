@@ -27,6 +27,7 @@ public sealed class InfoPanel(GameScene scene)
     /// <summary>Opens the shared dialog under a canvas with a localised message.</summary>
     public Element OpenDialog(Element canvas, string message)
     {
+        scene.Platform.Audio.Play(SoundCue.Dialog);
         var dialog = scene.Instantiate(panel, canvas);
         dialog.Require("Panel/Text").Require<Text>().Value = message;
         return dialog;
