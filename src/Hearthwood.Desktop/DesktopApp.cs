@@ -104,6 +104,8 @@ public sealed class DesktopApp
                 options, paths, assets, log, preferences, frameClock ?? (IClock)new SystemClock(), sprites, windowedSize) with { Audio = audio });
             if (host.Platform.Ads is SponsorBreakNetwork sponsorBreaks)
                 sponsorBreaks.CurrentScene = () => host.Scene;
+            if (host.Platform.Review is StoreReviewPrompt reviewPrompt)
+                reviewPrompt.CurrentScene = () => host.Scene;
             return (host, SpritePrefetch.Rasterize(host.Scene, Letterbox.Fit(windowedSize.Width, windowedSize.Height), sprites));
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -147,7 +149,7 @@ public sealed class DesktopApp
         var script = commands == null ? null : new ScriptPlayer(commands, host, input, log);
         svgWarmUp.Wait();
 
-        for (var frame = 0; !stopSignalled && !Raylib.WindowShouldClose() && frame < (options.Frames ?? int.MaxValue); frame++)
+        for (var frame = 0; !stopSignalled && !host.ExitRequested && !Raylib.WindowShouldClose() && frame < (options.Frames ?? int.MaxValue); frame++)
         {
             var realDelta = pacer.BeginFrame();
             var letterbox = CurrentLetterbox();

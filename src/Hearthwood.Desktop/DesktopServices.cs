@@ -19,7 +19,7 @@ public static class DesktopServices
         var random = options.IsAutomated ? new SeededRandom(1) : new SeededRandom();
         var settings = SettingsFile.Load(Path.Combine(assets, "settings.json"), log);
         return new PlatformServices(
-            clock, random, log, preferences, language, new SponsorBreakNetwork(clock, log, SponsorBreakNetwork.FillsFrom(settings)), new NoStoreReview(),
+            clock, random, log, preferences, language, new SponsorBreakNetwork(clock, log, SponsorBreakNetwork.FillsFrom(settings)), new StoreReviewPrompt(),
             new XdgUrlOpener(log), new WindowScreen(windowSize), sprites, LoadTexts(Path.Combine(assets, "strings.csv"), log),
             paths.Saves, settings);
     }

@@ -19,6 +19,13 @@ public sealed class GameInput(GameHost host, Action toggleFullscreen)
         (KeyboardKey.Tab, "Tab"), (KeyboardKey.Delete, "Delete"), (KeyboardKey.F11, "F11"),
     ];
 
+    private static bool PastePressed()
+    {
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        return (control && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert));
+    }
+
     private Vector2 lastMouse = new(float.NaN);
 
     public void PointerDown(Vector2 position) => host.Scene.Input.PointerDown(position);
@@ -34,6 +41,9 @@ public sealed class GameInput(GameHost host, Action toggleFullscreen)
         else
             host.Scene.Input.Key(name);
     }
+
+    /// <summary>Typed or pasted text, for the focused input field.</summary>
+    public void Text(string text) => host.Scene.Input.Text(text);
 
     /// <summary>Reads this frame's mouse, wheel, keys and typed characters.</summary>
     public void Pump(Letterbox letterbox)
@@ -55,6 +65,8 @@ public sealed class GameInput(GameHost host, Action toggleFullscreen)
             if (Raylib.IsKeyPressed(key) || (key == KeyboardKey.Backspace && Raylib.IsKeyPressedRepeat(key)))
                 Key(name);
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
-            host.Scene.Input.Text(char.ConvertFromUtf32(codepoint));
+            Text(char.ConvertFromUtf32(codepoint));
+        if (PastePressed())
+            Text(Raylib.GetClipboardText_() ?? "");
     }
 }

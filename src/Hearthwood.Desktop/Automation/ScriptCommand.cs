@@ -13,6 +13,8 @@ public sealed record Drag(int Line, Vector2 From, Vector2 To) : ScriptCommand(Li
 
 public sealed record PressKey(int Line, string Name) : ScriptCommand(Line);
 
+public sealed record TypeText(int Line, string Text) : ScriptCommand(Line);
+
 public sealed record WaitSeconds(int Line, float Seconds) : ScriptCommand(Line);
 
 public sealed record PauseGame(int Line) : ScriptCommand(Line);

@@ -50,6 +50,8 @@ public static class ScriptParser
                 return new Drag(line, new Vector2(numbers[0], numbers[1]), new Vector2(numbers[2], numbers[3]));
             case "key" when words.Length == 2:
                 return new PressKey(line, words[1]);
+            case "type" when rest.Length > 0:
+                return new TypeText(line, rest);
             case "wait" when words.Length == 2 && numbers != null && numbers[0] >= 0:
                 return new WaitSeconds(line, numbers[0]);
             case "pause" when words.Length == 1:
@@ -60,7 +62,7 @@ public static class ScriptParser
                 return new TakeScreenshot(line, rest);
             case "quit" when words.Length == 1:
                 return new Quit(line);
-            case "tap" or "drag" or "key" or "wait" or "pause" or "resume" or "screenshot" or "quit":
+            case "tap" or "drag" or "key" or "type" or "wait" or "pause" or "resume" or "screenshot" or "quit":
                 problem = $"bad arguments for \"{verb}\" in \"{content}\"";
                 return null;
             default:

@@ -77,6 +77,10 @@ public sealed class ScriptPlayer
                     input.Key(key.Name);
                     yield return true;
                     break;
+                case TypeText typed:
+                    input.Text(typed.Text);
+                    yield return true;
+                    break;
                 case WaitSeconds wait:
                     var frames = (int)Math.Ceiling(wait.Seconds / FrameSeconds - 1e-3);
                     for (var i = 0; i < frames; i++)

@@ -33,7 +33,10 @@ public sealed class InputField : Component, ITapHandler, ITextInputHandler
 
     public bool AcceptsTap => true;
 
-    public void OnTap(Vector2 position)
+    public void OnTap(Vector2 position) => Select();
+
+    /// <summary>Takes the keyboard focus, as a tap on the field does.</summary>
+    public void Select()
     {
         focused = true;
         Element.Scene?.Input.Focus(this);

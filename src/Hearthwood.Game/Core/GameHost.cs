@@ -28,7 +28,26 @@ public sealed class GameHost
 
     public GameManager Game { get; private set; }
 
-    public void Step(float deltaTime) => Scene.Step(deltaTime);
+    /// <summary>Set when the player asked to quit; the host runs the pause step and closes.</summary>
+    public bool ExitRequested { get; private set; }
+
+    private bool reloadRequested;
+
+    /// <summary>One frame; a reload asked for during it happens once the frame is over.</summary>
+    public void Step(float deltaTime)
+    {
+        Scene.Step(deltaTime);
+        if (reloadRequested)
+        {
+            reloadRequested = false;
+            ReloadScene();
+        }
+    }
+
+    public void RequestExit() => ExitRequested = true;
+
+    /// <summary>Asks for <see cref="ReloadScene"/> at the end of the current frame, so no handler runs on a closed scene.</summary>
+    public void RequestReload() => reloadRequested = true;
 
     /// <summary>The app goes to the background: every owner of saved state writes it.</summary>
     public void Pause() => Game.OnApplicationPause(true);

@@ -6,6 +6,7 @@ using Hearthwood.Game.Crafting;
 using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Quests;
+using Hearthwood.Game.Rewards;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Core;
@@ -51,6 +52,10 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
     public MenuManager menuManager = null!;
 
     public LanguageManager languageManager = null!;
+
+    public SettingsManager settingsManager = null!;
+
+    public PromoSystem promoSystem = null!;
 
     /// <summary>The review prompt, as the level-up reaches it; the same object as <see cref="iARManager"/>.</summary>
     public IARManager reviewManager = null!;

@@ -51,6 +51,7 @@ public sealed partial class PlayerManager(GameManager gameManager) : ISceneObjec
         RefreshStrip();
         if (player.currentEnergy < player.maxEnergy)
             StartEnergyRecovery();
+        gameManager.scene.Scheduler.Start(this, CheckOldPlayer(), nameof(CheckOldPlayer));
     }
 
     public void OnPause()

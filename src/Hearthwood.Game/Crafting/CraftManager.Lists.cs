@@ -11,9 +11,9 @@ public sealed partial class CraftManager
 {
     public const float FillStepWait = 0.05f;
 
-    /// <summary>Fixed captions of the list entries, not looked up.</summary>
-    public const string CraftCaption = "Создать";
-    public const string BuiltCaption = "Уже есть!";
+    /// <summary>The captions of an entry's button: one to craft, one for a construction already built.</summary>
+    public const string CraftCaption = "Titles.Craft";
+    public const string BuiltCaption = "Titles.AlreadyBuilt";
 
     public static readonly Color Silhouette = new(0, 0, 0, 100);
 
@@ -76,10 +76,10 @@ public sealed partial class CraftManager
         button.AddListener(entry.Press);
         var caption = element.Require("ButtonText");
         if (entry.Open)
-            caption.Require<Text>().Value = CraftCaption;
+            caption.Require<Text>().Bind(CraftCaption);
         if (entry.Built)
         {
-            caption.Require<Text>().Value = BuiltCaption;
+            caption.Require<Text>().Bind(BuiltCaption);
             button.Interactable = false;
             caption.Require<Image>().Sprite = Scene.Sprites.Load("UI/Buttons/Grey");
         }

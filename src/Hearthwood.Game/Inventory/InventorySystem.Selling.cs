@@ -13,8 +13,8 @@ public sealed partial class InventorySystem
     public const float CoinsStepWait = 0.25f;
     public const float CoinsCloseWait = 0.5f;
 
-    /// <summary>A fixed text of the coins panel, not looked up.</summary>
-    public const string CoinsTitleText = "Вы получили:";
+    /// <summary>The title of the coins panel.</summary>
+    public const string CoinsTitleText = "Titles.YouReceived";
 
     public void ShowSellPanel(Item item)
     {
@@ -64,7 +64,7 @@ public sealed partial class InventorySystem
         var coins = Scene.Instantiate(coinsPanel, upperCanvas);
         coins.Name = "CoinsPanel";
         var grid = coins.Require("Grid");
-        Scene.Instantiate(coinsTitle, grid).Require<Text>().Value = CoinsTitleText;
+        Scene.Instantiate(coinsTitle, grid).Require<Text>().Bind(CoinsTitleText);
         yield return Wait.Seconds(CoinsStepWait);
 
         var row = Scene.Instantiate(coinsRow, grid);

@@ -5,9 +5,6 @@ namespace Hearthwood.Game.Profile;
 /// <summary>The dialogs of the player screen: upgrading a skill and the refill videos.</summary>
 public sealed partial class PlayerScreen
 {
-    /// <summary>The close caption of the skill dialog is this literal in every language.</summary>
-    public const string SkillDialogCloseCaption = "Закрыть";
-
     /// <summary>Offers one skill point for a skill, or tells that there is none to spend.</summary>
     public void ShowUpdateSkillPanel(string skillName)
     {
@@ -18,8 +15,7 @@ public sealed partial class PlayerScreen
         }
         var infoPanel = gameManager.infoPanel;
         var dialog = infoPanel.OpenDialog(infoPanel.upperCanvas, "");
-        var close = infoPanel.AddButton(dialog, infoPanel.redButton, "Titles.Close", () => infoPanel.CloseInfoPanel(dialog));
-        close.Element.Require("Text").Require<Text>().Value = SkillDialogCloseCaption;
+        infoPanel.AddButton(dialog, infoPanel.redButton, "Titles.Close", () => infoPanel.CloseInfoPanel(dialog));
         var text = dialog.Require("Panel/Text").Require<Text>();
         if (Player.skillPoints <= 0)
         {

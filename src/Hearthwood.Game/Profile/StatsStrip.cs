@@ -19,7 +19,7 @@ public sealed class StatsStrip(Element strip)
         SetBar(strip, StatsStripTemplate.EnergyBar, player.currentEnergy, player.maxEnergy);
         SetCount(strip, StatsStripTemplate.EnergyCount, player.currentEnergy, player.maxEnergy);
         if (player.currentEnergy == player.maxEnergy)
-            SetText(strip, StatsStripTemplate.EnergyTimer, "MAX");
+            EnergyTimer.Bind("Titles.Max");
     }
 
     public void ShowHealth(Player player)

@@ -7,6 +7,7 @@ using Hearthwood.Game.Crafting;
 using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Profile;
 using Hearthwood.Game.Quests;
+using Hearthwood.Game.Rewards;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Scene;
@@ -77,6 +78,7 @@ public static class MainScene
         BuildClickers(game, kit);
         BuildInventoryAndCrafting(game, kit, safeUi);
         BuildMenus(game, kit, safeUi);
+        BuildSettings(game, kit, shell, safeUi);
 
         KeyBindings.Bind(game);
         return game;
@@ -132,6 +134,23 @@ public static class MainScene
                 menu.EmptyScreen("StoreMenu"),
                 quests.QuestMenu(),
             ],
+        });
+    }
+
+    /// <summary>The gear button of the main screen, the settings panel and the promo codes it leads to.</summary>
+    private static void BuildSettings(GameManager game, UiKit kit, ShellTemplates shell, Element safeUi)
+    {
+        var settings = new SettingsPanelTemplate(kit);
+        game.settingsManager = game.Register(new SettingsManager(game)
+        {
+            upperCanvas = game.UpperCanvas,
+            settingsPanel = settings.Panel(),
+        });
+        settings.SettingsButton(safeUi).Require<Button>().AddListener(game.settingsManager.ShowSettingsPanel);
+        game.promoSystem = game.Register(new PromoSystem(game)
+        {
+            upperCanvas = game.UpperCanvas,
+            promoPanel = new PromoPanelTemplate(kit, shell).Panel(),
         });
     }
 

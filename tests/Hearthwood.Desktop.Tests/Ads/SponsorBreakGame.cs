@@ -25,16 +25,22 @@ internal sealed class SponsorBreakGame : IDisposable
         };
         Network = new SponsorBreakNetwork(clock, Log, SponsorBreakNetwork.FillsFrom(settings));
         var platform = new PlatformServices(clock, new SeededRandom(1), Log, new JsonPreferences(folder.File("preferences.json"), Log),
-            new DesktopSystemLanguage("English"), Network, new NoStoreReview(), new XdgUrlOpener(Log), new FixedScreen(),
+            new DesktopSystemLanguage("English"), Network, Review, Url, new FixedScreen(),
             new PathOnlySpriteSource(), LocalizationTable.LoadFile(Path.Combine(root, "assets/strings.csv"), Log),
             folder.File("saves"), settings);
         Host = new GameHost(platform);
         Network.CurrentScene = () => Host.Scene;
+        Review.CurrentScene = () => Host.Scene;
     }
 
     public RecordingLog Log { get; } = new();
 
     public SponsorBreakNetwork Network { get; }
+
+    public StoreReviewPrompt Review { get; } = new();
+
+    /// <summary>Addresses the game asked to open; nothing is started.</summary>
+    public RecordingUrlOpener Url { get; } = new();
 
     public GameHost Host { get; }
 
@@ -67,6 +73,13 @@ internal sealed class SponsorBreakGame : IDisposable
     private sealed class TestClock : IClock
     {
         public DateTime UtcNow { get; set; } = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
+    }
+
+    public sealed class RecordingUrlOpener : IUrlOpener
+    {
+        public List<string> Opened { get; } = [];
+
+        public void Open(string url) => Opened.Add(url);
     }
 
     private sealed class FixedScreen : IScreen

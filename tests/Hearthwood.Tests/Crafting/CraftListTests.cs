@@ -6,8 +6,8 @@ namespace Hearthwood.Tests.Crafting;
 
 public class CraftListTests
 {
-    private const string Open = "pressable Создать";
-    private const string Built = "Уже есть!";
+    private const string Open = "pressable Craft";
+    private const string Built = "Already built!";
     private const string Dark = "silhouette";
 
     [Fact]

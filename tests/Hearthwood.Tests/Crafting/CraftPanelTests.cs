@@ -47,7 +47,7 @@ public class CraftPanelTests
         Assert.Equal(65, game.Held(0));
         game.Advance(CraftPlay.WholeList);
         Assert.Null(game.TryFind("MenuCanvas/CraftInfoPanel"));
-        Assert.Equal(["pressable Создать", "pressable Создать", "silhouette"], game.Looks().Take(3));
+        Assert.Equal(["pressable Craft", "pressable Craft", "silhouette"], game.Looks().Take(3));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class CraftPanelTests
         game.Tap(CraftPlay.PlainPanel + "Buttons/BlueButton");
         game.Advance(CraftPlay.WholeList);
 
-        Assert.Equal(["Уже есть!", "pressable Создать", "silhouette", "silhouette", "silhouette"], game.Looks());
+        Assert.Equal(["Already built!", "pressable Craft", "silhouette", "silhouette", "silhouette"], game.Looks());
         Assert.Equal(8, player.constructions.Count);
     }
 }

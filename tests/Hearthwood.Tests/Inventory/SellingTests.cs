@@ -84,7 +84,7 @@ public class SellingTests
 
         string[] Rows() => [.. game.Find(InventoryPlay.CoinsGrid).Children.Select(row => row.Name)];
         Assert.Equal(["CoinsTitle"], Rows());
-        Assert.Equal("Вы получили:", game.TextAt(InventoryPlay.CoinsGrid + "/CoinsTitle"));
+        Assert.Equal("You received:", game.TextAt(InventoryPlay.CoinsGrid + "/CoinsTitle"));
         game.Advance(0.2);
         Assert.Single(Rows());
         game.Advance(0.05);

@@ -106,7 +106,7 @@ public class PlayerScreenTests
         game.Tap(Screen + "Skills/" + skill);
 
         Assert.Equal(text, game.TextAt(MenuPlay.Dialog + "Text"));
-        Assert.Equal(["Закрыть", "Unlock"], game.DialogButtons());
+        Assert.Equal(["Close", "Unlock"], game.DialogButtons());
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public class PlayerScreenTests
         game.Tap(Screen + "Skills/Pickaxe");
 
         Assert.Equal("You have no skill points. Level up to earn more!", game.TextAt(MenuPlay.Dialog + "Text"));
-        Assert.Equal(["Закрыть"], game.DialogButtons());
+        Assert.Equal(["Close"], game.DialogButtons());
     }
 
     [Fact]

@@ -1,0 +1,62 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Platform;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Scene;
+using Hearthwood.Game.Shell;
+
+namespace Hearthwood.Desktop.Platform;
+
+/// <summary>
+/// The review flow on a machine without a store app: a friendly dialog in the game that offers the
+/// store page. The flow completes when the player answers, whatever the answer.
+/// </summary>
+public sealed class StoreReviewPrompt : IReviewService
+{
+    public const string DialogName = "ReviewPrompt";
+
+    /// <summary>The running scene, where the dialog opens; the host sets it once the game exists.</summary>
+    public Func<GameScene?> CurrentScene { get; set; } = () => null;
+
+    /// <summary>Without a scene to show the dialog in, the request fails and nothing is shown.</summary>
+    public void RequestReviewFlow(Action<bool> onRequested) => onRequested(CurrentScene() != null);
+
+    public void LaunchReviewFlow(Action<bool> onFinished)
+    {
+        var scene = CurrentScene();
+        if (scene?.Root.Find("UpperCanvas") is not { } canvas)
+        {
+            onFinished(false);
+            return;
+        }
+        var shell = new ShellTemplates(new UiKit(scene.Sprites));
+        var dialog = scene.Instantiate(shell.Dialog(), canvas);
+        dialog.Name = DialogName;
+        dialog.Require("Panel/Text").Require<Text>().Bind("Titles.ReviewPrompt");
+        var buttons = dialog.Require("Panel/Buttons");
+
+        var answered = false;
+        void Answer(bool rate)
+        {
+            if (answered)
+                return;
+            answered = true;
+            if (rate)
+                OpenUrl.Open(scene.Platform.Url, scene.Platform.Log, scene.Platform.Setting(SettingsManager.StorePageSetting));
+            scene.Scheduler.Start(this, InfoPanel.CloseDelay(dialog, InfoPanel.CloseWait), nameof(InfoPanel.CloseDelay));
+            onFinished(true);
+        }
+
+        var later = AddButton(buttons, shell.RedButton(), "Titles.NotNow", () => Answer(false));
+        AddButton(buttons, shell.BlueButton(), "Titles.RateNow", () => Answer(true));
+        dialog.Add(new EscapeAction(later));
+    }
+
+    private static Button AddButton(Element row, Template face, string caption, Action onClick)
+    {
+        var element = row.AddChild(face.Build());
+        element.Require("Text").Require<Text>().Bind(caption);
+        var button = element.Require<Button>();
+        button.AddListener(onClick);
+        return button;
+    }
+}

@@ -1,0 +1,37 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Scene;
+
+namespace Hearthwood.Game.Rewards;
+
+/// <summary>The promo panel: a title, a one-line field for the code, close and redeem buttons.</summary>
+public sealed class PromoPanelTemplate(UiKit kit, ShellTemplates shell)
+{
+    public const string InputField = "Panel/InputField";
+    public const string RedeemButton = "Panel/Buttons/BlueButton";
+    public const string CloseButton = "Panel/Buttons/RedButton";
+
+    public Template Panel() => new(PromoSystem.PanelName, panel =>
+    {
+        UiKit.Backdrop(panel);
+        panel.Add(new Animator().With("Hide", Clips.Hide));
+        var body = panel.AddChild("Panel").Place(0.5f, 0.5f, 620, 440);
+        body.BlocksInput = true;
+        kit.Panel(body, "UI/Panels/Dialog");
+        body.Add(new Animator { OnShow = Clips.PopIn });
+
+        UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 540, 70, 0, 40), 42, bold: true).Bind("Titles.PromoCode");
+
+        var field = body.AddChild("InputField").Place(0.5f, 0, 520, 100, 0, 150);
+        kit.Panel(field, "UI/Panels/Slot");
+        // Seven letters and digits; a little room for a stray space, which the comparison refuses.
+        field.Add(new InputField { CharacterLimit = 16 });
+        UiKit.Label(field.AddChild("Text").Fill(28, 8, 28, 8), 44, bold: true);
+        var placeholder = UiKit.Label(field.AddChild("Placeholder").Fill(28, 8, 28, 8), 30, new Color(58, 42, 30, 140));
+        placeholder.Bind("Titles.PromoPlaceholder");
+
+        var buttons = UiKit.ButtonRow(body);
+        buttons.AddChild(shell.RedButton().Build()).Require("Text").Require<Text>().Bind("Titles.Close");
+        buttons.AddChild(shell.BlueButton().Build()).Require("Text").Require<Text>().Bind("Titles.Enter");
+    });
+}

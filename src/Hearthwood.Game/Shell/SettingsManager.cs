@@ -1,0 +1,89 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
+
+namespace Hearthwood.Game.Shell;
+
+/// <summary>The settings hub: promo code, rating, support, language, deleting the saves, and quitting.</summary>
+public sealed class SettingsManager(GameManager gameManager) : ISceneObject
+{
+    public const string PanelName = "SettingsPanel";
+
+    /// <summary>The build setting with the game's store page, opened by the rate button and the review prompt.</summary>
+    public const string StorePageSetting = "StorePageUrl";
+
+    /// <summary>The timer and streak keys of the daily reward, free emeralds and lucky chest; "Review" is not among them.</summary>
+    public static readonly string[] ProgressKeys = ["currentStreak", "lastChestClaimedTime", "lastClaimedTime", "lastFreeEmeraldsClaimedTime"];
+
+    public GameManager gameManager = gameManager;
+
+    public Element upperCanvas = null!;
+
+    public Template settingsPanel = null!;
+
+    public void ShowSettingsPanel()
+    {
+        if (upperCanvas.Find(PanelName) is { IsDestroyed: false })
+            return;
+        var panel = gameManager.scene.Instantiate(settingsPanel, upperCanvas);
+        panel.Name = PanelName;
+        var buttons = panel.Require("Panel/Buttons");
+        void Wire(string name, Action action) => buttons.Require(name).Require<Button>().AddListener(action);
+        Wire("PromoButton", gameManager.promoSystem.ShowPromoPanel);
+        Wire("ReviewButton", OpenStorePage);
+        Wire("SupportButton", () =>
+        {
+            gameManager.infoPanel.ShowSupportPanel();
+            CloseSettingsPanel();
+        });
+        Wire("LanguageButton", gameManager.languageManager.ShowLanguagePanel);
+        Wire("ResetButton", ShowDeleteSavePanel);
+        Wire("ExitButton", () =>
+        {
+            CloseSettingsPanel();
+            // The host runs the pause step, which saves everything, before it closes.
+            gameManager.host.RequestExit();
+        });
+        var close = panel.Require(SettingsPanelTemplate.CloseButton).Require<Button>();
+        close.AddListener(CloseSettingsPanel);
+        panel.Add(new EscapeAction(close));
+    }
+
+    public void CloseSettingsPanel()
+    {
+        if (upperCanvas.Find(PanelName) is { } panel)
+            gameManager.infoPanel.CloseInfoPanel(panel);
+    }
+
+    public void OpenStorePage()
+    {
+        var platform = gameManager.scene.Platform;
+        OpenUrl.Open(platform.Url, platform.Log, platform.Setting(StorePageSetting));
+    }
+
+    public void ShowDeleteSavePanel()
+    {
+        CloseSettingsPanel();
+        var infoPanel = gameManager.infoPanel;
+        var dialog = infoPanel.OpenDialog(upperCanvas, gameManager.scene.Texts.Get("Titles.AcceptDeleteSave"));
+        var keep = infoPanel.AddButton(dialog, infoPanel.blueButton, "Titles.Close", () => infoPanel.CloseInfoPanel(dialog));
+        keep.Element.Require<Image>().Sprite = infoPanel.GreenButton;
+        // Escape keeps the saves: it presses the green button, not the red one.
+        infoPanel.AddButton(dialog, infoPanel.redButton, "Titles.Delete", DeleteSaves);
+        dialog.Require<EscapeAction>().CloseButton = keep;
+    }
+
+    /// <summary>Wipes every save file and the progress keys, then starts the scene again as on a first run.</summary>
+    public void DeleteSaves()
+    {
+        gameManager.saveSystem.DeleteAllSaves();
+        var preferences = gameManager.scene.Platform.Preferences;
+        foreach (var key in ProgressKeys)
+        {
+            if (preferences.HasKey(key))
+                preferences.DeleteKey(key);
+        }
+        gameManager.scene.Log.Info("All saves deleted; starting as a first run");
+        gameManager.host.RequestReload();
+    }
+}

@@ -1,0 +1,54 @@
+using Hearthwood.Desktop.Platform;
+using Hearthwood.Desktop.Tests.Ads;
+using Hearthwood.Engine.Components;
+
+namespace Hearthwood.Desktop.Tests;
+
+public sealed class StoreReviewPromptTests
+{
+    private const string Prompt = "UpperCanvas/" + StoreReviewPrompt.DialogName;
+
+    private static void ReachLevel(SponsorBreakGame game, int level)
+    {
+        var player = game.Host.Game.playerManager;
+        (player.player.level, player.player.levelProgress) = (level - 1, 0);
+        player.PlayerGetExp((level - 1) * 100);
+        game.Advance(0.1);
+    }
+
+    [Theory]
+    [InlineData("BlueButton", true)]
+    [InlineData("RedButton", false)]
+    public void Level_10_shows_a_friendly_prompt_once_and_only_the_rate_button_opens_the_store_page(string button, bool opensStore)
+    {
+        using var game = new SponsorBreakGame();
+        ReachLevel(game, 10);
+        Assert.Equal("Enjoying Hearthwood? A few kind words on the store page would help us a lot!",
+            game.Scene.Root.Require(Prompt + "/Panel/Text").Require<Text>().Value);
+
+        game.Tap(Prompt + "/Panel/Buttons/" + button);
+        game.Advance(0.3);
+
+        Assert.Null(game.Scene.Root.Find(Prompt));
+        var storePage = game.Host.Platform.Setting("StorePageUrl");
+        Assert.Equal(opensStore ? [storePage] : [], game.Url.Opened);
+        Assert.Contains("Show Review Panel", game.Log.Infos);
+        Assert.Equal(1, game.Host.Platform.Preferences.GetInt("Review"));
+
+        ReachLevel(game, 20);
+        Assert.Null(game.Scene.Root.Find(Prompt));
+    }
+
+    [Fact]
+    public void Escape_answers_not_now()
+    {
+        using var game = new SponsorBreakGame();
+        ReachLevel(game, 10);
+
+        game.Key("Escape");
+        game.Advance(0.3);
+
+        Assert.Null(game.Scene.Root.Find(Prompt));
+        Assert.Empty(game.Url.Opened);
+    }
+}
