@@ -12,6 +12,8 @@ public sealed class ScriptParserTests
         { "tap 12.5 -3", new TapPoint(1, new Vector2(12.5f, -3)) },
         { "drag 600 700 100 700", new Drag(1, new Vector2(600, 700), new Vector2(100, 700)) },
         { "key Escape", new PressKey(1, "Escape") },
+        { "type HEARTH1", new TypeText(1, "HEARTH1") },
+        { "type  two words ", new TypeText(1, "two words") },
         { "wait 1.5", new WaitSeconds(1, 1.5f) },
         { "wait 0", new WaitSeconds(1, 0) },
         { "pause", new PauseGame(1) },
@@ -38,6 +40,7 @@ public sealed class ScriptParserTests
     [InlineData("drag 1 2 3", "bad arguments for \"drag\"")]
     [InlineData("drag 1 2 3 x", "bad arguments for \"drag\"")]
     [InlineData("key", "bad arguments for \"key\"")]
+    [InlineData("type", "bad arguments for \"type\"")]
     [InlineData("wait soon", "bad arguments for \"wait\"")]
     [InlineData("wait -1", "bad arguments for \"wait\"")]
     [InlineData("wait NaN", "bad arguments for \"wait\"")]

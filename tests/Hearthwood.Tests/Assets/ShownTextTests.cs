@@ -1,0 +1,153 @@
+using System.Text.RegularExpressions;
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Shell;
+using Hearthwood.Tests.Harness;
+using Hearthwood.Tests.Inventory;
+using Hearthwood.Tests.Menu;
+using Hearthwood.Tests.Settings;
+
+namespace Hearthwood.Tests.Assets;
+
+/// <summary>
+/// Walks the screens a player reaches and reads every text on them: each one bound to a key has that
+/// key in all languages, and each literal one is a text of the table in the player's language (or a
+/// number), never a caption fixed in one language.
+/// </summary>
+public partial class ShownTextTests
+{
+    private static readonly string[] Languages = ["English", "German", "French", "Polish", "Italian", "Russian", "Ukrainian", "Spanish"];
+
+    [GeneratedRegex(@"^[x×]?[\d\s\p{P}\p{S}]*$")]
+    private static partial Regex NumbersAndSigns();
+
+    [GeneratedRegex(@"\\\{\d+\}")]
+    private static partial Regex Placeholder();
+
+    /// <summary>Each screen of the tour: how to open it from the main screen; Escape and a wait close it again.</summary>
+    private static readonly (string Name, Action<TestGame> Open)[] Tour =
+    [
+        ("main screen", _ => { }),
+        ("settings", game => game.OpenSettings()),
+        ("promo code", game => game.PressInSettings("PromoButton")),
+        ("language", game => game.PressInSettings("LanguageButton")),
+        ("support", game => game.PressInSettings("SupportButton")),
+        ("delete confirmation", game => game.PressInSettings("ResetButton")),
+        ("player screen", game => game.PressMenu("Player")),
+        ("skill dialog", game =>
+        {
+            game.PressMenu("Player");
+            game.Game.playerManager.ShowUpdateSkillPanel("Energy");
+            game.Frame();
+        }),
+        ("craft screen", game =>
+        {
+            game.PressMenu("Craft");
+            game.Advance(1);
+        }),
+        ("quests", game => game.PressMenu("Quests")),
+        ("tools tab", game => game.TapTab(1)),
+        ("item panel", game =>
+        {
+            game.TapTab(0);
+            game.TapCell(0);
+        }),
+        ("sell panel", game =>
+        {
+            game.TapTab(0);
+            game.OpenSellPanel(0);
+        }),
+        ("coins received", game =>
+        {
+            game.TapTab(0);
+            game.OpenSellPanel(0);
+            game.SlideSellTo(40);
+            game.Tap(InventoryPlay.SellPanel + "Buttons/SellButton");
+            game.Advance(1);
+        }),
+        ("promo answer", game => game.Game.promoSystem.UsePromo("NOTACODE")),
+    ];
+
+    public static TheoryData<string> AllLanguages => [.. Languages];
+
+    [Theory]
+    [MemberData(nameof(AllLanguages))]
+    public void Every_text_on_every_screen_comes_from_the_table_in_the_players_language(string language)
+    {
+        using var game = TestGame.StartFresh(world => world.SystemLanguage.Name = language);
+        game.Game.playerManager.PlayerGetItem(0, 80);
+        game.Game.playerManager.PlayerGetHatchet(1);
+        game.Game.playerManager.player.skillPoints = 1;
+        var explained = Explainer(game);
+        var problems = new List<string>();
+
+        foreach (var (name, open) in Tour)
+        {
+            open(game);
+            game.Scene.LayOut();
+            problems.AddRange(Shown(game.Scene.Root).Select(text => Problem(text, explained, game)).OfType<string>().Select(p => $"{name}: {p}"));
+            CloseEverything(game);
+        }
+
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void The_old_player_offer_speaks_the_players_language()
+    {
+        using var game = TestGame.StartFresh(world =>
+        {
+            world.SystemLanguage.Name = "Polish";
+            world.Preferences.SetString("SaveData", "old");
+        });
+        game.Advance(1.1);
+
+        Assert.StartsWith("Witaj ponownie!", game.TextAt(SettingsPlay.Dialog + "Text"));
+        Assert.Equal(["Zamknij", "Aktywuj"], game.DialogButtons());
+    }
+
+    private static void CloseEverything(TestGame game)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            game.Key("Escape");
+            game.Advance(0.6);
+        }
+        game.Advance(2.3);
+    }
+
+    private static IEnumerable<Text> Shown(Element element)
+    {
+        if (!element.ActiveInHierarchy || element.IsCulled)
+            yield break;
+        if (element.Get<Text>() is { Value.Length: > 0 } text)
+            yield return text;
+        foreach (var child in element.Children)
+            foreach (var shown in Shown(child))
+                yield return shown;
+    }
+
+    private static string? Problem(Text text, Func<string, bool> explained, TestGame game)
+    {
+        var texts = game.Scene.Texts;
+        if (text.Key != null)
+        {
+            var missing = Languages.Where(language => !texts.HasText(text.Key, language)).ToList();
+            return missing.Count == 0 ? null : $"\"{text.Key}\" has no text in {string.Join(", ", missing)}";
+        }
+        return explained(text.Value) ? null : $"\"{text.Value}\" at {text.Element} is not a text of the table in {texts.CurrentLanguage}";
+    }
+
+    /// <summary>Whether a literal text is a number, a language's own name, or a text (or filled-in pattern) of the current language.</summary>
+    private static Func<string, bool> Explainer(TestGame game)
+    {
+        var texts = game.Scene.Texts;
+        var current = texts.Keys.Select(texts.Get).ToHashSet();
+        var patterns = current.Where(text => text.Contains('{'))
+            .Select(text => new Regex("^" + Placeholder().Replace(Regex.Escape(text), ".+") + "$", RegexOptions.Singleline))
+            .ToList();
+        var labels = LanguageManager.Languages.Select(language => language.Label).ToHashSet();
+        return value => NumbersAndSigns().IsMatch(value) || current.Contains(value) || labels.Contains(value)
+            || patterns.Any(pattern => pattern.IsMatch(value));
+    }
+}
