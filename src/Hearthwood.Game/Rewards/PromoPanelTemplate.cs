@@ -5,7 +5,7 @@ using Hearthwood.Game.Scene;
 namespace Hearthwood.Game.Rewards;
 
 /// <summary>The promo panel: a title, a one-line field for the code, close and redeem buttons.</summary>
-public sealed class PromoPanelTemplate(UiKit kit, ShellTemplates shell)
+public sealed class PromoPanelTemplate(UiKit kit)
 {
     public const string InputField = "Panel/InputField";
     public const string RedeemButton = "Panel/Buttons/BlueButton";
@@ -13,12 +13,8 @@ public sealed class PromoPanelTemplate(UiKit kit, ShellTemplates shell)
 
     public Template Panel() => new(PromoSystem.PanelName, panel =>
     {
-        UiKit.Backdrop(panel);
-        panel.Add(new Animator().With("Hide", Clips.Hide));
-        var body = panel.AddChild("Panel").Place(0.5f, 0.5f, 620, 440);
-        body.BlocksInput = true;
-        kit.Panel(body, "UI/Panels/Dialog");
-        body.Add(new Animator { OnShow = Clips.PopIn });
+        UiKit.DialogBackdrop(panel);
+        var body = kit.DialogBody(panel, "Panel", 620, 440, centred: true);
 
         UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 540, 70, 0, 40), 42, bold: true).Bind("Titles.PromoCode");
 
@@ -31,7 +27,7 @@ public sealed class PromoPanelTemplate(UiKit kit, ShellTemplates shell)
         placeholder.Bind("Titles.PromoPlaceholder");
 
         var buttons = UiKit.ButtonRow(body);
-        buttons.AddChild(shell.RedButton().Build()).Require("Text").Require<Text>().Bind("Titles.Close");
-        buttons.AddChild(shell.BlueButton().Build()).Require("Text").Require<Text>().Bind("Titles.Enter");
+        kit.CaptionButton(buttons, "RedButton", "UI/Buttons/Red", "Titles.Close");
+        kit.CaptionButton(buttons, "BlueButton", "UI/Buttons/Blue", "Titles.Enter");
     });
 }

@@ -78,7 +78,7 @@ public static class MainScene
         BuildClickers(game, kit);
         BuildInventoryAndCrafting(game, kit, safeUi);
         BuildMenus(game, kit, safeUi);
-        BuildSettings(game, kit, shell, safeUi);
+        BuildSettings(game, kit, safeUi);
 
         KeyBindings.Bind(game);
         return game;
@@ -138,7 +138,7 @@ public static class MainScene
     }
 
     /// <summary>The gear button of the main screen, the settings panel and the promo codes it leads to.</summary>
-    private static void BuildSettings(GameManager game, UiKit kit, ShellTemplates shell, Element safeUi)
+    private static void BuildSettings(GameManager game, UiKit kit, Element safeUi)
     {
         var settings = new SettingsPanelTemplate(kit);
         game.settingsManager = game.Register(new SettingsManager(game)
@@ -150,7 +150,7 @@ public static class MainScene
         game.promoSystem = game.Register(new PromoSystem(game)
         {
             upperCanvas = game.UpperCanvas,
-            promoPanel = new PromoPanelTemplate(kit, shell).Panel(),
+            promoPanel = new PromoPanelTemplate(kit).Panel(),
         });
     }
 

@@ -34,13 +34,9 @@ public sealed class SettingsPanelTemplate(UiKit kit)
 
     public Template Panel() => new(SettingsManager.PanelName, panel =>
     {
-        UiKit.Backdrop(panel);
-        panel.Add(new Animator().With("Hide", Clips.Hide));
+        UiKit.DialogBackdrop(panel);
         var height = 150 + Entries.Length * (ButtonHeight + ButtonGap) + 30;
-        var body = panel.AddChild("Panel").Place(0.5f, 0.5f, 600, height);
-        body.BlocksInput = true;
-        kit.Panel(body, "UI/Panels/Dialog");
-        body.Add(new Animator { OnShow = Clips.PopIn });
+        var body = kit.DialogBody(panel, "Panel", 600, height, centred: true);
 
         UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 400, 70, 0, 40), 42, bold: true).Bind("Titles.Settings");
         var close = body.AddChild("CloseButton").Place(1, 0, 76, 76, -22, 22);

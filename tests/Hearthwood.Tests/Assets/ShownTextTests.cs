@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Profile;
 using Hearthwood.Game.Shell;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Inventory;
@@ -37,8 +38,7 @@ public partial class ShownTextTests
         ("skill dialog", game =>
         {
             game.PressMenu("Player");
-            game.Game.playerManager.ShowUpdateSkillPanel("Energy");
-            game.Frame();
+            game.Tap("MenuCanvas/PlayerMenu/" + PlayerMenuTemplate.SkillButton("Energy"));
         }),
         ("craft screen", game =>
         {
