@@ -108,13 +108,18 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
     /// <summary>The app went to the background (true) or came back (false).</summary>
     public void OnApplicationPause(bool paused)
     {
-        foreach (var sceneObject in sceneObjects.ToArray())
+        if (paused)
         {
-            if (paused)
-                scene.Run(sceneObject.OnPause, sceneObject.GetType().Name + " pause");
-            else
-                scene.Run(sceneObject.OnResume, sceneObject.GetType().Name + " resume");
+            // Every file of one pause is read back together, or none of them.
+            saveSystem.SaveAsOneGeneration(() =>
+            {
+                foreach (var sceneObject in sceneObjects.ToArray())
+                    scene.Run(sceneObject.OnPause, sceneObject.GetType().Name + " pause");
+            });
+            return;
         }
+        foreach (var sceneObject in sceneObjects.ToArray())
+            scene.Run(sceneObject.OnResume, sceneObject.GetType().Name + " resume");
     }
 
     /// <summary>Writes the time of leaving, whatever the save gate says.</summary>

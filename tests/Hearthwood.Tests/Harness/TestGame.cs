@@ -98,9 +98,10 @@ public sealed class TestGame : IDisposable
         Frame();
     }
 
+    /// <summary>The save files in the data folder, without their backups and the generation list.</summary>
     public string[] SaveFileNames() =>
         Directory.Exists(World.DataFolder)
-            ? Directory.GetFiles(World.DataFolder).Select(f => System.IO.Path.GetFileName(f)).Order().ToArray()
+            ? Directory.GetFiles(World.DataFolder, "*.ezu").Select(f => System.IO.Path.GetFileName(f)).Order().ToArray()
             : [];
 
     public void Dispose()

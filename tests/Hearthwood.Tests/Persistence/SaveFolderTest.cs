@@ -12,7 +12,8 @@ public abstract class SaveFolderTest : IDisposable
 
     protected ManualClock Clock { get; } = new(new DateTime(2024, 3, 5, 7, 8, 9, 450, DateTimeKind.Utc));
 
-    protected SaveSystem NewSaveSystem(Action<string>? beforeCommit = null) => new(Folder, Log, Clock, beforeCommit);
+    protected SaveSystem NewSaveSystem(Action<string>? beforeCommit = null, long maxFileBytes = SaveSystem.DefaultMaxFileBytes) =>
+        new(Folder, Log, Clock, beforeCommit, maxFileBytes);
 
     /// <summary>Puts raw bytes where the save of <typeparamref name="T"/> lives.</summary>
     protected string PlaceFile<T>(byte[] bytes, string suffix = "")
@@ -24,8 +25,14 @@ public abstract class SaveFolderTest : IDisposable
         return path;
     }
 
+    /// <summary>Removes what a test made beside the folder.</summary>
+    protected virtual void CleanUp()
+    {
+    }
+
     public void Dispose()
     {
+        CleanUp();
         if (Directory.Exists(Folder))
         {
             Directory.Delete(Folder, recursive: true);

@@ -41,7 +41,7 @@ public sealed class SaveSystemTests : SaveFolderTest
         object? loaded = sample.Load(NewSaveSystem());
 
         Assert.Equivalent(sample.Record, loaded, strict: true);
-        Assert.Equal([sample.PathOf(NewSaveSystem())], Directory.GetFiles(Folder).Select(path => path.Replace('\\', '/')));
+        Assert.Equal([sample.PathOf(NewSaveSystem())], Directory.GetFiles(Folder, "*.ezu").Select(path => path.Replace('\\', '/')));
         Assert.Empty(Log.Errors);
     }
 
@@ -155,6 +155,103 @@ public sealed class SaveSystemTests : SaveFolderTest
 
         Assert.False(Directory.Exists(Folder));
         Assert.Empty(Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Writer_and_reader_share_one_bound_and_a_save_over_it_keeps_the_previous_file(int bytesOver, bool written)
+    {
+        var small = new PlayerItemsData { id = [0], count = [1] };
+        var large = new PlayerItemsData { id = [.. Enumerable.Range(0, 50)], count = [.. Enumerable.Range(0, 50)] };
+        long bound = SaveRecordCodec.Encode(large).Length - bytesOver;
+        NewSaveSystem(maxFileBytes: bound).Save(small);
+
+        bool saved = NewSaveSystem(maxFileBytes: bound).Save(large);
+
+        Assert.Equal(written, saved);
+        Assert.Equal(written ? large.count : small.count, NewSaveSystem(maxFileBytes: bound).Load<PlayerItemsData>()?.count);
+        if (!written)
+        {
+            Assert.Contains($"more than the {bound}", Assert.Single(Log.Errors));
+        }
+        else
+        {
+            Assert.Empty(Log.Errors);
+            // The same file is refused by a reader with a bound one byte lower.
+            Assert.Equal(small.count, NewSaveSystem(maxFileBytes: bound - 1).Load<PlayerItemsData>()?.count);
+            Assert.Contains("playeritems.ezu", Assert.Single(Log.Errors));
+        }
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("folder")]
+    [InlineData("named pipe")]
+    [InlineData("empty")]
+    public void An_unusable_main_file_falls_back_to_its_backup_and_keeps_it(string kind)
+    {
+        SaveSystem saves = NewSaveSystem();
+        saves.Save(new LanguageData { language = "English" });
+        saves.Save(new LanguageData { language = "German" });
+        string path = saves.PathOf<LanguageData>();
+        File.Delete(path);
+        MakeUnusable(path, kind);
+        byte[] backup = File.ReadAllBytes(path + ".bak");
+
+        // A named pipe opened for reading would wait for a writer for ever; the test would hang.
+        SaveSystem nextStart = NewSaveSystem();
+        Assert.True(nextStart.Exists<LanguageData>());
+        Assert.Equal("English", nextStart.Load<LanguageData>()?.language);
+
+        Assert.Equal(backup, File.ReadAllBytes(path + ".bak"));
+        string line = Assert.Single(Log.Errors);
+        Assert.Contains("languagedata.ezu", line);
+        Assert.Contains("languagedata.ezu.bak", line);
+        nextStart.Save(new LanguageData { language = "French" });
+        Assert.Equal(kind == "folder" ? "English" : "French", NewSaveSystem().Load<LanguageData>()?.language);
+        Assert.True(File.Exists(path + ".bak"));
+    }
+
+    [Fact]
+    public void A_read_only_folder_makes_saves_fail_until_one_succeeds_again()
+    {
+        SaveSystem saves = NewSaveSystem();
+        saves.Save(new LanguageData { language = "English" });
+        Assert.False(saves.SavesFailing);
+        bool failing = true;
+        SaveSystem refusing = NewSaveSystem(beforeCommit: _ =>
+        {
+            if (failing)
+                throw new UnauthorizedAccessException("Access to the path is denied.");
+        });
+
+        refusing.SaveAsOneGeneration(() => refusing.Save(new LanguageData { language = "German" }));
+        Assert.True(refusing.SavesFailing);
+        Assert.Equal("English", NewSaveSystem().Load<LanguageData>()?.language);
+
+        failing = false;
+        refusing.SaveAsOneGeneration(() => refusing.Save(new LanguageData { language = "French" }));
+        Assert.False(refusing.SavesFailing);
+        Assert.Equal("French", NewSaveSystem().Load<LanguageData>()?.language);
+    }
+
+    private static void MakeUnusable(string path, string kind)
+    {
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                    mkfifo.WaitForExit();
+                Assert.True(File.Exists(path));
+                break;
+            case "empty":
+                File.WriteAllBytes(path, []);
+                break;
+        }
     }
 
     private static T Decode<T>(string path)
