@@ -35,6 +35,13 @@ public sealed class PlayScript
         return this;
     }
 
+    /// <summary>Text typed into the focused field, as the keyboard or a paste gives it.</summary>
+    public PlayScript Type(string text)
+    {
+        lines.Add("type " + text);
+        return this;
+    }
+
     public PlayScript Wait(double seconds)
     {
         lines.Add("wait " + seconds.ToString(CultureInfo.InvariantCulture));
