@@ -76,7 +76,11 @@ public sealed partial class ClickerManager : ISceneObject
             clicker.recoveryTime = data.recoveryTime[i];
             clicker.isOpen = data.isOpen[i];
             if (data.isRecovery[i])
+            {
                 clicker.recoveryTime -= offlineSeconds;
+                if (clicker.recoveryTime <= 0 && offlineSeconds > 0)
+                    gameManager.awaySummary.ClickerRecovered(clicker.id);
+            }
             KeepInRange(clicker);
         }
     }

@@ -41,6 +41,8 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
 
     public Feedback feedback = null!;
 
+    public AwaySummary awaySummary = null!;
+
     public ScreenTransition screenTransition = null!;
 
     public SafeAreaDetection safeAreaDetection = null!;

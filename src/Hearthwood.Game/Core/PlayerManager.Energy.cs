@@ -75,6 +75,13 @@ public sealed partial class PlayerManager
     /// <summary>Offline time restores energy and health point for point, one per recovery period.</summary>
     private void CreditOfflineTime()
     {
+        var (energyBefore, healthBefore) = (player.currentEnergy, player.currentHealth);
+        Credit();
+        gameManager.awaySummary.CreditedPlayer(player.currentEnergy - energyBefore, player.currentHealth - healthBefore);
+    }
+
+    private void Credit()
+    {
         var period = RecoveryPeriod();
         var seconds = (int)GetTimeSpan().TotalSeconds;
         var points = seconds / period;

@@ -46,6 +46,7 @@ public static class MainScene
             floatingAmount = feedback.FloatingAmount(),
             levelUpBanner = feedback.LevelUp(),
         };
+        game.awaySummary = new AwaySummary(game);
         game.infoPanel = new InfoPanel(scene)
         {
             upperCanvas = game.UpperCanvas,
@@ -81,6 +82,8 @@ public static class MainScene
         BuildSettings(game, kit, safeUi);
 
         KeyBindings.Bind(game);
+        // Last: its scene start reads what the others credited for the absence.
+        game.Register(game.awaySummary);
         return game;
     }
 
