@@ -6,7 +6,8 @@ namespace Hearthwood.Engine.Components;
 
 /// <summary>
 /// A one-line text entry. A tap gives it the keyboard focus; its "Text" child shows what was typed
-/// (with a caret while focused) and its "Placeholder" child shows while it is empty.
+/// (with a caret while focused) and its "Placeholder" child shows while it is empty, focused or not,
+/// so the hint stays readable until the first letter.
 /// </summary>
 public sealed class InputField : Component, ITapHandler, ITextInputHandler
 {
@@ -92,10 +93,10 @@ public sealed class InputField : Component, ITapHandler, ITextInputHandler
     {
         if (Element == null)
             return;
-        var caretOn = focused && (Element.Scene?.Time ?? 0) % 1.0 < 0.5;
+        var caretOn = focused && text.Length > 0 && (Element.Scene?.Time ?? 0) % 1.0 < 0.5;
         var shown = Element.Find("Text")?.Get<Text>();
         if (shown != null)
             shown.Value = text + (caretOn ? "|" : "");
-        Element.Find("Placeholder")?.SetActive(text.Length == 0 && !focused);
+        Element.Find("Placeholder")?.SetActive(text.Length == 0);
     }
 }

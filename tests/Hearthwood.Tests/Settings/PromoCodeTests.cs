@@ -72,6 +72,36 @@ public class PromoCodeTests
         Assert.Equal(Activated, game.Redeem(code));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_code_typed_letter_by_letter_with_a_correction_or_pasted_whole_is_redeemed(bool pasted)
+    {
+        using var game = TestGame.StartFresh();
+        var code = game.Code(3);
+        game.PressInSettings("PromoButton");
+        Assert.True(game.Find(SettingsPlay.PromoField + "/Placeholder").ActiveInHierarchy);
+        if (pasted)
+        {
+            game.Scene.Input.Text(code + "\n");
+        }
+        else
+        {
+            foreach (var letter in code[..^1] + "Q")
+                game.Scene.Input.Text(letter.ToString());
+            game.Frame();
+            game.Key("Backspace");
+            game.Scene.Input.Text(code[^1..]);
+        }
+        game.Frame();
+        Assert.False(game.Find(SettingsPlay.PromoField + "/Placeholder").ActiveInHierarchy);
+
+        game.Tap(SettingsPlay.PromoPanel + "/Panel/Buttons/BlueButton");
+
+        Assert.Equal("Promo code activated!", game.TextAt(SettingsPlay.PopUp));
+        Assert.Equal(10000, game.Game.playerManager.player.coins);
+    }
+
     [Fact]
     public void The_panel_closes_whatever_the_answer_and_the_settings_panel_is_gone_before_it()
     {
