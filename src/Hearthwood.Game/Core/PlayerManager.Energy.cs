@@ -106,7 +106,9 @@ public sealed partial class PlayerManager
         }
     }
 
-    private int RecoveryPeriod() => OwnsConstruction(BedId) ? 90 : 180;
+    private const int RecoveryPeriodWithoutBed = 180;
+
+    private int RecoveryPeriod() => OwnsConstruction(BedId) ? 90 : RecoveryPeriodWithoutBed;
 
     /// <summary>Minutes without leading zeros, seconds always with two digits: 2:05, 0:59.</summary>
     private static string Countdown(int seconds) => $"{(seconds / 60).ToString(CultureInfo.InvariantCulture)}:{seconds % 60:00}";

@@ -24,7 +24,7 @@ public sealed partial class PlayerManager
             item = new Item(record);
             items.Add(item);
         }
-        item.count += count;
+        item.count = Saturating.Add(item.count, count);
         gameManager.inventorySystem.InventoryUpdate(item);
         gameManager.inventorySystem.InventoryUpdateFood(item);
         if (id is >= 0 and <= LastGatheredItemId)

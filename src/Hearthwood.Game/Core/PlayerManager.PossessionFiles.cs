@@ -15,7 +15,12 @@ public sealed partial class PlayerManager
         if (gameManager.saveSystem.Load<PlayerItemsData>() is not { } data)
             return;
         for (var i = 0; i < data.id.Count; i++)
-            PlayerGetItem(data.id[i], data.count[i]);
+        {
+            if (data.count[i] < 0)
+                Log.Error($"playeritems.ezu holds {data.count[i]} of item {data.id[i]}; skipped");
+            else
+                PlayerGetItem(data.id[i], data.count[i]);
+        }
     }
 
     public void LoadPlayerConstructions()

@@ -29,9 +29,9 @@ public sealed partial class PlayerManager
     /// <summary>One level up; only <see cref="PlayerGetExp"/> calls it.</summary>
     public void PlayerLevelUp()
     {
-        player.level += 1;
+        player.level = Saturating.Add(player.level, 1);
         player.levelProgress = 0;
-        player.skillPoints += 1;
+        player.skillPoints = Saturating.Add(player.skillPoints, 1);
         Strip.PopLevel();
         AddQuestProgress(1, QuestIds.LevelsGained);
         gameManager.feedback.LevelUp(player.level);
@@ -45,26 +45,26 @@ public sealed partial class PlayerManager
         switch (skillName)
         {
             case "Hatchet":
-                player.hatchetLevel += 1;
+                player.hatchetLevel = Saturating.Add(player.hatchetLevel, 1);
                 AddQuestProgress(1, QuestIds.HatchetSkill);
                 break;
             case "Pickaxe":
-                player.pickaxeLevel += 1;
+                player.pickaxeLevel = Saturating.Add(player.pickaxeLevel, 1);
                 AddQuestProgress(1, QuestIds.PickaxeSkill);
                 break;
             case "Weapon":
-                player.weaponLevel += 1;
+                player.weaponLevel = Saturating.Add(player.weaponLevel, 1);
                 AddQuestProgress(1, QuestIds.WeaponSkill);
                 break;
             case "Health":
-                player.healthLevel += 1;
-                player.maxHealth = player.healthLevel * 50;
+                player.healthLevel = Saturating.Add(player.healthLevel, 1);
+                player.maxHealth = Saturating.Multiply(player.healthLevel, 50);
                 UpdatePlayerHealthStats();
                 AddQuestProgress(1, QuestIds.HealthSkill);
                 break;
             case "Energy":
-                player.energyLevel += 1;
-                player.maxEnergy = player.energyLevel * 50;
+                player.energyLevel = Saturating.Add(player.energyLevel, 1);
+                player.maxEnergy = Saturating.Multiply(player.energyLevel, 50);
                 UpdatePlayerEnergyStats();
                 // Full energy is no longer full: without this the new points would never come.
                 if (player.currentEnergy < player.maxEnergy)

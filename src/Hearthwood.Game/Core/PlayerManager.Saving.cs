@@ -11,22 +11,34 @@ public sealed partial class PlayerManager
         var data = gameManager.saveSystem.Load<PlayerData>();
         if (data == null)
             return false;
-        player.coins = data.coins;
-        player.emeralds = data.emeralds;
-        player.currentHealth = data.currentHealth;
-        player.maxHealth = data.maxHealth;
-        player.currentEnergy = data.currentEnergy;
-        player.maxEnergy = data.maxEnergy;
-        player.level = data.level;
-        player.levelProgress = data.levelProgress;
-        player.hatchetLevel = data.hatchetLevel;
-        player.pickaxeLevel = data.pickaxeLevel;
-        player.weaponLevel = data.weaponLevel;
-        player.energyLevel = data.energyLevel;
-        player.healthLevel = data.healthLevel;
-        player.skillPoints = data.skillPoints;
-        player.energyCounter = data.energyCounter;
-        player.energyRecoveryTime = data.energyRecoveryTime;
+        // A file edited by hand or damaged in a value still decodes; each value is held to what the rules
+        // can produce, or a bad level would freeze the first experience gain.
+        var fixes = new List<string>();
+        int Held(int value, int min, int max, string name)
+        {
+            var held = Math.Clamp(value, min, max);
+            if (held != value)
+                fixes.Add($"{name} {value} → {held}");
+            return held;
+        }
+        player.coins = Held(data.coins, 0, int.MaxValue, nameof(data.coins));
+        player.emeralds = Held(data.emeralds, 0, int.MaxValue, nameof(data.emeralds));
+        player.healthLevel = Held(data.healthLevel, 2, int.MaxValue / 50, nameof(data.healthLevel));
+        player.energyLevel = Held(data.energyLevel, 2, int.MaxValue / 50, nameof(data.energyLevel));
+        player.maxHealth = Held(data.maxHealth, 1, int.MaxValue, nameof(data.maxHealth));
+        player.maxEnergy = Held(data.maxEnergy, 1, int.MaxValue, nameof(data.maxEnergy));
+        player.currentHealth = Held(data.currentHealth, 0, player.maxHealth, nameof(data.currentHealth));
+        player.currentEnergy = Held(data.currentEnergy, 0, player.maxEnergy, nameof(data.currentEnergy));
+        player.level = Held(data.level, 1, int.MaxValue, nameof(data.level));
+        player.levelProgress = Held(data.levelProgress, 0, (int)Math.Min(player.level * 100L - 1, int.MaxValue), nameof(data.levelProgress));
+        player.hatchetLevel = Held(data.hatchetLevel, 0, int.MaxValue, nameof(data.hatchetLevel));
+        player.pickaxeLevel = Held(data.pickaxeLevel, 0, int.MaxValue, nameof(data.pickaxeLevel));
+        player.weaponLevel = Held(data.weaponLevel, 0, int.MaxValue, nameof(data.weaponLevel));
+        player.skillPoints = Held(data.skillPoints, 0, int.MaxValue, nameof(data.skillPoints));
+        player.energyCounter = Held(data.energyCounter, 1, EnergyCallsPerCharge, nameof(data.energyCounter));
+        player.energyRecoveryTime = Held(data.energyRecoveryTime, 0, RecoveryPeriodWithoutBed, nameof(data.energyRecoveryTime));
+        if (fixes.Count > 0)
+            Log.Error($"player.ezu holds values the rules never make; held to them: {string.Join(", ", fixes)}");
         player.isClaimedTutorialReward = data.isClaimedTutorialReward;
         player.isClaimedOldPlayPromo = data.isClaimedOldPlayPromo;
         // No recovery routine survives a restart, whatever was saved.

@@ -74,7 +74,7 @@ public sealed partial class PlayerManager(GameManager gameManager) : ISceneObjec
     {
         if (amount <= 0)
             return;
-        player.coins += (int)amount;
+        player.coins = Saturating.Add(player.coins, (int)amount);
         UpdateCoins();
     }
 
@@ -91,7 +91,7 @@ public sealed partial class PlayerManager(GameManager gameManager) : ISceneObjec
     {
         if (amount <= 0)
             return;
-        player.emeralds += amount;
+        player.emeralds = Saturating.Add(player.emeralds, amount);
         UpdateCoins();
     }
 

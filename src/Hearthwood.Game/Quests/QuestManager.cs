@@ -22,7 +22,7 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
         }
         if (quest.isReached)
             return;
-        quest.progress += amount;
+        quest.progress = Saturating.Add(quest.progress, amount);
         if (quest.progress >= quest.targetProgress)
             quest.isReached = true;
     }
