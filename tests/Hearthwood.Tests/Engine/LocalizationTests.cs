@@ -48,4 +48,63 @@ public class LocalizationTests
         Assert.Equal("Lang", table.Get("Titles.Long"));
         Assert.Equal("Zu", table.Get("Titles.Close"));
     }
+    [Theory]
+    [InlineData("Titles.Bad,Hel\"lo,Hallo", 3, 2)]
+    [InlineData("Titles.Bad,\"Hello, Hallo", 3, 2)]
+    [InlineData("Titles.Bad,Hello,\"Hal\"lo\"", 3, 3)]
+    [InlineData("\"Titles.Bad,Hello,Hallo", 3, 1)]
+    [InlineData("Titles.Bad,Hello,Hallo\"", 3, 3)]
+    public void A_faulty_row_is_named_by_row_and_column_and_every_other_row_is_kept(string badRow, int row, int column)
+    {
+        var log = new RecordingLog();
+        var csv = $"key,English,German\nTitles.Before,Before,Vorher\n{badRow}\nTitles.After,After,\"Nach \"\"her\"\", 1\"\nTitles.Last,Last,Zuletzt\n";
+
+        var table = LocalizationTable.Load(csv, log);
+        table.SetLanguage("German");
+
+        Assert.Equal("Vorher", table.Get("Titles.Before"));
+        Assert.Equal("Nach \"her\", 1", table.Get("Titles.After"));
+        Assert.Equal("Zuletzt", table.Get("Titles.Last"));
+        Assert.False(table.HasText("Titles.Bad", "German"));
+        Assert.Contains($"row {row}, column {column}", Assert.Single(log.Errors));
+    }
+
+    [Fact]
+    public void Only_the_first_fault_is_told_in_full_and_the_others_are_counted()
+    {
+        var log = new RecordingLog();
+        var table = LocalizationTable.Load("key,English\nA,\"x\nB,ok\nC,y\"z\nD,\"w\n", log);
+
+        Assert.True(table.HasText("B", "English"));
+        var line = Assert.Single(log.Errors);
+        Assert.StartsWith("Text table row 2, column 2", line);
+        Assert.Contains("2 more faulty rows skipped (row 4, column 2; row 5, column 2)", line);
+    }
+
+    [Theory]
+    [InlineData("key,English,\u0001\u0002zz,German", "column 3")]
+    [InlineData("key,English,German,English", "column 4")]
+    [InlineData("key,English,12345,German", "column 3")]
+    [InlineData("key,English,\"\",German", "column 3")]
+    public void A_header_cell_that_is_not_a_language_name_is_not_a_language(string header, string named)
+    {
+        var log = new RecordingLog();
+
+        var table = LocalizationTable.Load(header + "\nTitles.Close,Close,x,Zu\n", log);
+
+        Assert.Equal(["English", "German"], table.Languages);
+        Assert.Contains(named, Assert.Single(log.Errors));
+    }
+
+    [Fact]
+    public void A_table_without_its_header_loads_no_texts_and_says_so()
+    {
+        var log = new RecordingLog();
+
+        var table = LocalizationTable.Load("\u0089PNG\u001a,garbage\nTitles.Close,Close\n", log);
+
+        Assert.Empty(table.Languages);
+        Assert.Equal("Titles.Close", table.Get("Titles.Close"));
+        Assert.Contains("row 1 is not a header", log.Errors[0]);
+    }
 }
