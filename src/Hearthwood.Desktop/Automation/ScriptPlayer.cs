@@ -49,7 +49,7 @@ public sealed class ScriptPlayer
             switch (command)
             {
                 case TapElement tap:
-                    var element = host.Scene.Root.Find(tap.Path);
+                    var element = host.Scene.Root.FindFirst(tap.Path);
                     if (element == null || !element.ActiveInHierarchy)
                     {
                         log.Error($"Script line {tap.Line}: {(element == null ? "no element" : "hidden element")} \"{tap.Path}\"; skipped");

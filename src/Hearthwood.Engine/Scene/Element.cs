@@ -28,6 +28,9 @@ public sealed class Element
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Destroy was called: the element goes at the end of the frame, and counts as gone for lookups by name.</summary>
+    public bool IsDestroyRequested { get; internal set; }
+
     /// <summary>The scene this element belongs to, or null while it is detached.</summary>
     public GameScene? Scene => ownScene ?? Parent?.Scene;
 
@@ -153,8 +156,17 @@ public sealed class Element
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
-    /// <summary>Finds a descendant by a path of exact names ("Panel/Buttons/RedButton"), or null.</summary>
-    public Element? Find(string path)
+    /// <summary>
+    /// Finds a descendant by a path of exact names ("Panel/Buttons/RedButton"), or null. Names are how
+    /// the game finds its parts, so two live siblings under one name on the way are a fault in the
+    /// code: it is logged (thrown while the tree is not in a scene) and the first of them is used.
+    /// </summary>
+    public Element? Find(string path) => Find(path, uniqueNames: true);
+
+    /// <summary>Like <see cref="Find"/>, taking the first live match at each step without a word: for scripted input.</summary>
+    public Element? FindFirst(string path) => Find(path, uniqueNames: false);
+
+    private Element? Find(string path, bool uniqueNames)
     {
         var current = this;
         foreach (var part in path.Split('/'))
@@ -162,9 +174,17 @@ public sealed class Element
             Element? next = null;
             foreach (var child in current.children)
             {
-                if (child.Name == part && !child.IsDestroyed)
+                if (child.Name != part || child.IsDestroyed)
+                    continue;
+                if (next == null)
                 {
                     next = child;
+                    if (!uniqueNames)
+                        break;
+                }
+                else if (!next.IsDestroyRequested && !child.IsDestroyRequested)
+                {
+                    SharedName(current, part, path);
                     break;
                 }
             }
@@ -173,6 +193,14 @@ public sealed class Element
             current = next;
         }
         return current;
+    }
+
+    private void SharedName(Element parent, string name, string path)
+    {
+        var line = $"Two elements named \"{name}\" below \"{parent.PathFromRoot}\" (looking up \"{path}\"); the first is used";
+        if (Scene is not { } scene)
+            throw new InvalidOperationException(line);
+        scene.Log.Error(line);
     }
 
     /// <summary>Like <see cref="Find"/> for an element that must exist; a miss is a wiring fault.</summary>

@@ -77,7 +77,10 @@ public sealed class GameScene
     internal void QueueDestroy(Element element)
     {
         if (!element.IsDestroyed && queuedForDestroy.Add(element))
+        {
+            element.IsDestroyRequested = true;
             destroyQueue.Add(element);
+        }
     }
 
     internal void RaiseKey(string key) => RunEach(KeyPressed, handler => handler(key), "key " + key);

@@ -33,7 +33,7 @@ public sealed partial class ClickerManager
             var objectElement = picture.Require("Object");
             var shadow = picture.Require("Shadow");
             var misc = picture.Find("Misc");
-            picture.Find("Lock")?.SetActive(!clicker.isOpen);
+            picture.Require(ClickerPagesTemplate.LockBadge).SetActive(!clicker.isOpen);
             if (!clicker.isOpen)
             {
                 shadow.SetActive(false);

@@ -33,11 +33,14 @@ public sealed partial class ClickerManager
             return;
 
         Scene.Platform.Audio.Play(SoundCue.Tap(clicker.id));
+        // A clicker has no picture only while its pages are not built.
         var picture = clicker.clickerObject;
         if (picture != null)
+        {
             ShowGathered(gathered, clicker.stats["ItemIndex"], picture);
-        picture?.Find("ClickPS")?.Get<ParticleEmitter>()?.Emit(1);
-        picture?.Get<Animator>()?.SetTrigger("Click");
+            picture.Require(ClickerPagesTemplate.ClickParticles).Require<ParticleEmitter>().Emit(1);
+            picture.Require<Animator>().SetTrigger("Click");
+        }
 
         if (clicker.health >= 2)
         {
@@ -48,7 +51,7 @@ public sealed partial class ClickerManager
             clicker.stage--;
             Scene.Platform.Audio.Play(SoundCue.Break);
             clicker.health = clicker.stats["MaxHealth"];
-            picture?.Find("BreakPS")?.Get<ParticleEmitter>()?.Emit(BreakParticles);
+            picture?.Require(ClickerPagesTemplate.BreakParticles).Require<ParticleEmitter>().Emit(BreakParticles);
             if (clicker.stage < 1)
                 ClickerRecovery(clicker);
             ClickersUpdate();

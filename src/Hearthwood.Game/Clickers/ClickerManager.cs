@@ -117,10 +117,9 @@ public sealed partial class ClickerManager : ISceneObject
     /// <summary>Space presses the tap button of the page on show, unless something covers it.</summary>
     public void TapShownClicker()
     {
-        var clicker = gameManager.clickerDatabase.GetClicker(gameManager.clickerSwiper.CurrentClicker);
-        var button = clicker?.clickerObject?.Find("Click");
-        if (button == null)
+        if (gameManager.clickerDatabase.GetClicker(gameManager.clickerSwiper.CurrentClicker)?.clickerObject is not { } picture)
             return;
+        var button = picture.Require(ClickerPagesTemplate.TapArea);
         Scene.LayOut();
         if (Scene.Input.HitTest(button.Rect.Center) == button)
             button.Require<Button>().Click();

@@ -13,6 +13,12 @@ public sealed class ClickerPagesTemplate(UiKit kit)
 {
     public const float PageWidth = GameScene.ReferenceWidth;
 
+    // Children of a clicker picture.
+    public const string LockBadge = "Lock";
+    public const string ClickParticles = "ClickPS";
+    public const string BreakParticles = "BreakPS";
+    public const string TapArea = "Click";
+
     /// <summary>Scene names of the clicker pictures, in table order; the "Locations/" pictures use them.</summary>
     public static readonly string[] PictureNames = ["Tree", "Stone", "Iron", "Gold", "Cobalt", "Ruby"];
 
@@ -59,23 +65,23 @@ public sealed class ClickerPagesTemplate(UiKit kit)
         kit.Picture(picture.AddChild("Shadow").Fill(), "Locations/" + PictureNames[index] + "/Shadow_3");
         kit.Picture(picture.AddChild("Object").Fill(), "Locations/" + PictureNames[index] + "/Object_3");
         kit.Picture(picture.AddChild("Misc").Fill(), "Locations/" + PictureNames[index] + "/Misc_3");
-        kit.Picture(picture.AddChild("Lock").Place(0.5f, 0.5f, 96, 96, 0, 30), "UI/Icons/lock");
+        kit.Picture(picture.AddChild(LockBadge).Place(0.5f, 0.5f, 96, 96, 0, 30), "UI/Icons/lock");
 
         var (sprites, tint) = Debris[index];
         var loaded = sprites.Select(kit.Sprite).ToArray();
-        var clickPs = picture.AddChild("ClickPS").Place(0.5f, 0.5f, 40, 40, 0, -30);
+        var clickPs = picture.AddChild(ClickParticles).Place(0.5f, 0.5f, 40, 40, 0, -30);
         clickPs.Add(new ParticleEmitter
         {
             Sprites = loaded, Color = tint, Lifetime = 0.6f, MinSpeed = 180, MaxSpeed = 340, StartSize = 26, EndSize = 12, Capacity = 48,
         });
-        var breakPs = picture.AddChild("BreakPS").Place(0.5f, 0.5f, 40, 40, 0, 30);
+        var breakPs = picture.AddChild(BreakParticles).Place(0.5f, 0.5f, 40, 40, 0, 30);
         breakPs.Add(new ParticleEmitter
         {
             Sprites = loaded, Color = tint, Lifetime = 1f, MinSpeed = 260, MaxSpeed = 560, StartSize = 36, EndSize = 14, Capacity = 64,
         });
 
         // The tap target covers the picture; a drag that starts on it still reaches the pager.
-        picture.AddChild("Click").Fill().Add(new Button());
+        picture.AddChild(TapArea).Fill().Add(new Button());
     }
 
     /// <summary>The row of page dots, centred below the pictures; the pager fills it.</summary>

@@ -2,6 +2,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Shell;
 
@@ -109,7 +110,7 @@ public sealed partial class CraftManager : ISceneObject
         foreach (var tab in craftMenu.Require("Tabs").Children)
         {
             var name = tab.Name;
-            tab.Get<Button>()?.AddListener(() => SwitchCrafts(name));
+            tab.Require<Button>().AddListener(() => SwitchCrafts(name));
         }
     }
 
@@ -120,7 +121,8 @@ public sealed partial class CraftManager : ISceneObject
         if (fillRoutines.ContainsKey(RoutineOfTab(tab)))
         {
             StartFillCrafts(RoutineOfTab(tab));
-            menuCanvas.Find("CraftMenu/Scrollbar")?.Get<Scrollbar>()?.Value = 1;
+            if (menuCanvas.Find(CraftMenuTemplate.Name) is { } menu)
+                menu.Require(CraftMenuTemplate.Scrollbar).Require<Scrollbar>().Value = 1;
         }
         else
         {
@@ -146,9 +148,8 @@ public sealed partial class CraftManager : ISceneObject
             return;
         foreach (var button in tabs.Children)
         {
-            if (button.Get<Button>() is { } press)
-                press.Interactable = button.Name != tab;
-            button.Find("Active")?.SetActive(button.Name == tab);
+            button.Require<Button>().Interactable = button.Name != tab;
+            button.Require(InventoryTemplate.TabActive).SetActive(button.Name == tab);
         }
     }
 

@@ -15,6 +15,9 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
 {
     public const float EntryHeight = 176;
 
+    public const string Name = "CraftMenu";
+    public const string Scrollbar = "Scrollbar";
+
     /// <summary>The tab buttons' names (which the list routines are chosen by) and their icons.</summary>
     public static readonly (string Name, string Icon)[] Tabs =
     [
@@ -26,7 +29,7 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
     ];
 
     /// <summary>The screen in the menu screens' shared frame; the list routines rewrite its title.</summary>
-    public Template Menu(BottomMenuTemplate frame) => new("CraftMenu", menu =>
+    public Template Menu(BottomMenuTemplate frame) => new(Name, menu =>
     {
         frame.ScreenFrame(menu, "Titles.Hatchets", "UI/Menu/Craft");
 
@@ -37,7 +40,7 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
         // The screen opens on the hatchets.
         var first = tabs.Require(Tabs[0].Name);
         first.Require<Button>().Interactable = false;
-        first.Require("Active").SetActive(true);
+        first.Require(InventoryTemplate.TabActive).SetActive(true);
 
         var well = menu.AddChild("Well").Fill(14, 210, 14, 16);
         kit.Panel(well, "UI/Panels/Slot").Color = new Color(234, 210, 164);
@@ -46,7 +49,7 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
         grid.AnchorMin = Vector2.Zero;
         grid.AnchorMax = new Vector2(1, 0);
         grid.Add(new VerticalLayout { Padding = 6, Spacing = 10, FitContent = true });
-        var scrollbar = parts.Scrollbar(menu.AddChild("Scrollbar"), width: 24, right: 20, top: 224, bottom: 30);
+        var scrollbar = parts.Scrollbar(menu.AddChild(Scrollbar), width: 24, right: 20, top: 224, bottom: 30);
         slots.Add(new ScrollView { Content = grid, VerticalScrollbar = scrollbar });
     });
 

@@ -78,7 +78,7 @@ public sealed partial class InventorySystem(GameManager gameManager) : ISceneObj
         items = tools = weapon = food = false;
         ClearInventory();
         ShowChosenTab(index);
-        inventoryGrid.Parent?.Get<ScrollView>()?.VerticalNormalizedPosition = 1;
+        inventoryGrid.Parent!.Require<ScrollView>().VerticalNormalizedPosition = 1;
         var player = gameManager.playerManager;
         switch (index)
         {
@@ -140,7 +140,7 @@ public sealed partial class InventorySystem(GameManager gameManager) : ISceneObj
         for (var i = 0; i < tabs.Length; i++)
         {
             tabs[i].Interactable = i != index;
-            tabs[i].Element.Find("Active")?.SetActive(i == index);
+            tabs[i].Element.Require(InventoryTemplate.TabActive).SetActive(i == index);
         }
     }
 

@@ -15,6 +15,9 @@ public sealed class InventoryTemplate(UiKit kit)
     public const float CellSize = 118;
     public const float TabHeight = 96;
 
+    /// <summary>The light face of a tab button, shown while the tab is the chosen one.</summary>
+    public const string TabActive = "Active";
+
     /// <summary>Tab icons in tab order: materials, tools, weapons, food with medicals.</summary>
     private static readonly (string Icon, string Caption)[] TabFaces =
     [
@@ -54,8 +57,8 @@ public sealed class InventoryTemplate(UiKit kit)
         var tab = tabs.AddChild(name).Place(0, 0, width, TabHeight);
         kit.Panel(tab, "UI/Panels/Tab");
         tab.Add(new Button());
-        kit.Panel(tab.AddChild("Active").Fill(), "UI/Panels/TabActive");
-        tab.Require("Active").SetActive(false);
+        kit.Panel(tab.AddChild(TabActive).Fill(), "UI/Panels/TabActive");
+        tab.Require(TabActive).SetActive(false);
         var iconElement = tab.AddChild("Icon");
         if (captionKey == null)
         {

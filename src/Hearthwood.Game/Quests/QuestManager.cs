@@ -42,8 +42,12 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
         playerManager.PlayerGetEmeralds(quest.stats.GetValueOrDefault("EmeraldsReward"));
         playerManager.PlayerGetExp(quest.stats.GetValueOrDefault("ExpReward"));
         ShowReward(quest);
-        quest.slot?.Find("Button")?.SetActive(false);
-        quest.slot?.Find("StatusText")?.SetActive(true);
+        // The entry exists only while the quest menu is open.
+        if (quest.slot is { } entry)
+        {
+            entry.Require(QuestMenuTemplate.ClaimButton).SetActive(false);
+            entry.Require(QuestMenuTemplate.DoneText).SetActive(true);
+        }
     }
 
     /// <summary>A card naming the quest, and each reward rising from its claim button.</summary>
@@ -51,7 +55,7 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
     {
         var feedback = gameManager.feedback;
         feedback.Toast(gameManager.scene.Texts.Format("Titles.ToastQuestClaimed", quest.name), "UI/Icons/quest");
-        if (quest.slot?.Find("Button") is not { } button)
+        if (quest.slot?.Require(QuestMenuTemplate.ClaimButton) is not { } button)
             return;
         foreach (var (key, icon) in new[] { ("CoinsReward", "UI/Icons/coins"), ("EmeraldsReward", "UI/Icons/emerald"), ("ExpReward", "UI/Icons/level") })
             if (quest.stats.GetValueOrDefault(key) is > 0 and var amount)

@@ -8,12 +8,18 @@ namespace Hearthwood.Game.Quests;
 /// <summary>The quest menu: the count of reached quests and a scrolling list of entries with reward badges.</summary>
 public sealed class QuestMenuTemplate(UiKit kit, BottomMenuTemplate menu)
 {
+    public const string Name = "QuestMenu";
+
+    // Children of a quest entry.
+    public const string ClaimButton = "Button";
+    public const string DoneText = "StatusText";
+
     private const float ListTop = 108;
     private const float EntryWidth = 620;
     private const float EntryHeight = 176;
     private const float RightColumn = 184;
 
-    public Template QuestMenu() => new("QuestMenu", screen =>
+    public Template QuestMenu() => new(Name, screen =>
     {
         menu.ScreenFrame(screen, "Titles.Quests", "UI/Menu/Quests");
 
@@ -58,7 +64,7 @@ public sealed class QuestMenuTemplate(UiKit kit, BottomMenuTemplate menu)
         kit.Bar(slider, UiKit.LevelColor);
         UiKit.Label(slider.AddChild("Text").Fill(), 26, UiKit.LightText, bold: true).Outline = true;
 
-        var claim = entry.AddChild("Button").Place(1, 0.5f, RightColumn, 88, -22, 0);
+        var claim = entry.AddChild(ClaimButton).Place(1, 0.5f, RightColumn, 88, -22, 0);
         kit.Panel(claim, "UI/Buttons/Green");
         claim.Add(new Button());
         var caption = UiKit.Label(claim.AddChild("Text").Fill(10, 6, 10, 10), 32, UiKit.LightText, bold: true);
@@ -66,7 +72,7 @@ public sealed class QuestMenuTemplate(UiKit kit, BottomMenuTemplate menu)
         caption.Bind("Titles.Claim");
         claim.SetActive(false);
 
-        var done = entry.AddChild("StatusText").Place(1, 0.5f, RightColumn, 64, -22, 0);
+        var done = entry.AddChild(DoneText).Place(1, 0.5f, RightColumn, 64, -22, 0);
         UiKit.Label(done.AddChild("Label").Fill(56, 0, 0, 0), 28, new Color(31, 158, 92), TextAlign.Left, bold: true).Bind("Titles.Completed");
         kit.Picture(done.AddChild("Check").Place(0, 0.5f, 52, 52, 0, 0), "UI/Icons/check");
         done.SetActive(false);

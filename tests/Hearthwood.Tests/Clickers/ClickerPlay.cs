@@ -23,7 +23,7 @@ internal static class ClickerPlay
     public static void TapClicker(this TestGame game, int id, int times = 1)
     {
         for (var i = 0; i < times; i++)
-            game.Tap(PicturePath(id) + "/Click");
+            game.Tap(PicturePath(id) + "/" + ClickerPagesTemplate.TapArea);
     }
 
     /// <summary>Opens veins as the unlock dialog would, without the level check.</summary>

@@ -1,4 +1,5 @@
 using Hearthwood.Engine.Components;
+using Hearthwood.Game.Clickers;
 using Hearthwood.Tests.Harness;
 
 namespace Hearthwood.Tests.Clickers;
@@ -183,5 +184,20 @@ public class ClickerTapTests
         game.Key("Left");
         game.Key("Space");
         Assert.Equal(1, game.ItemCount(0));
+    }
+
+    [Theory]
+    [InlineData(ClickerPagesTemplate.ClickParticles)]
+    [InlineData(ClickerPagesTemplate.TapArea)]
+    public void A_picture_that_lost_a_part_says_which_one_instead_of_tapping_silently(string part)
+    {
+        using var game = TestGame.StartFresh();
+        game.ExpectError(part);
+        var picture = game.Find(ClickerPlay.PicturePath(0));
+        picture.Require(part).Name = "Renamed";
+
+        game.Key("Space");
+
+        Assert.Contains(game.Log.Errors, line => line.Contains($"\"{part}\""));
     }
 }

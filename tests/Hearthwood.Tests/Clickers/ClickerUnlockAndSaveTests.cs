@@ -111,6 +111,8 @@ public class ClickerUnlockAndSaveTests
     public void A_clickers_file_with_short_or_impossible_lists_is_reported_and_the_rest_keeps_its_start_values()
     {
         using var game = TestGame.StartFresh();
+        game.ExpectError("clickers.ezu gives");
+        game.ExpectError("clickers.ezu holds");
         game.Host.Saves.Save(new ClickersData
         {
             stage = [9, 2], health = [-4, 100], recoveryTime = [60, 70],

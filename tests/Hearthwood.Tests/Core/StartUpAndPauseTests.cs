@@ -52,6 +52,7 @@ public class StartUpAndPauseTests
     public void Without_a_time_file_or_with_an_unreadable_one_the_offline_span_is_zero()
     {
         using var game = TestGame.StartFresh();
+        game.ExpectError("cannot be read; no offline time counted");
         Assert.Equal(TimeSpan.Zero, game.Game.GetTimeSpan());
 
         game.Host.Saves.Save(new TimeData { lastSessionTime = "not a time" });

@@ -20,6 +20,37 @@ public class SceneTreeTests
         Assert.Contains("Panel", error.Message);
     }
 
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void Two_live_siblings_under_one_name_are_a_fault_the_log_names(bool secondDestroyed, bool firstMatchOnly, bool logged)
+    {
+        var log = new Fakes.RecordingLog();
+        var scene = EngineTestScene.Create(log);
+        var grid = scene.Root.AddChild("Grid");
+        var first = grid.AddChild("Cell");
+        var second = grid.AddChild("Cell");
+        if (secondDestroyed)
+            second.Destroy();
+
+        var found = firstMatchOnly ? scene.Root.FindFirst("Grid/Cell") : scene.Root.Find("Grid/Cell");
+
+        Assert.Same(first, found);
+        Assert.Equal(logged, log.Errors.Any(line => line.Contains("\"Cell\"") && line.Contains("Grid")));
+    }
+
+    [Fact]
+    public void A_shared_name_in_a_tree_outside_the_scene_throws()
+    {
+        var holder = new Element("Holder");
+        holder.AddChild("Row");
+        holder.AddChild("Row");
+
+        var error = Assert.Throws<InvalidOperationException>(() => holder.Find("Row"));
+        Assert.Contains("\"Row\"", error.Message);
+    }
+
     [Fact]
     public void A_destroyed_element_stays_in_place_until_the_frame_ends()
     {

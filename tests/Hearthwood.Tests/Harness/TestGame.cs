@@ -42,6 +42,8 @@ public sealed class TestGame : IDisposable
     public static TestGame StartFresh(Action<TestWorld>? setUp = null)
     {
         var world = new TestWorld();
+        // A machine with no saves says so on the player's and the clickers' first read.
+        world.Log.ExpectError("Save File not found!");
         setUp?.Invoke(world);
         return new TestGame(world, ownsFolder: true);
     }
@@ -76,11 +78,14 @@ public sealed class TestGame : IDisposable
 
     public string TextAt(string path) => Find(path).Require<Text>().Value;
 
-    /// <summary>Taps the middle of an element, through the same input path as the mouse, and runs a frame.</summary>
+    /// <summary>
+    /// Taps the middle of an element, through the same input path as the mouse, and runs a frame. Like a
+    /// scripted tap, it takes the first match where cells of a list share a name.
+    /// </summary>
     public void Tap(string path)
     {
         Scene.LayOut();
-        var element = Find(path);
+        var element = Scene.Root.FindFirst(path) ?? throw new InvalidOperationException($"No element \"{path}\" to tap");
         Assert.True(element.ActiveInHierarchy, $"\"{path}\" is not shown");
         Scene.Input.Tap(element.Rect.Center);
         Frame();
@@ -104,10 +109,16 @@ public sealed class TestGame : IDisposable
             ? Directory.GetFiles(World.DataFolder, "*.ezu").Select(f => System.IO.Path.GetFileName(f)).Order().ToArray()
             : [];
 
+    /// <summary>An error line the run is meant to log; any other error line fails the test when the game is disposed.</summary>
+    public void ExpectError(string fragment) => Log.ExpectError(fragment);
+
     public void Dispose()
     {
         if (ownsFolder)
             World.Dispose();
+        var unexpected = Log.UnexpectedErrors.ToList();
+        if (unexpected.Count > 0)
+            Assert.Fail("The run logged errors it was not meant to:\n" + string.Join("\n", unexpected));
     }
 
     internal static LocalizationTable LoadTexts(RecordingLog log) => LocalizationTable.Load(StringsCsv.Value, log);

@@ -112,6 +112,7 @@ public class LanguageChoiceTests
         string device, string saved, string listed, string wood)
     {
         using var first = StartOn(device);
+        first.ExpectError("Unknown language");
         first.Game.saveSystem.Save(new LanguageData { language = saved });
 
         using var game = first.Restart();

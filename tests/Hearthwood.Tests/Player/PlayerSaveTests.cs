@@ -98,6 +98,8 @@ public class PlayerSaveTests
     public void Saved_entries_that_name_no_catalogue_record_are_skipped_with_a_line()
     {
         using var game = TestGame.StartFresh();
+        game.ExpectError("There is no item 99");
+        game.ExpectError("construction 42, which does not exist");
         game.Host.Saves.Save(new PlayerItemsData { id = [0, 99], count = [5, 5] });
         game.Host.Saves.Save(new PlayerConstructionsData { id = [0, 42], skinId = [0, 1] });
         using var next = game.Restart();

@@ -69,6 +69,7 @@ public class SkillTests
     public void An_unknown_skill_spends_nothing()
     {
         using var game = TestGame.StartFresh();
+        game.ExpectError("There is no skill \"Luck\"");
         game.Player().player.skillPoints = 1;
 
         game.Player().PlayerUpgradeSkill("Luck");

@@ -36,6 +36,7 @@ public class QuestTests
     public void A_claimed_reward_pays_coins_emeralds_and_experience_once()
     {
         using var game = TestGame.StartFresh();
+        game.ExpectError("cannot be claimed");
         var quest = game.Game.questDatabase.quests[30]; // 5000 coins, 15 emeralds, 2500 experience
         game.Game.questManager.AddQuestProgress(30, 1000);
 
@@ -53,6 +54,7 @@ public class QuestTests
     public void An_unreached_quest_pays_nothing()
     {
         using var game = TestGame.StartFresh();
+        game.ExpectError("cannot be claimed");
         var quest = game.Game.questDatabase.quests[24];
         game.Game.questManager.AddQuestProgress(24, 9);
 
@@ -66,6 +68,7 @@ public class QuestTests
     public void A_save_from_a_shorter_table_restores_the_quests_it_holds()
     {
         using var game = TestGame.StartFresh();
+        game.ExpectError("the others start fresh");
         game.Host.Saves.Save(new QuestsData
         {
             progress = [.. Enumerable.Range(0, 70).Select(i => i == 24 ? 10 : 0)],

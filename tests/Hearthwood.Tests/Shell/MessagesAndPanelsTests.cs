@@ -116,6 +116,7 @@ public class MessagesAndPanelsTests
     public void Only_web_addresses_are_opened()
     {
         using var game = TestGame.StartFresh();
+        game.ExpectError("Refused to open");
         OpenUrl.Open(game.World.Url, game.Log, "https://example.org/hearthwood");
         OpenUrl.Open(game.World.Url, game.Log, "file:///etc/passwd");
         OpenUrl.Open(game.World.Url, game.Log, "--help");
