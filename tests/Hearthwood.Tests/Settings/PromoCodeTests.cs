@@ -172,6 +172,7 @@ public class PromoCodeTests
             else
                 world.Settings["Promo.Code.5"] = value == "row 1" ? world.Settings["Promo.Code.1"] : value;
         });
+        game.ExpectError("Promo.Code.5");
 
         Assert.Equal("", game.Code(5));
         Assert.Contains(game.Log.Errors, line => line.Contains("Promo.Code.5"));
