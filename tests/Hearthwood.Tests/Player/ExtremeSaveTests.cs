@@ -29,6 +29,7 @@ public class ExtremeSaveTests
     public void A_saved_value_outside_the_rules_is_held_to_them_with_a_line(string member, int saved, int held)
     {
         using var game = TestGame.StartFresh(world => WritePlayerFile(world.DataFolder, member, saved));
+        game.ExpectError("player.ezu holds values the rules never make");
         var player = game.Player();
 
         Assert.Equal(held, ValueOf(player.player, member));
