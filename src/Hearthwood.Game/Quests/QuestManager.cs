@@ -57,7 +57,7 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
         feedback.Toast(gameManager.scene.Texts.Format("Titles.ToastQuestClaimed", quest.name), "UI/Icons/quest");
         if (quest.slot?.Require(QuestMenuTemplate.ClaimButton) is not { } button)
             return;
-        foreach (var (key, icon) in new[] { ("CoinsReward", "UI/Icons/coins"), ("EmeraldsReward", "UI/Icons/emerald"), ("ExpReward", "UI/Icons/level") })
+        foreach (var (key, icon) in new[] { ("CoinsReward", "UI/Icons/coins"), ("EmeraldsReward", "UI/Icons/emerald"), ("ExpReward", "UI/Icons/star_big") })
             if (quest.stats.GetValueOrDefault(key) is > 0 and var amount)
                 feedback.FloatAmount(amount, icon, button);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Shell;
 
@@ -26,7 +27,11 @@ public sealed class Feedback(GameScene scene, Element canvas)
     /// <summary>Further levels of the same gain follow quicker, and a long row of them quicker still.</summary>
     public const float QueuedLevelUpSeconds = 0.9f;
     public const float LongQueueLevelUpSeconds = 0.3f;
-    public const float ToastsTop = 340;
+    public const float ToastGap = 12;
+    /// <summary>The newest toast sits just above the bottom menu; older ones move up.</summary>
+    public const float ToastsBottom = ScreenLayout.MenuBarTop - 16;
+    /// <summary>Amounts raised together (a quest's rewards) stand in a column instead of on one spot.</summary>
+    public const float AmountRowStep = 62;
 
     // Successive amounts from one spot lean left, centre, right so fast taps do not pile up.
     private static readonly float[] AmountLean = [-46, 0, 46];
@@ -34,6 +39,8 @@ public sealed class Feedback(GameScene scene, Element canvas)
     private readonly Queue<int> levelsToShow = new();
     private Element? toasts;
     private int amountCount;
+    private long amountFrame = -1;
+    private int amountsThisFrame;
 
     /// <summary>
     /// A short card under the top of the screen; a fourth one pushes the oldest away. A card with a
@@ -59,6 +66,22 @@ public sealed class Feedback(GameScene scene, Element canvas)
             icon.Require<Image>().Sprite = scene.Sprites.Load(iconPath);
         scene.Scheduler.Stop(card, nameof(Toast));
         scene.Scheduler.Start(card, Dismiss(card, ToastSeconds), nameof(Toast));
+        Restack();
+    }
+
+    /// <summary>Newest at the bottom, each older one a card higher.</summary>
+    private void Restack()
+    {
+        if (toasts == null)
+            return;
+        var shown = toasts.Children.Where(t => !t.IsDestroyed).ToList();
+        var height = FeedbackTemplates.ToastHeight;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var bottom = -(shown.Count - 1 - i) * (height + ToastGap);
+            shown[i].OffsetMin = new Vector2(-FeedbackTemplates.ToastWidth / 2, bottom - height);
+            shown[i].OffsetMax = new Vector2(FeedbackTemplates.ToastWidth / 2, bottom);
+        }
     }
 
     /// <summary>"+N" with an icon, rising from the middle of an element.</summary>
@@ -72,9 +95,13 @@ public sealed class Feedback(GameScene scene, Element canvas)
     public void FloatAmount(int amount, string iconPath, Vector2 from)
     {
         var floating = scene.Instantiate(floatingAmount, canvas);
-        var lean = AmountLean[amountCount++ % AmountLean.Length];
+        if (amountFrame != scene.FrameCount)
+            (amountFrame, amountsThisFrame) = (scene.FrameCount, 0);
+        var shift = amountsThisFrame++ == 0
+            ? new Vector2(AmountLean[amountCount++ % AmountLean.Length], 0)
+            : new Vector2(0, (amountsThisFrame - 1) * AmountRowStep);
         var size = new Vector2(FeedbackTemplates.AmountWidth, FeedbackTemplates.AmountHeight);
-        floating.OffsetMin = from + new Vector2(lean, 0) - size / 2;
+        floating.OffsetMin = from + shift - size / 2;
         floating.OffsetMax = floating.OffsetMin + size;
         floating.Require("Text").Require<Text>().Value = "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         floating.Require("Icon").Require<Image>().Sprite = scene.Sprites.Load(iconPath);
@@ -116,18 +143,19 @@ public sealed class Feedback(GameScene scene, Element canvas)
     {
         if (toasts is { IsDestroyed: false })
             return toasts;
-        toasts = canvas.AddChild("Toasts").Place(0.5f, 0, FeedbackTemplates.ToastWidth, MaxToasts * (FeedbackTemplates.ToastHeight + 12), 0, ToastsTop);
+        // A zero-height line at the bottom edge of the stack; the cards hang above it.
+        toasts = canvas.AddChild("Toasts").Place(0.5f, 0, FeedbackTemplates.ToastWidth, 0, 0, ToastsBottom);
         toasts.IgnoresInput = true;
-        toasts.Add(new VerticalLayout { Spacing = 12 });
         return toasts;
     }
 
-    private static IEnumerable<Wait?> Dismiss(Element shown, float seconds)
+    private IEnumerable<Wait?> Dismiss(Element shown, float seconds)
     {
         yield return Wait.Seconds(seconds);
         shown.Get<Animator>()?.SetTrigger("Hide");
         yield return Wait.Seconds(InfoPanel.CloseWait);
         shown.Destroy();
+        Restack();
     }
 
     private static IEnumerable<Wait?> Expire(Element shown, float seconds)

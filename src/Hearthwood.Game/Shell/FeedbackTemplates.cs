@@ -17,7 +17,7 @@ public sealed class FeedbackTemplates(UiKit kit)
     /// <summary>A cream card: "Icon" on the left (hidden when there is none) and "Text".</summary>
     public Template Toast() => new("Toast", toast =>
     {
-        toast.Place(0.5f, 0, ToastWidth, ToastHeight);
+        toast.AnchorMin = toast.AnchorMax = new System.Numerics.Vector2(0.5f, 0);
         kit.Panel(toast, "UI/Panels/Toast");
         toast.Add(new Animator { OnShow = Clips.PopIn }.With("Hide", Clips.Hide));
         kit.Picture(toast.AddChild("Icon").Place(0, 0.5f, 64, 64, 20, 0), "UI/Icons/check");
@@ -37,12 +37,12 @@ public sealed class FeedbackTemplates(UiKit kit)
     /// <summary>The level-up moment: a star, "Title" with the new level and "SkillPoint" below it.</summary>
     public Template LevelUp() => new("LevelUp", banner =>
     {
-        banner.Place(0.5f, 0, 560, 250, 0, ScreenLayout.StripBottom + 150);
+        banner.Place(0.5f, 0, 480, 210, 0, ScreenLayout.StripBottom + 140);
         kit.Panel(banner, "UI/Panels/LevelUp");
         banner.Add(new Animator { OnShow = Clips.PopIn }.With("Hide", Clips.Hide));
-        kit.Picture(banner.AddChild("Star").Place(0.5f, 0, 120, 120, 0, -56), "UI/Icons/star_big");
-        var title = UiKit.Label(banner.AddChild("Title").Place(0.5f, 0, 500, 70, 0, 74), 54, UiKit.LightText, bold: true);
+        kit.Picture(banner.AddChild("Star").Place(0.5f, 0, 110, 110, 0, -54), "UI/Icons/star_big");
+        var title = UiKit.Label(banner.AddChild("Title").Place(0.5f, 0, 440, 66, 0, 62), 52, UiKit.LightText, bold: true);
         title.Outline = true;
-        UiKit.Label(banner.AddChild("SkillPoint").Place(0.5f, 0, 500, 50, 0, 154), 34, UiKit.Cream, bold: true);
+        UiKit.Label(banner.AddChild("SkillPoint").Place(0.5f, 0, 440, 48, 0, 134), 34, UiKit.Cream, bold: true);
     });
 }

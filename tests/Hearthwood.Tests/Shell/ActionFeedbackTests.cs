@@ -46,7 +46,7 @@ public class ActionFeedbackTests
         game.Tap("MenuCanvas/QuestMenu/Slots/Grid/QuestSlot/Button");
 
         Assert.Equal(["Quest complete: " + quest.name], Toasts(game));
-        Assert.Equal(["UI/Icons/coins +100", "UI/Icons/emerald +1", "UI/Icons/level +250"], Amounts(game));
+        Assert.Equal(["UI/Icons/coins +100", "UI/Icons/emerald +1", "UI/Icons/star_big +250"], Amounts(game));
         Assert.Equal((100, 1), (game.Player().player.coins, game.Player().player.emeralds));
     }
 

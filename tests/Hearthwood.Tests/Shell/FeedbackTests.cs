@@ -93,7 +93,7 @@ public class FeedbackTests
     }
 
     [Fact]
-    public void Toasts_stack_up_to_three_and_let_taps_through_to_the_clicker_below()
+    public void Toasts_stack_up_to_three_newest_lowest_and_let_taps_through()
     {
         using var game = TestGame.StartFresh();
         var feedback = game.Game.feedback;
@@ -101,11 +101,17 @@ public class FeedbackTests
             feedback.Toast(text, "UI/Icons/check");
         game.Frame();
 
-        var toasts = game.Find(PopUps + "/Toasts").Children.Select(t => t.Require("Text").Require<Text>().Value);
-        Assert.Equal(["two", "three", "four"], toasts);
-
-        game.TapClicker(0);
-        Assert.Equal(1, game.ItemCount(0));
+        var toasts = game.Find(PopUps + "/Toasts").Children.Where(t => !t.IsDestroyed).ToList();
+        Assert.Equal(["two", "three", "four"], toasts.Select(t => t.Require("Text").Require<Text>().Value));
+        game.Scene.LayOut();
+        Assert.True(toasts[0].Rect.Bottom < toasts[1].Rect.Y && toasts[1].Rect.Bottom < toasts[2].Rect.Y);
+        Assert.True(toasts[2].Rect.Bottom <= Hearthwood.Game.Scene.ScreenLayout.MenuBarTop);
+        foreach (var toast in toasts)
+        {
+            var hit = game.Scene.Input.HitTest(toast.Rect.Center);
+            Assert.NotNull(hit);
+            Assert.DoesNotContain("Toasts", hit!.PathFromRoot);
+        }
 
         game.Advance(Hearthwood.Game.Shell.Feedback.ToastSeconds + 0.3);
         Assert.Empty(game.Find(PopUps + "/Toasts").Children);
