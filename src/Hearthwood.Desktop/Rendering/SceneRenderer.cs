@@ -117,7 +117,9 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
         }
         var units = textures.UnitsOf(image.Sprite);
         var sprite = textures.Get(image.Sprite, PixelsPerUnit(image, rect, transform.Scale, units));
-        if (image.NineSlice > 0)
+        if (image.NineSlice > 0 && fill < 1 && image.FillMethod == FillMethod.Horizontal)
+            AddClippedNineSlice(image, sprite, rect, fill, transform.Scale, color);
+        else if (image.NineSlice > 0)
             AddNineSlice(image, sprite, rect, transform.Scale, color);
         else
             AddFilled(sprite, image.PreserveAspect ? FitInside(rect, units.Width / units.Height) : rect, fill, image.FillMethod, color);
@@ -175,15 +177,30 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
         commands.Add(new DrawCommand(kind, dest, color, texture.Id, texture.Width, texture.Height, source, Value: fill));
     }
 
+    /// <summary>A bar's fill: the picture at the width its round ends need, clipped to the filled part.</summary>
+    private void AddClippedNineSlice(EngineImage image, SpriteTexture sprite, RectF rect, float fill, float pixelsPerReferenceUnit, EngineColor color)
+    {
+        var (drawn, shown) = FillGeometry.Horizontal(fill, rect.Width, rect.Height);
+        if (shown <= 0)
+            return;
+        PushClip(rect with { Width = shown });
+        AddNineSlice(image, sprite, rect with { Width = drawn }, pixelsPerReferenceUnit, color);
+        PopClip();
+    }
+
     /// <summary>
-    /// The border (in units of the 96-unit sprite) keeps its size in reference units; the texture is
-    /// drawn through a scale so its border pixels land on exactly that many window pixels.
+    /// The border (in units of the 96-unit sprite) keeps its size in reference units, or shrinks to
+    /// half the box's shorter side; the texture is drawn through a scale so its border pixels land on
+    /// exactly that many window pixels, which keeps the corners round.
     /// </summary>
     private void AddNineSlice(EngineImage image, SpriteTexture sprite, RectF rect, float pixelsPerReferenceUnit, EngineColor color)
     {
         var texture = sprite.Texture;
+        var windowBorder = FillGeometry.Border(image.NineSlice * pixelsPerReferenceUnit, rect.Width, rect.Height);
+        if (windowBorder <= 0)
+            return;
         commands.Add(new DrawCommand(DrawKind.NineSlice, rect, color, texture.Id, texture.Width, texture.Height,
-            new RectF(0, 0, texture.Width, texture.Height), Value: sprite.PixelsPerUnit / pixelsPerReferenceUnit,
+            new RectF(0, 0, texture.Width, texture.Height), Value: image.NineSlice * sprite.PixelsPerUnit / windowBorder,
             Border: (int)MathF.Round(image.NineSlice * sprite.PixelsPerUnit)));
     }
 

@@ -4,7 +4,11 @@ using Hearthwood.Engine.Scene;
 
 namespace Hearthwood.Engine.Components;
 
-/// <summary>A horizontal value slider. Its "Fill" child grows with the value; its "Handle" child follows it.</summary>
+/// <summary>
+/// A horizontal value slider. Its "Fill" child shows the value: a fill with a picture is cut by its
+/// fill amount (see <see cref="FillGeometry"/>), one without is stretched. Its "Handle" child follows
+/// the value and stays on the track at both ends.
+/// </summary>
 public sealed class Slider : Component, ITapHandler, IDragHandler
 {
     private float value;
@@ -57,7 +61,12 @@ public sealed class Slider : Component, ITapHandler, IDragHandler
             return;
         var t = Normalized;
         var fill = Element.Find("Fill");
-        if (fill != null)
+        if (fill?.Get<Image>() is { } picture)
+        {
+            picture.FillMethod = FillMethod.Horizontal;
+            picture.FillAmount = t;
+        }
+        else if (fill != null)
         {
             fill.AnchorMin = Vector2.Zero;
             fill.AnchorMax = new Vector2(t, 1);
@@ -65,10 +74,11 @@ public sealed class Slider : Component, ITapHandler, IDragHandler
         var handle = Element.Find("Handle");
         if (handle != null)
         {
+            // The handle's centre travels from half its width in from the left end to as far in from the right.
             var size = handle.PreferredSize;
             handle.AnchorMin = handle.AnchorMax = new Vector2(t, 0.5f);
-            handle.OffsetMin = -size / 2;
-            handle.OffsetMax = size / 2;
+            handle.OffsetMin = new Vector2(-t * size.X, -size.Y / 2);
+            handle.OffsetMax = handle.OffsetMin + size;
         }
     }
 
@@ -86,7 +96,9 @@ public sealed class Slider : Component, ITapHandler, IDragHandler
     {
         if (!Interactable || Element.Rect.Width <= 0)
             return;
-        var t = Math.Clamp((position.X - Element.Rect.X) / Element.Rect.Width, 0, 1);
+        var handleWidth = Element.Find("Handle")?.PreferredSize.X ?? 0;
+        var travel = Element.Rect.Width - handleWidth;
+        var t = travel <= 0 ? 0 : Math.Clamp((position.X - Element.Rect.X - handleWidth / 2) / travel, 0, 1);
         Value = MinValue + t * (MaxValue - MinValue);
     }
 }

@@ -101,11 +101,9 @@ public sealed class InventoryTemplate(UiKit kit)
     private void DurabilityBar(Element bar)
     {
         bar.IgnoresInput = true;
-        kit.Picture(bar, "UI/Bars/Frame").PreserveAspect = false;
-        bar.Require<Image>().NineSlice = 10;
+        kit.Panel(bar, "UI/Bars/Frame");
         var fill = bar.AddChild("Fill").Fill(3, 3, 3, 3);
-        kit.Picture(fill, "UI/Bars/Fill").PreserveAspect = false;
-        fill.Require<Image>().NineSlice = 8;
+        kit.Panel(fill, "UI/Bars/Fill");
         bar.Add(new Slider { Interactable = false });
     }
 
@@ -145,13 +143,11 @@ public sealed class InventoryTemplate(UiKit kit)
     private void SellSlider(Element slider)
     {
         var track = slider.AddChild("Track").Fill(0, 28, 0, 28);
-        kit.Picture(track, "UI/Bars/Frame").PreserveAspect = false;
-        track.Require<Image>().NineSlice = 14;
+        kit.Panel(track, "UI/Bars/Frame");
         var fill = slider.AddChild("Fill");
         fill.OffsetMin = new Vector2(4, 32);
         fill.OffsetMax = new Vector2(-4, -32);
-        kit.Picture(fill, "UI/Bars/Fill", UiKit.EnergyColor).PreserveAspect = false;
-        fill.Require<Image>().NineSlice = 10;
+        kit.Panel(fill, "UI/Bars/Fill").Color = UiKit.EnergyColor;
         var handle = slider.AddChild("Handle").Place(0, 0.5f, 80, 80);
         kit.Picture(handle, "UI/Bars/Knob");
         slider.Add(new Slider { WholeNumbers = true });
@@ -244,10 +240,9 @@ public sealed class InventoryTemplate(UiKit kit)
         bar.AnchorMax = Vector2.One;
         bar.OffsetMin = new Vector2(-right - width, top);
         bar.OffsetMax = new Vector2(-right, -bottom);
-        kit.Panel(bar, "UI/Bars/Frame").NineSlice = width / 2;
+        kit.Panel(bar, "UI/Bars/Frame");
         var handle = bar.AddChild("Handle");
         kit.Panel(handle, "UI/Bars/Fill").Color = new Color(198, 138, 76);
-        handle.Require<Image>().NineSlice = width / 2 - 2;
         return bar.Add(new Scrollbar());
     }
 }

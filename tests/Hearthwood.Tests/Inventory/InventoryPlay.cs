@@ -54,7 +54,9 @@ internal static class InventoryPlay
         var slider = game.Find(SellPanel + "Slider");
         var bar = slider.Require<Slider>();
         var rect = slider.Rect;
-        var x = rect.X + rect.Width * count / bar.MaxValue;
+        // Where the handle's centre stands for that count: it travels half its width in from each end.
+        var handle = slider.Require("Handle").Rect.Width;
+        var x = rect.X + handle / 2 + (rect.Width - handle) * count / bar.MaxValue;
         game.Scene.Input.Tap(new System.Numerics.Vector2(Math.Min(x, rect.Right - 0.5f), rect.Center.Y));
         game.Frame();
     }
