@@ -61,7 +61,7 @@ public class ActionFeedbackTests
 
         game.Tap(InventoryPlay.SellPanel + "Buttons/SellButton");
 
-        Assert.Equal([$"Sold 15 × {game.Game.itemDatabase.GetItem(0)!.name} for {game.Player().player.coins} coins"], Toasts(game));
+        Assert.Equal([$"Sold 15 × {game.Game.itemDatabase.GetItem(0)!.name}. Coins: +{game.Player().player.coins}"], Toasts(game));
     }
 
     [Fact]
