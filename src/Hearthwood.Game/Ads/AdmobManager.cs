@@ -26,6 +26,7 @@ public sealed partial class AdmobManager(GameManager gameManager) : ISceneObject
         CreateAndLoadClickerSkipRewardedAd();
         CreateAndLoadEnergyRegenerationRewardedAd();
         CreateAndLoadHealthRegenerationRewardedAd();
+        CreateAndLoadFreeEmeraldsRewardedAd();
     }
 
     public void CreateAndLoadClickerSkipRewardedAd() =>

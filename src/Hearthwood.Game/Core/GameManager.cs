@@ -8,6 +8,7 @@ using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Quests;
 using Hearthwood.Game.Rewards;
 using Hearthwood.Game.Shell;
+using Hearthwood.Game.Store;
 
 namespace Hearthwood.Game.Core;
 
@@ -87,6 +88,8 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
     public ClickerSwiper clickerSwiper = null!;
 
     public AdmobManager admobManager = null!;
+
+    public StoreManager storeManager = null!;
 
     /// <summary>Adds an object to the scene's steps, in the order they run.</summary>
     public T Register<T>(T sceneObject) where T : ISceneObject

@@ -82,6 +82,7 @@ public sealed partial class PlayerManager
         PlayerLoseCoins((int)price);
         PlayerGetItem(item.id, (int)item.stats.GetValueOrDefault("BuyCount"));
         UpdateCoins();
+        gameManager.storeManager.UpdateMoneyText();
     }
 
     public void PlayerBuyItemByEmeralds(Item item)
@@ -89,12 +90,20 @@ public sealed partial class PlayerManager
         float price = OfferPrice(item);
         if (price > player.emeralds)
         {
-            Log.Info(NotEnoughMoney);
+            RefusePurchase();
             return;
         }
         PlayerLostEmeralds((int)price);
         PlayerGetItem(item.id, (int)item.stats.GetValueOrDefault("BuyCount"));
         UpdateCoins();
+        gameManager.storeManager.UpdateMoneyText();
+    }
+
+    /// <summary>Every refused purchase tells the player, whatever was bought and with which currency.</summary>
+    private void RefusePurchase()
+    {
+        Log.Info(NotEnoughMoney);
+        gameManager.popUpText.ShowPopUpText(Texts.Get("Titles.NotEnoughValue"));
     }
 
     /// <summary>An item the store does not offer is never affordable.</summary>

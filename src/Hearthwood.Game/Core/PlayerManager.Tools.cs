@@ -171,7 +171,7 @@ public sealed partial class PlayerManager
         var price = record.stats.GetValueOrDefault("BuyPrice", int.MaxValue);
         if ((byEmeralds ? player.emeralds : player.coins) < price)
         {
-            Log.Info(NotEnoughMoney);
+            RefusePurchase();
             return;
         }
         if (byEmeralds)
@@ -180,6 +180,7 @@ public sealed partial class PlayerManager
             PlayerLoseCoins(price);
         GetTool(kind, record.id);
         UpdateCoins();
+        gameManager.storeManager.UpdateMoneyText();
     }
 
     /// <summary>The reader guarantees one length for the parallel lists; an entry naming no record is skipped.</summary>

@@ -9,6 +9,7 @@ using Hearthwood.Game.Profile;
 using Hearthwood.Game.Quests;
 using Hearthwood.Game.Rewards;
 using Hearthwood.Game.Shell;
+using Hearthwood.Game.Store;
 
 namespace Hearthwood.Game.Scene;
 
@@ -118,13 +119,22 @@ public static class MainScene
     private static void BuildMenus(GameManager game, UiKit kit, Element safeUi)
     {
         var menu = new BottomMenuTemplate(kit);
-        var bar = menu.Build(safeUi, new HashSet<string> { "Player", "Craft", "Quests" });
+        var bar = menu.Build(safeUi, new HashSet<string> { "Player", "Craft", "Store", "Quests" });
         var quests = new QuestMenuTemplate(kit, menu);
         game.questManager.menuCanvas = game.MenuCanvas;
         game.questManager.questSlot = quests.QuestSlot();
         game.questManager.coinsRewardBadge = quests.CoinsBadge();
         game.questManager.emeraldsRewardBadge = quests.EmeraldsBadge();
         game.questManager.expRewardBadge = quests.ExpBadge();
+        var store = new StoreMenuTemplate(kit, menu);
+        game.storeManager = game.Register(new StoreManager(game)
+        {
+            menuCanvas = game.MenuCanvas,
+            upperCanvas = game.UpperCanvas,
+            donationPanel = new DonationPanelTemplate(kit).Panel(),
+            storeSlot_1 = store.ResourceSlot(),
+            storeSlot_2 = store.ToolSlot(),
+        });
         game.menuManager = game.Register(new MenuManager(game)
         {
             Canvas = game.MenuCanvas,
@@ -134,7 +144,7 @@ public static class MainScene
                 new PlayerMenuTemplate(kit, menu).Build(),
                 menu.EmptyScreen("HuntMap"),
                 new CraftMenuTemplate(kit, new InventoryTemplate(kit)).Menu(menu),
-                menu.EmptyScreen("StoreMenu"),
+                store.Menu(),
                 quests.QuestMenu(),
             ],
         });

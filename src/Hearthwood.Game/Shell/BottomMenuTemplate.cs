@@ -70,7 +70,8 @@ public sealed class BottomMenuTemplate(UiKit kit)
     /// <summary>A bare screen under a fixed name, for a menu id whose screen is not in the game yet.</summary>
     public Template EmptyScreen(string name) => new(name, Board);
 
-    private void Board(Element screen)
+    /// <summary>The wooden board of a menu screen, for a screen that lays out its own top.</summary>
+    public void Board(Element screen)
     {
         screen.Place(0.5f, 0, GameScene.ReferenceWidth, ScreenLayout.ScreenHeight, 0, ScreenLayout.ScreenTop);
         screen.BlocksInput = true;

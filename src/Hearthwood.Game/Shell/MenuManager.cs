@@ -13,6 +13,7 @@ public sealed class MenuManager(GameManager gameManager) : ISceneObject
 {
     public const int PlayerId = 0;
     public const int CraftId = 2;
+    public const int StoreId = 3;
     public const int QuestsId = 4;
     public const int HouseId = 5;
 
@@ -63,6 +64,8 @@ public sealed class MenuManager(GameManager gameManager) : ISceneObject
         if (Canvas.ChildCount > 0)
         {
             var open = Canvas.Child(0);
+            if (open.Name == "StoreMenu")
+                gameManager.storeManager.ClearStore();
             if (open.Name == "QuestMenu")
                 gameManager.questManager.ClearQuests();
             if (open.Name == "CraftMenu")
@@ -104,6 +107,9 @@ public sealed class MenuManager(GameManager gameManager) : ISceneObject
                 break;
             case CraftId:
                 gameManager.craftManager.OpenCraftMenu(panel);
+                break;
+            case StoreId:
+                gameManager.storeManager.OpenStore(panel);
                 break;
             case QuestsId:
                 gameManager.questManager.FillQuests();
