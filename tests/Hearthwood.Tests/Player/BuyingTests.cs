@@ -5,8 +5,6 @@ namespace Hearthwood.Tests.Player;
 
 public class BuyingTests
 {
-    private const string NotEnoughMoney = "Недостаточно мани";
-
     [Theory]
     [InlineData("item", 0, false, 250)] // 1000 wood for 250 coins
     [InlineData("hatchet", 1, false, 50)]
@@ -29,11 +27,12 @@ public class BuyingTests
     }
 
     [Theory]
-    [InlineData("item", 0, false, true)] // only this refusal tells the player
-    [InlineData("item", 0, true, false)]
-    [InlineData("hatchet", 1, false, false)]
-    [InlineData("weapon", 11, true, false)]
-    public void A_purchase_beyond_the_balance_changes_nothing(string kind, int id, bool byEmeralds, bool toldByPopUp)
+    [InlineData("item", 0, false)]
+    [InlineData("item", 0, true)]
+    [InlineData("hatchet", 1, false)]
+    [InlineData("pickaxe", 8, true)]
+    [InlineData("weapon", 11, true)]
+    public void A_purchase_beyond_the_balance_is_refused_with_a_message_and_changes_nothing(string kind, int id, bool byEmeralds)
     {
         using var game = TestGame.StartFresh();
         var player = game.Player();
@@ -44,11 +43,8 @@ public class BuyingTests
 
         Assert.Equal((49, 49), (player.player.coins, player.player.emeralds));
         Assert.Equal(0, Owned(player, kind, id));
-        Assert.Equal(toldByPopUp, game.TryFind(PlayerPlay.PopUp) != null);
-        if (toldByPopUp)
-            Assert.Equal(game.Scene.Texts.Get("Titles.NotEnoughValue"), game.TextAt(PlayerPlay.PopUp));
-        else
-            Assert.Contains(NotEnoughMoney, game.Log.Infos);
+        Assert.Equal(game.Scene.Texts.Get("Titles.NotEnoughValue"), game.TextAt(PlayerPlay.PopUp));
+        Assert.Equal(0, game.QuestProgress(53));
     }
 
     private static void Buy(TestGame game, string kind, int id, bool byEmeralds)
