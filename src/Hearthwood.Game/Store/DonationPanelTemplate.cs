@@ -22,12 +22,8 @@ public sealed class DonationPanelTemplate(UiKit kit)
 
     public Template Panel() => new(Name, root =>
     {
-        UiKit.Backdrop(root);
-        root.Add(new Animator().With("Hide", Clips.Hide));
-        var body = root.AddChild("Panel").Place(0.5f, 0.5f, 680, 720);
-        body.BlocksInput = true;
-        kit.Panel(body, "UI/Panels/Dialog");
-        body.Add(new Animator { OnShow = Clips.PopIn });
+        UiKit.DialogBackdrop(root);
+        var body = kit.DialogBody(root, "Panel", 680, 720, centred: true);
         UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 600, 70, 0, 30), 40, bold: true).Bind("Titles.CurrencyExchange");
 
         var grid = body.AddChild("Grid").Fill(24, 116, 24, 24);
@@ -39,12 +35,7 @@ public sealed class DonationPanelTemplate(UiKit kit)
 
         var exitRow = grid.AddChild("ExitRow").Place(0.5f, 1, 632, 96, 0, -8);
         exitRow.Add(new HorizontalLayout());
-        var exit = exitRow.AddChild("ExitButton").Place(0, 0, 260, 96);
-        kit.Panel(exit, "UI/Buttons/Red");
-        exit.Add(new Button());
-        var caption = UiKit.Label(exit.AddChild("Text").Fill(14, 6, 14, 10), 32, UiKit.LightText, bold: true);
-        caption.Outline = true;
-        caption.Bind("Titles.Close");
+        kit.CaptionButton(exitRow, "ExitButton", "UI/Buttons/Red", "Titles.Close", width: 260);
     });
 
     /// <summary>One card: what it gives on top, what it takes on the pill at the bottom.</summary>

@@ -83,7 +83,7 @@ public sealed partial class StoreManager
         }
         player.PlayerLostEmeralds(EmeraldsToCoinsPrice);
         player.PlayerGetCoins(EmeraldsToCoinsGain);
-        Celebrate(DonationPanelTemplate.EmeraldsToCoins);
+        Celebrate(DonationPanelTemplate.EmeraldsToCoins, EmeraldsToCoinsGain, "UI/Icons/coins", SoundCue.Purchase);
     }
 
     /// <summary>A thousand coins for five emeralds: the two rates differ on purpose.</summary>
@@ -97,7 +97,7 @@ public sealed partial class StoreManager
         }
         player.PlayerLoseCoins(CoinsToEmeraldsPrice);
         player.PlayerGetEmeralds(CoinsToEmeraldsGain);
-        Celebrate(DonationPanelTemplate.CoinsToEmeralds);
+        Celebrate(DonationPanelTemplate.CoinsToEmeralds, CoinsToEmeraldsGain, "UI/Icons/emerald", SoundCue.Purchase);
     }
 
     /// <summary>The reward of the free-emeralds video; a claim while the timer runs is ignored.</summary>
@@ -111,7 +111,7 @@ public sealed partial class StoreManager
         gameManager.playerManager.PlayerGetEmeralds(FreeEmeraldsAmount);
         lastFreeEmeraldsClaimTime = Now;
         UpdateFreeEmeraldsState();
-        Celebrate(DonationPanelTemplate.FreeEmeralds);
+        Celebrate(DonationPanelTemplate.FreeEmeralds, FreeEmeraldsAmount, "UI/Icons/emerald", SoundCue.Reward);
     }
 
     private void StartFreeEmeraldsTimer() => Scene.Scheduler.Start(this, FreeEmeraldsTimer(), nameof(FreeEmeraldsTimer));
@@ -184,13 +184,15 @@ public sealed partial class StoreManager
         card.Require(DonationPanelTemplate.CostText).Require<Text>().Color = canPay ? Color.White : CannotPay;
     }
 
-    /// <summary>A taken offer pops and sparkles, and both exchange prices are checked again.</summary>
-    private void Celebrate(string cardPath)
+    /// <summary>A taken offer sounds, pops and sparkles with what it gave; both exchange prices are checked again.</summary>
+    private void Celebrate(string cardPath, int gain, string gainIcon, string sound)
     {
+        Scene.Platform.Audio.Play(sound);
         if (upperCanvas.Find(DonationPanelTemplate.Name) is not { } shown)
             return;
         var card = shown.Require(cardPath);
         card.Require<Animator>().SetTrigger("Taken");
+        gameManager.feedback.FloatAmount(gain, gainIcon, card.Require(DonationPanelTemplate.CostText));
         card.Find(DonationPanelTemplate.Sparkles)?.Get<ParticleEmitter>()?.Emit(SparklesPerBurst);
         ShowExchangeCosts(shown);
     }

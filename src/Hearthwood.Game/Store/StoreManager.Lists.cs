@@ -4,6 +4,7 @@ using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Store;
 
@@ -124,8 +125,11 @@ public sealed partial class StoreManager
         var player = gameManager.playerManager.player;
         var before = offer.ByEmeralds ? player.emeralds : player.coins;
         offer.Buy();
-        if ((offer.ByEmeralds ? player.emeralds : player.coins) < before)
-            card.Require("Panel").Require<Animator>().SetTrigger("Bought");
+        if ((offer.ByEmeralds ? player.emeralds : player.coins) >= before)
+            return;
+        card.Require("Panel").Require<Animator>().SetTrigger("Bought");
+        gameManager.feedback.FloatAmount((int)(offer.Count ?? 1), offer.Icon.Path, card.Require(StoreMenuTemplate.BuyButton));
+        Scene.Platform.Audio.Play(SoundCue.Purchase);
     }
 
     private void ShowAffordability()

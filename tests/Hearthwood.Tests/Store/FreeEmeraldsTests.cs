@@ -56,6 +56,7 @@ public class FreeEmeraldsTests
         Assert.False(Pressable(game));
         Assert.Equal("12:00:00", game.TextAt(Cost));
         Assert.True(game.Find(StorePlay.FreeEmeralds + "/Sparkles").Require<ParticleEmitter>().EmittedCount > 0);
+        Assert.Equal(["+10"], game.FloatingAmounts());
 
         game.Advance(1);
         Assert.Equal("11:59:59", game.TextAt(Cost));

@@ -73,6 +73,7 @@ public class StoreBuyingTests
         Assert.Equal(byEmeralds ? ("x777", "x0") : ("x0", "x777"), counters);
         Assert.Equal(byEmeralds ? "0" : "777", game.StripText("Emeralds/CountText"));
         Assert.Equal("Bought", game.Card(name).Require("Panel").Require<Animator>().LastTrigger);
+        Assert.Equal(["+" + units], game.FloatingAmounts());
         Assert.Equal("short", game.Card(name).PriceLook());
     }
 
@@ -92,6 +93,7 @@ public class StoreBuyingTests
         Assert.Equal(0, game.QuestProgress(53));
         Assert.Equal(game.Scene.Texts.Get("Titles.NotEnoughValue"), game.TextAt(PlayerPlay.PopUp));
         Assert.Null(game.Card(name).Require("Panel").Require<Animator>().LastTrigger);
+        Assert.Empty(game.FloatingAmounts());
     }
 
     [Fact]

@@ -77,5 +77,9 @@ internal static class StorePlay
         };
     }
 
+    /// <summary>The "+N" amounts rising over the screen.</summary>
+    public static string[] FloatingAmounts(this TestGame game) =>
+        [.. game.Find("PopUpCanvas").Children.Where(c => c.Name == "FloatingAmount" && !c.IsDestroyed).Select(c => c.Text("Text"))];
+
     public static FakeRewardedAd FreeEmeraldsVideo(this TestGame game) => game.World.Ads.For(game.World.Settings["Ads.FreeEmeralds"]);
 }
