@@ -127,7 +127,11 @@ public class FreeEmeraldsTests
     [Fact]
     public void An_unreadable_claim_time_counts_as_never_claimed_and_is_logged_once()
     {
-        using var game = TestGame.StartFresh(world => world.Preferences.SetString(Key, "the 5th of never"));
+        using var game = TestGame.StartFresh(world =>
+        {
+            world.Preferences.SetString(Key, "the 5th of never");
+            world.Log.ExpectError("the 5th of never");
+        });
         game.Advance(3);
 
         Assert.True(game.Game.storeManager.canClaimFreeEmeralds);
