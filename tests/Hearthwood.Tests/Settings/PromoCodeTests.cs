@@ -103,6 +103,27 @@ public class PromoCodeTests
     }
 
     [Fact]
+    public void Space_and_arrows_while_typing_stay_in_the_field_and_reach_the_game_again_once_the_panel_is_gone()
+    {
+        using var game = TestGame.StartFresh();
+        var wood = () => game.Game.playerManager.items.Find(item => item.id == 0)?.count ?? 0;
+        game.PressInSettings("PromoButton");
+
+        game.Key("Space");
+        game.Scene.Input.Text(" ");
+        game.Key("Right");
+        game.Frame();
+
+        Assert.Equal(0, wood());
+        Assert.Equal(0, game.Game.clickerSwiper.CurrentClicker);
+        Assert.Equal(" ", game.Find(SettingsPlay.PromoField).Require<Hearthwood.Engine.Components.InputField>().Value);
+        game.Key("Escape");
+        game.Advance(0.3);
+        game.Key("Space");
+        Assert.Equal(1, wood());
+    }
+
+    [Fact]
     public void The_panel_closes_whatever_the_answer_and_the_settings_panel_is_gone_before_it()
     {
         using var game = TestGame.StartFresh();
