@@ -23,6 +23,8 @@ public static class Synth
         ["LevelUp"] = () => Sequence((0, Blip(523, 0.12f)), (0.09f, Blip(659, 0.12f)), (0.18f, Blip(784, 0.12f)), (0.27f, Blip(1046, 0.5f))),
         ["Reward"] = () => Sequence((0, Blip(1568, 0.1f)), (0.06f, Blip(1976, 0.1f)), (0.12f, Blip(2349, 0.35f))),
         ["Dialog"] = () => Sweep(520, 820, 0.07f),
+        ["Hit"] = () => Knock(95, 0.1f, 0.7f),
+        ["Kill"] = () => Sequence((0, Knock(80, 0.14f, 0.8f)), (0.12f, Sweep(660, 260, 0.3f))),
     };
 
     /// <summary>A calm loop: C, A minor, F and G, two bars each at 80 beats a minute, pads under a soft pluck.</summary>

@@ -27,6 +27,7 @@ public sealed partial class AdmobManager(GameManager gameManager) : ISceneObject
         CreateAndLoadEnergyRegenerationRewardedAd();
         CreateAndLoadHealthRegenerationRewardedAd();
         CreateAndLoadFreeEmeraldsRewardedAd();
+        CreateAndLoadDoubleMobLootRewardedAd();
     }
 
     public void CreateAndLoadClickerSkipRewardedAd() =>

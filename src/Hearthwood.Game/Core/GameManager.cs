@@ -3,6 +3,7 @@ using Hearthwood.Game.Ads;
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Clickers;
 using Hearthwood.Game.Crafting;
+using Hearthwood.Game.Hunting;
 using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Quests;
@@ -33,6 +34,8 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
     public Element UICanvas = null!;
 
     public Element MenuCanvas = null!;
+
+    public Element HuntCanvas = null!;
 
     public Element UpperCanvas = null!;
 
@@ -78,6 +81,12 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
     public QuestDatabase questDatabase = new();
 
     public ClickerDatabase clickerDatabase = new();
+
+    public MobDatabase mobDatabase = new();
+
+    public LocationDatabase locationDatabase = new();
+
+    public HuntManager huntManager = null!;
 
     public ClickerManager clickerManager = null!;
 

@@ -11,7 +11,7 @@ public static class KeyBindings
 {
     public static readonly IReadOnlyDictionary<string, Action<GameManager>> Table = new Dictionary<string, Action<GameManager>>
     {
-        ["Escape"] = game => EscapeAction.CloseTopmost(game.MenuCanvas, game.UpperCanvas),
+        ["Escape"] = game => EscapeAction.CloseTopmost(game.MenuCanvas, game.HuntCanvas, game.UpperCanvas),
         ["Space"] = game => game.clickerManager.TapShownClicker(),
         ["Left"] = game => game.clickerSwiper.TurnPage(-1),
         ["Right"] = game => game.clickerSwiper.TurnPage(1),

@@ -4,6 +4,7 @@ using Hearthwood.Game.Ads;
 using Hearthwood.Game.Clickers;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Crafting;
+using Hearthwood.Game.Hunting;
 using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Profile;
 using Hearthwood.Game.Quests;
@@ -29,6 +30,7 @@ public static class MainScene
         kit.Picture(game.GameCanvas.AddChild("Background").Fill(), "UI/Background/Meadow").PreserveAspect = false;
         game.UICanvas = Canvas(scene, "UICanvas");
         game.MenuCanvas = Canvas(scene, "MenuCanvas");
+        game.HuntCanvas = Canvas(scene, "HuntCanvas");
         game.UpperCanvas = Canvas(scene, "UpperCanvas");
         var popUpCanvas = Canvas(scene, "PopUpCanvas");
 
@@ -54,6 +56,7 @@ public static class MainScene
             panel = shell.Dialog(),
             redButton = shell.RedButton(),
             blueButton = shell.BlueButton(),
+            RedButton = kit.Sprite("UI/Buttons/Red"),
             BlueButton = kit.Sprite("UI/Buttons/Blue"),
             GreenButton = kit.Sprite("UI/Buttons/Green"),
             supportPanel = shell.SupportPanel(),
@@ -79,6 +82,7 @@ public static class MainScene
 
         BuildClickers(game, kit);
         BuildInventoryAndCrafting(game, kit, safeUi);
+        BuildHunt(game, kit);
         BuildMenus(game, kit, safeUi);
         BuildSettings(game, kit, safeUi);
 
@@ -119,7 +123,7 @@ public static class MainScene
     private static void BuildMenus(GameManager game, UiKit kit, Element safeUi)
     {
         var menu = new BottomMenuTemplate(kit);
-        var bar = menu.Build(safeUi, new HashSet<string> { "Player", "Craft", "Store", "Quests" });
+        var bar = menu.Build(safeUi, new HashSet<string> { "Player", "Hunt", "Craft", "Store", "Quests" });
         var quests = new QuestMenuTemplate(kit, menu);
         game.questManager.menuCanvas = game.MenuCanvas;
         game.questManager.questSlot = quests.QuestSlot();
@@ -142,7 +146,7 @@ public static class MainScene
             menuPanels =
             [
                 new PlayerMenuTemplate(kit, menu).Build(),
-                menu.EmptyScreen("HuntMap"),
+                new HuntMapTemplate(kit, menu).Map(game.locationDatabase),
                 new CraftMenuTemplate(kit, new InventoryTemplate(kit)).Menu(menu),
                 store.Menu(),
                 quests.QuestMenu(),
@@ -164,6 +168,32 @@ public static class MainScene
         {
             upperCanvas = game.UpperCanvas,
             promoPanel = new PromoPanelTemplate(kit).Panel(),
+        });
+    }
+
+    /// <summary>The creatures and grounds, and the hunt with its scene and panels.</summary>
+    private static void BuildHunt(GameManager game, UiKit kit)
+    {
+        var scene = new HuntSceneTemplate(kit);
+        var panels = new HuntPanelsTemplate(kit, new InventoryTemplate(kit));
+        game.Register(new CreationStep(() =>
+        {
+            game.mobDatabase.Build(game.scene.Texts, scene.Mob);
+            game.locationDatabase.Build(game.scene.Texts);
+        }));
+        game.huntManager = game.Register(new HuntManager(game)
+        {
+            upperCanvas = game.UpperCanvas,
+            menuCanvas = game.MenuCanvas,
+            huntCanvas = game.HuntCanvas,
+            huntScene = scene.Scene(),
+            huntLocations = [scene.Ground(0), scene.Ground(1), scene.Ground(2)],
+            mobLootPanel = panels.LootPanel(),
+            mobLootTitle = panels.LootTitle(),
+            mobLootRow = panels.LootRow(),
+            mobLootButton = panels.LootButtons(),
+            weaponsPanel = panels.WeaponsPanel(),
+            weaponsPanelSlot = panels.WeaponCell(),
         });
     }
 

@@ -18,6 +18,8 @@ public sealed class InfoPanel(GameScene scene)
 
     public Template redButton = null!;
 
+    public Sprite RedButton = null!;
+
     public Sprite BlueButton = null!;
 
     public Sprite GreenButton = null!;

@@ -101,6 +101,8 @@ public sealed class LanguageManager(GameManager gameManager) : ISceneObject
         gameManager.constructionDatabase.UpdateText(texts);
         foreach (var construction in player.constructions)
             construction.UpdateText(texts);
+        gameManager.locationDatabase.UpdateText(texts);
+        gameManager.mobDatabase.UpdateText(texts);
         gameManager.questDatabase.UpdateText(texts);
     }
 

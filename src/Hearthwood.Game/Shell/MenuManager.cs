@@ -12,6 +12,7 @@ namespace Hearthwood.Game.Shell;
 public sealed class MenuManager(GameManager gameManager) : ISceneObject
 {
     public const int PlayerId = 0;
+    public const int HuntId = 1;
     public const int CraftId = 2;
     public const int StoreId = 3;
     public const int QuestsId = 4;
@@ -104,6 +105,9 @@ public sealed class MenuManager(GameManager gameManager) : ISceneObject
         {
             case PlayerId:
                 gameManager.playerManager.DisplayPlayerMenu(panel);
+                break;
+            case HuntId:
+                gameManager.huntManager.FillHuntMap(panel);
                 break;
             case CraftId:
                 gameManager.craftManager.OpenCraftMenu(panel);

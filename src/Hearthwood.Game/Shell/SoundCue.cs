@@ -9,6 +9,8 @@ public static class SoundCue
     public const string LevelUp = "LevelUp";
     public const string Reward = "Reward";
     public const string Dialog = "Dialog";
+    public const string Hit = "Hit";
+    public const string Kill = "Kill";
 
     /// <summary>Each clicker sounds like its material.</summary>
     public static string Tap(int clickerId) => "Tap." + clickerId;

@@ -2,6 +2,8 @@ using System.Text.RegularExpressions;
 using Hearthwood.Engine.Localization;
 using Hearthwood.Tests.Fakes;
 using Hearthwood.Tests.Harness;
+using Hearthwood.Tests.Hunting;
+using Hearthwood.Game.Hunting;
 
 namespace Hearthwood.Tests.Assets;
 
@@ -13,7 +15,7 @@ public partial class AssetCoverageTests
     [GeneratedRegex("\"(Titles\\.[A-Za-z]+)\"")]
     private static partial Regex TitleKey();
 
-    [GeneratedRegex("\"((?:UI|Particles|Items|Hatchets|Pickaxes|Weapons|Constructions|Locations|House)/[A-Za-z0-9_/]+)\"")]
+    [GeneratedRegex("\"((?:UI|Particles|Items|Hatchets|Pickaxes|Weapons|Constructions|Locations|House|Hunt|Mobs)/[A-Za-z0-9_/]+)\"")]
     private static partial Regex SpritePath();
 
     private static LocalizationTable Texts() => LocalizationTable.LoadFile(Repo.PathOf("assets/strings.csv"), new RecordingLog());
@@ -70,6 +72,8 @@ public partial class AssetCoverageTests
         Named("Weapon", g.weaponDatabase.weapons.Select(r => r.id));
         Named("Construction", g.constructionDatabase.constructions.Select(r => r.id));
         Named("Quest", g.questDatabase.quests.Select(r => r.id));
+        Named("Mob", g.mobDatabase.mobs.Select(r => r.id), described: false);
+        Named("Location", g.locationDatabase.locations.Select(r => r.id), described: false);
         keys.AddRange(g.constructionDatabase.constructions.SelectMany(c => c.constructionSkins.Select(s => $"Construction.{c.id}.Skin.{s.id}")));
 
         var texts = Texts();
@@ -87,6 +91,24 @@ public partial class AssetCoverageTests
         var wanted = game.World.Sprites.Paths.Concat(named).Distinct().Order();
 
         var missing = wanted.Where(path => !File.Exists(Repo.PathOf("assets/sprites/" + path + ".svg"))).ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_picture_of_the_hunt_has_its_svg()
+    {
+        using var game = TestGame.StartFresh();
+        game.EquipWeapon(1000);
+        game.Enter(0);
+        game.Search();
+        game.Strike();
+        game.Advance(2);
+        game.Tap("HuntCanvas/Hunt/WeaponSlot");
+        var wanted = game.World.Sprites.Paths
+            .Concat(game.Game.locationDatabase.locations.Select(location => HuntSceneTemplate.GroundSprite(location.id)))
+            .Concat(game.Game.mobDatabase.mobs.Select(mob => HuntSceneTemplate.MobSprite(mob.id)));
+
+        var missing = wanted.Distinct().Where(path => !File.Exists(Repo.PathOf("assets/sprites/" + path + ".svg"))).ToList();
         Assert.Empty(missing);
     }
 }

@@ -32,7 +32,14 @@ public sealed class ScriptedRandom : IRandom
 {
     public Queue<int> Rolls { get; } = new();
 
-    public int Range(int min, int maxExclusive) => Rolls.Count > 0 ? Rolls.Dequeue() : min;
+    /// <summary>The bounds of every whole-number draw, in order.</summary>
+    public List<(int Min, int MaxExclusive)> Asked { get; } = [];
+
+    public int Range(int min, int maxExclusive)
+    {
+        Asked.Add((min, maxExclusive));
+        return Rolls.Count > 0 ? Rolls.Dequeue() : min;
+    }
 
     public float Range(float min, float max) => (min + max) / 2;
 }

@@ -43,7 +43,6 @@ public class BottomMenuTests
     }
 
     [Theory]
-    [InlineData("Hunt", false)]
     [InlineData("House", true)] // the house keeps its own refusal while nothing is built
     public void A_screen_not_in_the_game_yet_opens_nothing_and_its_button_says_why(string button, bool refusedAsHouse)
     {
