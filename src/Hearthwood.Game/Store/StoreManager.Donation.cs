@@ -152,7 +152,7 @@ public sealed partial class StoreManager
         var card = shown.Require(DonationPanelTemplate.FreeEmeralds);
         var cost = card.Require(DonationPanelTemplate.CostText).Require<Text>();
         card.Require<Button>().Interactable = canClaimFreeEmeralds;
-        ShowCost(card, canClaimFreeEmeralds);
+        card.Require(DonationPanelTemplate.CostFace).Require<Image>().Sprite = Scene.Sprites.Load(canClaimFreeEmeralds ? "UI/Buttons/Green" : "UI/Buttons/Grey");
         if (canClaimFreeEmeralds)
         {
             cost.Bind("Titles.Free");
