@@ -21,6 +21,8 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
 {
     private readonly List<ISceneObject> sceneObjects = [];
 
+    private TimeData? timeAtStart;
+
     public GameHost host { get; } = host;
 
     public GameScene scene { get; } = scene;
@@ -136,12 +138,21 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
             scene.Run(sceneObject.OnResume, sceneObject.GetType().Name + " resume");
     }
 
-    /// <summary>Writes the time of leaving, whatever the save gate says.</summary>
+    /// <summary>
+    /// Writes the time of leaving. While the save gate is closed the other files still hold the state
+    /// of the last leaving, so the time read at this start is kept with them: a fresh time would
+    /// drop the absence those files have not been credited for.
+    /// </summary>
     public void SaveTimeData()
     {
-        saveSystem.SaveTimeData();
+        if (!saveDelay.CanSave() && timeAtStart != null)
+            saveSystem.Save(timeAtStart);
+        else
+            saveSystem.SaveTimeData();
         scene.Log.Info("TIME SAVE");
     }
+
+    void ISceneObject.OnSceneStart() => timeAtStart = saveSystem.LoadTimeData();
 
     void ISceneObject.OnPause() => SaveTimeData();
 

@@ -1,5 +1,6 @@
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Crafting;
+using Hearthwood.Game.Quests;
 
 namespace Hearthwood.Game.Core;
 
@@ -40,7 +41,7 @@ public sealed partial class PlayerManager
     {
         PayRecipe(construction.stats);
         PlayerGetConstruction(construction.id);
-        CraftQuest(construction.id, (0, 56), (2, 57), (4, 58));
+        AddQuestProgress(1, QuestIds.ConstructionsBuilt);
     }
 
     /// <summary>The recipe is paid once, whatever the count.</summary>
@@ -61,16 +62,6 @@ public sealed partial class PlayerManager
         {
             if (stats.TryGetValue(idKey, out var costId))
                 PlayerLoseItem(costId, stats.GetValueOrDefault(countKey));
-        }
-    }
-
-    /// <summary>Only certain records count towards a crafting quest, each towards its own.</summary>
-    private void CraftQuest(int id, params (int Id, int QuestId)[] counted)
-    {
-        foreach (var (recordId, questId) in counted)
-        {
-            if (recordId == id)
-                gameManager.questManager.AddQuestProgress(questId, 1);
         }
     }
 }

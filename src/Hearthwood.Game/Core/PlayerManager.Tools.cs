@@ -2,6 +2,7 @@ using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Crafting;
 using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Game.Quests;
 
 namespace Hearthwood.Game.Core;
 
@@ -13,10 +14,10 @@ public sealed partial class PlayerManager
 {
     /// <summary>What differs between the kinds on the player side.</summary>
     /// <param name="InventoryTab">The inventory tab that shows the kind's cells.</param>
-    /// <param name="CraftQuests">Crafting record Id counts towards quest QuestId.</param>
+    /// <param name="CraftQuests">Every tool of the kind crafted adds 1 to each of these.</param>
     /// <param name="ShowCell">Gives a new tool its inventory cell while its tab is shown.</param>
     private sealed record ToolKind<T>(List<T> Owned, ToolDatabase<T> Catalogue, string FillRoutine, int InventoryTab,
-        Action<T> ShowCell, (int Id, int QuestId)[] CraftQuests)
+        Action<T> ShowCell, int[] CraftQuests)
         where T : Tool, new();
 
     private ToolKind<Hatchet>? hatchetKind;
@@ -24,10 +25,10 @@ public sealed partial class PlayerManager
     private ToolKind<Weapon>? weaponKind;
 
     private ToolKind<Hatchet> Hatchets => hatchetKind ??= new(hatchets, gameManager.hatchetDatabase, nameof(CraftManager.FillHatchetCrafts),
-        InventorySystem.ToolsTab, tool => gameManager.inventorySystem.InventoryUpdate(tool), [(1, 31), (3, 32), (7, 33)]);
+        InventorySystem.ToolsTab, tool => gameManager.inventorySystem.InventoryUpdate(tool), QuestIds.HatchetsCrafted);
 
     private ToolKind<Pickaxe> Pickaxes => pickaxeKind ??= new(pickaxes, gameManager.pickaxeDatabase, nameof(CraftManager.FillPickaxeCrafts),
-        InventorySystem.ToolsTab, tool => gameManager.inventorySystem.InventoryUpdate(tool), [(1, 34), (3, 35), (7, 36)]);
+        InventorySystem.ToolsTab, tool => gameManager.inventorySystem.InventoryUpdate(tool), QuestIds.PickaxesCrafted);
 
     private ToolKind<Weapon> Weapons => weaponKind ??= new(weapons, gameManager.weaponDatabase, nameof(CraftManager.FillWeaponCrafts),
         InventorySystem.WeaponsTab, tool => gameManager.inventorySystem.InventoryUpdate(tool), []);
@@ -157,11 +158,7 @@ public sealed partial class PlayerManager
         if (record is Pickaxe { id: ReviewPickaxeId })
             ShowReviewPanel();
         GetTool(kind, record.id);
-        foreach (var (recordId, questId) in kind.CraftQuests)
-        {
-            if (recordId == record.id)
-                gameManager.questManager.AddQuestProgress(questId, 1);
-        }
+        AddQuestProgress(1, kind.CraftQuests);
     }
 
     /// <summary>A tool without a store offer is never affordable.</summary>

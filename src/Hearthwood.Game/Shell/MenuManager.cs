@@ -7,7 +7,7 @@ namespace Hearthwood.Game.Shell;
 /// <summary>
 /// The bottom menu: one button per main screen. A press opens that screen on the menu canvas, a
 /// press on the open screen's button closes it. The open screen is not stored: it is the canvas's
-/// first child, recognised by its name.
+/// first child not being destroyed, recognised by its name.
 /// </summary>
 public sealed class MenuManager(GameManager gameManager) : ISceneObject
 {
@@ -62,16 +62,15 @@ public sealed class MenuManager(GameManager gameManager) : ISceneObject
             gameManager.scene.Log.Error($"There is no menu screen {id}");
             return;
         }
-        if (Canvas.ChildCount > 0)
+        // A screen closed by an earlier tap of this frame is still a child until the frame ends.
+        if (Canvas.Children.FirstOrDefault(child => !child.IsDestroyRequested) is { } open)
         {
-            var open = Canvas.Child(0);
             if (open.Name == "StoreMenu")
                 gameManager.storeManager.ClearStore();
             if (open.Name == "QuestMenu")
                 gameManager.questManager.ClearQuests();
             if (open.Name == "CraftMenu")
                 gameManager.craftManager.StopFillCrafts();
-            // Destroyed at the end of the frame: until then it is still the first child.
             open.Destroy();
             if (open.Name == menuPanels[id].Name)
             {

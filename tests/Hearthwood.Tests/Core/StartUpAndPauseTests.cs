@@ -1,6 +1,7 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Tests.Harness;
+using Hearthwood.Tests.Player;
 
 namespace Hearthwood.Tests.Core;
 
@@ -33,6 +34,25 @@ public class StartUpAndPauseTests
         Assert.False(game.Game.saveDelay.CanSave());
         game.Advance(2.1);
         Assert.True(game.Game.saveDelay.CanSave());
+    }
+
+    [Fact]
+    public void Quitting_within_two_seconds_of_a_start_keeps_the_absence_for_the_next_start()
+    {
+        using var game = TestGame.StartFresh();
+        game.PassSaveGate();
+        var player = game.Player().player;
+        (player.currentEnergy, player.currentHealth, player.energyRecoveryTime) = (10, 40, 50);
+        game.Pause();
+
+        using var back = game.Restart(TimeSpan.FromSeconds(600));
+        Assert.Equal((14, 43), (back.Player().player.currentEnergy, back.Player().player.currentHealth));
+        back.Advance(1);
+        back.Pause();
+        Assert.Contains("TIME SAVE", back.Log.Infos);
+
+        using var again = back.Restart();
+        Assert.Equal((14, 43), (again.Player().player.currentEnergy, again.Player().player.currentHealth));
     }
 
     [Theory]

@@ -89,4 +89,25 @@ public class BottomMenuTests
         Assert.Empty(game.OpenScreens());
         Assert.Equal(MenuPlay.AllButtons, game.WhiteButtons());
     }
+
+    /// <summary>Scripted input and a slow frame can bring several taps in one frame.</summary>
+    [Theory]
+    [InlineData(new[] { "Player", "Craft", "Quests" }, "QuestMenu", "Quests")]
+    [InlineData(new[] { "Player", "Craft" }, "CraftMenu", "Craft")]
+    [InlineData(new[] { "Player", "Player", "Craft" }, "CraftMenu", "Craft")]
+    [InlineData(new[] { "Craft", "Player", "Craft" }, "CraftMenu", "Craft")]
+    [InlineData(new[] { "Player", "Craft", "Craft" }, null, null)]
+    [InlineData(new[] { "Quests", "Quests", "Quests" }, "QuestMenu", "Quests")]
+    public void Taps_of_one_frame_leave_one_live_screen_and_its_button_alone_white(string[] buttons, string? screen, string? white)
+    {
+        using var game = TestGame.StartFresh();
+        game.Scene.LayOut();
+
+        foreach (var button in buttons)
+            game.Scene.Input.Tap(game.Find(MenuPlay.MenuBar + button).Rect.Center);
+        game.Frame();
+
+        Assert.Equal(screen is null ? [] : [screen], game.OpenScreens());
+        Assert.Equal(white is null ? MenuPlay.AllButtons : [white], game.WhiteButtons());
+    }
 }

@@ -34,16 +34,16 @@ public class CraftingTests
     }
 
     [Theory]
-    [InlineData("hatchet", 1, 31)]
-    [InlineData("hatchet", 2, null)]
-    [InlineData("hatchet", 7, 33)]
-    [InlineData("pickaxe", 1, 34)]
-    [InlineData("pickaxe", 3, 35)]
-    [InlineData("weapon", 1, null)]
-    [InlineData("construction", 2, 57)] // the bed
-    [InlineData("construction", 4, 58)] // the bookshelf
-    [InlineData("construction", 1, null)] // the furnace
-    public void A_craft_pays_its_recipe_gives_the_result_and_counts_for_its_own_quest(string kind, int id, int? quest)
+    [InlineData("hatchet", 1, new[] { 31, 32, 33 })]
+    [InlineData("hatchet", 2, new[] { 31, 32, 33 })]
+    [InlineData("hatchet", 7, new[] { 31, 32, 33 })]
+    [InlineData("pickaxe", 1, new[] { 34, 35, 36 })]
+    [InlineData("pickaxe", 3, new[] { 34, 35, 36 })]
+    [InlineData("weapon", 1, new int[0])]
+    [InlineData("construction", 2, new[] { 56, 57, 58 })] // the bed
+    [InlineData("construction", 4, new[] { 56, 57, 58 })] // the bookshelf
+    [InlineData("construction", 1, new[] { 56, 57, 58 })] // the furnace
+    public void A_craft_pays_its_recipe_gives_the_result_and_adds_one_to_each_quest_of_its_kind(string kind, int id, int[] quests)
     {
         using var game = TestGame.StartFresh();
         var player = game.Player();
@@ -67,8 +67,48 @@ public class CraftingTests
         Assert.Empty(player.items);
         Assert.Equal(1, recipe.Owned());
         Assert.True(recipe.NextExplored());
-        var counted = CraftQuests.Where(q => game.QuestProgress(q) > 0);
-        Assert.Equal(quest is { } q ? [q] : [], counted);
+        Assert.Equal(quests, CraftQuests.Where(q => game.QuestProgress(q) == 1));
+        Assert.Equal(quests, CraftQuests.Where(q => game.QuestProgress(q) > 0));
+    }
+
+    /// <summary>The three quests of a kind count the same crafts and are reached together.</summary>
+    [Theory]
+    [InlineData("hatchet", new[] { 1, 2, 3, 4, 5, 6, 7, 8, 1, 2 }, true)]
+    [InlineData("hatchet", new[] { 1, 1, 1, 1, 1, 1, 1, 1, 1 }, false)]
+    [InlineData("hatchet", new[] { 8, 7, 6, 5, 4, 3, 2, 1, 8 }, false)]
+    [InlineData("pickaxe", new[] { 1, 3, 5, 7, 2, 4, 6, 8, 1, 1 }, true)]
+    [InlineData("pickaxe", new[] { 2, 2, 2, 2, 2, 2, 2, 2, 2 }, false)]
+    public void The_tenth_tool_of_a_kind_reaches_its_three_crafting_quests_together(string kind, int[] ids, bool reached)
+    {
+        using var game = TestGame.StartFresh();
+        var player = game.Player();
+        var g = game.Game;
+        int[] group = kind == "hatchet" ? [31, 32, 33] : [34, 35, 36];
+        foreach (var id in ids)
+        {
+            Action craft = kind == "hatchet"
+                ? () => player.PlayerCraftItem(g.hatchetDatabase.GetHatchet(id)!)
+                : () => player.PlayerCraftItem(g.pickaxeDatabase.GetPickaxe(id)!);
+            HoldRecipe(player, kind == "hatchet" ? g.hatchetDatabase.GetHatchet(id)!.stats : g.pickaxeDatabase.GetPickaxe(id)!.stats);
+            craft();
+        }
+
+        Assert.All(group, quest => Assert.Equal((ids.Length, reached), (game.QuestProgress(quest), g.questDatabase.quests[quest].isReached)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_first_construction_of_any_kind_reaches_the_three_building_quests(int id)
+    {
+        using var game = TestGame.StartFresh();
+        var construction = game.Game.constructionDatabase.GetConstruction(id)!;
+        HoldRecipe(game.Player(), construction.stats);
+
+        game.Player().PlayerCraftItem(construction);
+
+        Assert.All(new[] { 56, 57, 58 }, quest => Assert.True(game.Game.questDatabase.quests[quest].isReached));
     }
 
     [Fact]
