@@ -6,6 +6,7 @@ using Hearthwood.Game.Core;
 using Hearthwood.Game.Crafting;
 using Hearthwood.Game.Hunting;
 using Hearthwood.Game.Inventory;
+using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Profile;
 using Hearthwood.Game.Quests;
 using Hearthwood.Game.Rewards;
@@ -86,6 +87,8 @@ public static class MainScene
         BuildMenus(game, kit, safeUi);
         BuildSettings(game, kit, safeUi);
 
+        // Above everything, on every screen: the player must not miss that progress is not being kept.
+        SaveProblemNotice.Build(kit, Canvas(scene, "NoticeCanvas"), host.Saves);
         KeyBindings.Bind(game);
         // Last: its scene start reads what the others credited for the absence.
         game.Register(game.awaySummary);
