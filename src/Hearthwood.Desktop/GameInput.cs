@@ -61,9 +61,10 @@ public sealed class GameInput(GameHost host, Action toggleFullscreen)
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)
             host.Scene.Input.Wheel(mouse, wheel);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         foreach (var (key, name) in KeyNames)
-            if (Raylib.IsKeyPressed(key) || (key == KeyboardKey.Backspace && Raylib.IsKeyPressedRepeat(key)))
-                Key(name);
+            if (Raylib.IsKeyPressed(key) || (key is KeyboardKey.Backspace or KeyboardKey.Tab or KeyboardKey.Up or KeyboardKey.Down && Raylib.IsKeyPressedRepeat(key)))
+                Key(shift && key == KeyboardKey.Tab ? "ShiftTab" : name);
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
             Text(char.ConvertFromUtf32(codepoint));
         if (PastePressed())

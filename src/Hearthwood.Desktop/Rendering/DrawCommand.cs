@@ -21,6 +21,9 @@ public enum DrawKind : byte
 
     /// <summary>One line of text at Dest's corner, Value the size in pixels.</summary>
     Text,
+
+    /// <summary>The keyboard focus: a rounded ring around Dest, Value its thickness in pixels.</summary>
+    FocusRing,
 }
 
 /// <summary>

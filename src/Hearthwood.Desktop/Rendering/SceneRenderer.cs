@@ -30,6 +30,10 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
     private readonly List<DrawCommand> commands = [];
     private readonly List<DrawCommand> shown = [];
     private Element? pressed;
+    private Element? focused;
+    private RectF? focusRect;
+    private float textScale = 1;
+    private static readonly EngineColor FocusColor = new(255, 196, 64);
 
     /// <summary>Whether the frame last built differs from the frame last drawn.</summary>
     public bool Changed => !commands.SequenceEqual(shown);
@@ -39,9 +43,14 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
         commands.Clear();
         scene.LayOut();
         pressed = scene.Input.PressedElement;
+        focused = scene.KeyboardFocus;
+        focusRect = null;
+        textScale = scene.TextScale;
         clips.Clear();
         PushClip(letterbox.Canvas);
         BuildElement(scene.Root, DrawTransform.From(letterbox));
+        if (focusRect is { } ring)
+            commands.Add(new DrawCommand(DrawKind.FocusRing, ring, FocusColor, Value: MathF.Max(2, 5 * letterbox.Scale)));
         fonts.EndFrame();
         textures.EndFrame();
         if (layouts.Count > 2048)
@@ -69,6 +78,8 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
         if (transform.Alpha <= 0.002f)
             return;
         var rect = transform.Apply(element.Rect);
+        if (element == focused)
+            focusRect = new RectF(rect.X - 4, rect.Y - 4, rect.Width + 8, rect.Height + 8);
         if (rect.Overlaps(clips[^1]))
         {
             var image = element.Get<EngineImage>();
@@ -207,7 +218,7 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
     private void AddText(EngineText text, RectF box, DrawTransform transform)
     {
         var color = Faded(text.Color, transform.Alpha);
-        var size = text.FontSize * transform.Scale;
+        var size = text.FontSize * textScale * transform.Scale;
         if (text.Value.Length == 0 || color.A == 0 || size < 2)
             return;
         var block = Layout(text, size, box);
@@ -312,6 +323,9 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
                 break;
             case DrawKind.Radial:
                 DrawRadial(texture, source, dest, command.Value, color);
+                break;
+            case DrawKind.FocusRing:
+                Raylib.DrawRectangleRoundedLinesEx(ToRectangle(dest), 0.25f, 8, command.Value, color);
                 break;
             case DrawKind.Text:
                 Raylib.DrawTextEx(fonts.Get(command.Bold, command.Value), command.Text!, new Vector2(dest.X, dest.Y), command.Value, 0, color);

@@ -11,6 +11,9 @@ public sealed class Button : Component, ITapHandler
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Held down, it presses itself again and again (when the player turned that on).</summary>
+    public bool RepeatsWhileHeld { get; set; }
+
     public int ListenerCount => listeners.Count;
 
     public bool AcceptsTap => Interactable;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 
 namespace Hearthwood.Engine.Input;
@@ -12,12 +13,21 @@ public sealed class InputRouter(GameScene scene)
     /// <summary>How far a press may move, in reference units, before it becomes a drag.</summary>
     public const float DragThreshold = 12;
 
+    /// <summary>With hold-to-tap on: the wait before a held button repeats, and the time between repeats.</summary>
+    public const float HoldDelaySeconds = 0.4f;
+    public const float RepeatSeconds = 1f / 6;
+
     private readonly Queue<Action> queued = new();
     private Vector2 pressStart;
     private Vector2 lastPointer;
     private Element? pressed;
     private IDragHandler? dragging;
     private bool pressActive;
+    private float heldSeconds;
+    private int repeats;
+
+    /// <summary>Holding a button that allows it repeats its tap, at most six times a second.</summary>
+    public bool RepeatHeldTaps { get; set; }
 
     public ITextInputHandler? Focused { get; private set; }
 
@@ -92,7 +102,11 @@ public sealed class InputRouter(GameScene scene)
         scene.LayOut();
         lastPointer = pressStart = position;
         pressActive = true;
+        // The pointer is in use again: the keyboard's ring would only be in the way.
+        scene.KeyboardFocus = null;
         dragging = null;
+        heldSeconds = 0;
+        repeats = 0;
         pressed = HitTest(position);
         if (pressed == null || FindInChain<ITextInputHandler>(pressed) == null)
             Focus(null);
@@ -130,6 +144,9 @@ public sealed class InputRouter(GameScene scene)
         }
         if (pressed == null || pressed.IsDestroyed || !pressed.ActiveInHierarchy || !pressed.Rect.Contains(position))
             return;
+        // The repeats already were this press's taps.
+        if (repeats > 0)
+            return;
         foreach (var component in pressed.Components)
         {
             if (component is ITapHandler { AcceptsTap: true } tap)
@@ -138,6 +155,20 @@ public sealed class InputRouter(GameScene scene)
                 return;
             }
         }
+    }
+
+    /// <summary>Once a frame: a held repeating button presses itself on the repeat beat.</summary>
+    internal void RepeatHeld(float deltaTime)
+    {
+        if (!RepeatHeldTaps || !pressActive || dragging != null || pressed == null || pressed.IsDestroyed
+            || !pressed.ActiveInHierarchy || !pressed.Rect.Contains(lastPointer)
+            || pressed.Get<Button>() is not { RepeatsWhileHeld: true, AcceptsTap: true } button)
+            return;
+        heldSeconds += deltaTime;
+        if (heldSeconds < HoldDelaySeconds + repeats * RepeatSeconds)
+            return;
+        repeats++;
+        button.OnTap(lastPointer);
     }
 
     private void HandleWheel(Vector2 position, float delta)

@@ -51,6 +51,15 @@ public sealed class GameScene
     /// <summary>Virtual seconds since the scene started.</summary>
     public double Time { get; private set; }
 
+    /// <summary>How much larger than designed the host draws every text (the player's text size).</summary>
+    public float TextScale { get; set; } = 1;
+
+    /// <summary>The player asked for less motion: fades and slides are kept short.</summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>The element the keyboard would press; the host draws a ring around it.</summary>
+    public Element? KeyboardFocus { get; set; }
+
     public float DeltaTime { get; private set; }
 
     public long FrameCount { get; private set; }
@@ -128,6 +137,7 @@ public sealed class GameScene
         while (mainThreadQueue.TryDequeue(out var action))
             Run(action, "main-thread callback");
         Input.ProcessQueued();
+        Input.RepeatHeld(deltaTime);
         RunEach(FrameUpdate, handler => handler(deltaTime), "frame update");
         Scheduler.Tick();
         UpdateComponents(deltaTime);

@@ -14,6 +14,7 @@ public sealed partial class ClickerManager
             var button = clicker.clickerObject.Require("Click").Require<Button>();
             button.RemoveAllListeners();
             var id = clicker.id;
+            button.RepeatsWhileHeld = clicker.isOpen;
             if (clicker.isOpen)
                 button.AddListener(() => ClickerClick(id));
             else

@@ -30,6 +30,9 @@ public sealed class ClickerSwiper : Component, IDragHandler, ISceneObject
     /// <summary>Seconds the slide to the next page takes.</summary>
     public float easing = 0.5f;
 
+    /// <summary>The slide when the player asked for less motion: the page still visibly moves, briefly.</summary>
+    public const float ReducedMotionSeconds = 0.1f;
+
     public GameManager gameManager = null!;
 
     /// <summary>Number of open clickers.</summary>
@@ -153,7 +156,8 @@ public sealed class ClickerSwiper : Component, IDragHandler, ISceneObject
     /// <summary>A new slide starts from where the strip is now and replaces one still running.</summary>
     private void Slide(Vector2 start, Vector2 end)
     {
-        Scene.Scheduler.Restart(this, SmoothMove(start, end, easing), nameof(SmoothMove));
+        var seconds = Scene.ReducedMotion ? Math.Min(easing, ReducedMotionSeconds) : easing;
+        Scene.Scheduler.Restart(this, SmoothMove(start, end, seconds), nameof(SmoothMove));
     }
 
     /// <summary>Eases the strip from start to end along a smoothstep; the last frame lands exactly on the end.</summary>

@@ -49,6 +49,8 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
 
     public AwaySummary awaySummary = null!;
 
+    public KeyboardFocus keyboardFocus = null!;
+
     public ScreenTransition screenTransition = null!;
 
     public SafeAreaDetection safeAreaDetection = null!;

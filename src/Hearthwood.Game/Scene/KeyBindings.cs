@@ -13,9 +13,25 @@ public static class KeyBindings
     {
         ["Escape"] = game => EscapeAction.CloseTopmost(game.MenuCanvas, game.HuntCanvas, game.UpperCanvas),
         ["Space"] = game => game.clickerManager.TapShownClicker(),
-        ["Left"] = game => game.clickerSwiper.TurnPage(-1),
-        ["Right"] = game => game.clickerSwiper.TurnPage(1),
+        ["Left"] = game => TurnOrMove(game, -1),
+        ["Right"] = game => TurnOrMove(game, 1),
+        ["Tab"] = game => game.keyboardFocus.Next(),
+        ["ShiftTab"] = game => game.keyboardFocus.Previous(),
+        ["Down"] = game => game.keyboardFocus.Next(),
+        ["Up"] = game => game.keyboardFocus.Previous(),
+        ["Enter"] = game => game.keyboardFocus.Press(),
     };
+
+    // On the main screen the arrows turn the clicker pages; over a screen or a dialog they move the focus.
+    private static void TurnOrMove(GameManager game, int step)
+    {
+        if (!game.keyboardFocus.PanelOpen)
+            game.clickerSwiper.TurnPage(step);
+        else if (step > 0)
+            game.keyboardFocus.Next();
+        else
+            game.keyboardFocus.Previous();
+    }
 
     public static void Bind(GameManager game) => game.scene.KeyPressed += key =>
     {

@@ -51,6 +51,7 @@ public static class MainScene
             levelUpBanner = feedback.LevelUp(),
         };
         game.awaySummary = new AwaySummary(game);
+        game.keyboardFocus = new KeyboardFocus(game);
         game.infoPanel = new InfoPanel(scene)
         {
             upperCanvas = game.UpperCanvas,

@@ -9,6 +9,9 @@ public sealed class ScreenTransition(GameScene scene, Element upperCanvas, Templ
     public const float FadeSeconds = 1f;
     public const float HoldSeconds = 1.1f;
 
+    /// <summary>With less motion asked for, the screen goes dark at once and only the wait remains.</summary>
+    public const float ReducedMotionFadeSeconds = 0.15f;
+
     public void StartTransition()
     {
         var image = scene.Instantiate(fadeImage, upperCanvas);
@@ -38,9 +41,10 @@ public sealed class ScreenTransition(GameScene scene, Element upperCanvas, Templ
     private IEnumerable<Wait?> CrossFade(Element image, float from, float to)
     {
         var start = scene.Time;
+        var seconds = scene.ReducedMotion ? ReducedMotionFadeSeconds : FadeSeconds;
         while (true)
         {
-            var t = (float)Math.Min(1, (scene.Time - start) / FadeSeconds);
+            var t = (float)Math.Min(1, (scene.Time - start) / seconds);
             image.VisualAlpha = from + (to - from) * t;
             if (t >= 1)
                 yield break;

@@ -1,0 +1,134 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
+
+namespace Hearthwood.Game.Shell;
+
+/// <summary>
+/// Play without a mouse: Tab and the arrows move a visible focus over the buttons a player could tap
+/// now, Enter presses it. What a player could tap is what a tap on the button's middle would reach, so
+/// an open dialog's cover keeps the focus inside the dialog. Moving past the last visible button of a
+/// list scrolls the list.
+/// </summary>
+public sealed class KeyboardFocus(GameManager gameManager)
+{
+    // Buttons whose tops are this close count as one row, read left to right.
+    private const float RowTolerance = 24;
+    private const int MaxScrollSteps = 8;
+
+    private GameScene Scene => gameManager.scene;
+
+    public Element? focused => Scene.KeyboardFocus is { IsDestroyed: false } element && element.ActiveInHierarchy ? element : null;
+
+    public void Next() => Move(1);
+
+    public void Previous() => Move(-1);
+
+    /// <summary>Enter: presses the focused button, or shows the focus on the first one.</summary>
+    public void Press()
+    {
+        var candidates = Candidates();
+        if (focused is { } element && candidates.Contains(element))
+            element.Require<Button>().Click();
+        else
+            Scene.KeyboardFocus = candidates.FirstOrDefault();
+    }
+
+    /// <summary>Whether a menu screen or a dialog is open, where Left and Right move the focus instead of the pages.</summary>
+    public bool PanelOpen =>
+        gameManager.UpperCanvas.Children.Any(Live) || gameManager.MenuCanvas.Children.Any(Live);
+
+    private static bool Live(Element element) => !element.IsDestroyed && element.ActiveSelf;
+
+    private void Move(int step)
+    {
+        var candidates = Candidates();
+        if (candidates.Count == 0)
+        {
+            Scene.KeyboardFocus = null;
+            return;
+        }
+        var current = focused;
+        var index = current == null ? -1 : candidates.IndexOf(current);
+        if (index < 0)
+        {
+            Scene.KeyboardFocus = step > 0 ? candidates[0] : candidates[^1];
+            return;
+        }
+        var list = ListOf(current!);
+        var next = index + step;
+        var leavesList = next < 0 || next >= candidates.Count || ListOf(candidates[next]) != list;
+        if (list != null && leavesList && ScrollOn(list, current!, step) is { } revealed)
+        {
+            Scene.KeyboardFocus = revealed;
+            return;
+        }
+        Scene.KeyboardFocus = candidates[((next % candidates.Count) + candidates.Count) % candidates.Count];
+    }
+
+    /// <summary>
+    /// Scrolls the list on until the row after the focused button can be tapped, and gives that row's
+    /// first button (last, going back); null at the end of the list.
+    /// </summary>
+    private Element? ScrollOn(ScrollView list, Element from, int step)
+    {
+        for (var attempt = 0; attempt < MaxScrollSteps; attempt++)
+        {
+            var before = from.Rect.Y;
+            list.OnScroll(-step);
+            Scene.LayOut();
+            if (MathF.Abs(from.Rect.Y - before) < 0.5f)
+                return null;
+            var after = Candidates().Where(element => ListOf(element) == list).ToList();
+            var revealed = step > 0
+                ? after.FirstOrDefault(element => element.Rect.Y > from.Rect.Y + RowTolerance / 2)
+                : after.LastOrDefault(element => element.Rect.Y < from.Rect.Y - RowTolerance / 2);
+            if (revealed != null)
+                return revealed;
+        }
+        return null;
+    }
+
+    private static ScrollView? ListOf(Element element)
+    {
+        for (var current = element.Parent; current != null; current = current.Parent)
+            if (current.Get<ScrollView>() is { } list)
+                return list;
+        return null;
+    }
+
+    /// <summary>Every button a tap could reach now, in reading order.</summary>
+    public List<Element> Candidates()
+    {
+        Scene.LayOut();
+        var found = new List<Element>();
+        Collect(Scene.Root, found);
+        return found
+            .Where(Reachable)
+            .OrderBy(element => MathF.Round(element.Rect.Y / RowTolerance))
+            .ThenBy(element => element.Rect.X)
+            .ToList();
+    }
+
+    private static void Collect(Element element, List<Element> found)
+    {
+        if (!element.ActiveSelf || element.IsDestroyed || element.IsCulled)
+            return;
+        if (element.Get<Button>() is { Interactable: true, ListenerCount: > 0 })
+            found.Add(element);
+        foreach (var child in element.Children)
+            Collect(child, found);
+    }
+
+    private bool Reachable(Element button)
+    {
+        var centre = button.Rect.Center;
+        // Clicker pages that are not shown lie beside the screen.
+        if (centre.X < 0 || centre.Y < 0 || centre.X > GameScene.ReferenceWidth || centre.Y > GameScene.ReferenceHeight)
+            return false;
+        for (var hit = Scene.Input.HitTest(button.Rect.Center); hit != null; hit = hit.Parent)
+            if (hit == button)
+                return true;
+        return false;
+    }
+}

@@ -1,0 +1,72 @@
+using Hearthwood.Engine.Scene;
+using Hearthwood.Tests.Harness;
+using Hearthwood.Tests.Inventory;
+using Hearthwood.Tests.Menu;
+
+namespace Hearthwood.Tests.Accessibility;
+
+public class KeyboardPlayTests
+{
+    private static Element? Focused(TestGame game) => game.Game.keyboardFocus.focused;
+
+    /// <summary>Presses the key until the focus comes back to where it started; gives every element it visited.</summary>
+    private static HashSet<Element> Cycle(TestGame game, string key, int limit = 200)
+    {
+        var seen = new HashSet<Element>();
+        game.Key(key);
+        var first = Focused(game)!;
+        for (var i = 0; i < limit && seen.Add(Focused(game)!); i++)
+            game.Key(key);
+        Assert.Equal(first, Focused(game));
+        return seen;
+    }
+
+    [Fact]
+    public void Tab_reaches_every_inventory_cell_even_those_below_the_fold_and_every_menu_button()
+    {
+        using var game = TestGame.StartFresh();
+        foreach (var item in game.Game.itemDatabase.items)
+            game.Game.playerManager.PlayerGetItem(item.id, 3);
+        game.Advance(1);
+
+        var seen = Cycle(game, "Tab");
+
+        Assert.Subset(seen, game.Cells().ToHashSet());
+        foreach (var button in MenuPlay.AllButtons.Select(name => game.Find(MenuPlay.MenuBar + name)))
+            Assert.True(seen.Contains(button) || !button.Get<Hearthwood.Engine.Components.Button>()!.Interactable, button.Name);
+    }
+
+    [Fact]
+    public void With_a_dialog_open_the_focus_stays_in_the_dialog_and_Enter_presses_the_focused_button()
+    {
+        using var game = TestGame.StartFresh();
+        game.PressMenu("Player");
+        game.Tap(MenuPlay.PlayerScreen + "Skills/Health");
+
+        var seen = Cycle(game, "Down");
+
+        var dialogButtons = game.Find(MenuPlay.Dialog + "Buttons").Children.ToHashSet();
+        Assert.Equal(dialogButtons, seen);
+        while (Focused(game)!.Name != "RedButton")
+            game.Key("Tab");
+        game.Key("Enter");
+        game.Advance(1);
+        Assert.Null(game.TryFind("UpperCanvas/InfoPanel"));
+    }
+
+    [Fact]
+    public void Enter_on_a_menu_button_opens_its_screen_and_a_mouse_press_hides_the_ring()
+    {
+        using var game = TestGame.StartFresh();
+        while (Focused(game)?.Name != "Quests")
+            game.Key("Tab");
+
+        game.Key("Enter");
+        game.Advance(0.5);
+
+        Assert.Contains("QuestMenu", game.OpenScreens());
+        game.Scene.Input.Tap(new System.Numerics.Vector2(5, 5));
+        game.Frame();
+        Assert.Null(game.Scene.KeyboardFocus);
+    }
+}
