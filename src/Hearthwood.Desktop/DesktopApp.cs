@@ -101,7 +101,11 @@ public sealed class DesktopApp
         var building = Task.Run(() =>
         {
             var host = new GameHost(DesktopServices.Create(
-                options, paths, assets, log, preferences, frameClock ?? (IClock)new SystemClock(), sprites, windowedSize) with { Audio = audio });
+                options, paths, assets, log, preferences, frameClock ?? (IClock)new SystemClock(), sprites, windowedSize) with
+            {
+                Audio = audio,
+                SaveFolder = new DesktopSaveFolder(new SaveTransfer(paths, log), log),
+            });
             if (host.Platform.Ads is SponsorBreakNetwork sponsorBreaks)
                 sponsorBreaks.CurrentScene = () => host.Scene;
             if (host.Platform.Review is StoreReviewPrompt reviewPrompt)

@@ -22,6 +22,9 @@ public sealed record PlatformServices(
 {
     public IAudio Audio { get; init; } = new SilentAudio();
 
+    /// <summary>Export and the saves folder, where the host offers them.</summary>
+    public ISaveFolder? SaveFolder { get; init; }
+
     /// <summary>A build setting from assets/settings.json (ad units, store address), or the fallback.</summary>
     public string Setting(string key, string fallback = "") =>
         Settings != null && Settings.TryGetValue(key, out var value) ? value : fallback;

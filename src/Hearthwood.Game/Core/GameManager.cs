@@ -51,6 +51,8 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
 
     public KeyboardFocus keyboardFocus = null!;
 
+    public OptionsManager optionsManager = null!;
+
     public ScreenTransition screenTransition = null!;
 
     public SafeAreaDetection safeAreaDetection = null!;

@@ -168,6 +168,11 @@ public static class MainScene
             settingsPanel = settings.Panel(),
         });
         settings.SettingsButton(safeUi).Require<Button>().AddListener(game.settingsManager.ShowSettingsPanel);
+        game.optionsManager = game.Register(new OptionsManager(game)
+        {
+            upperCanvas = game.UpperCanvas,
+            optionsPanel = new OptionsPanelTemplate(kit).Panel(OptionsManager.Rows),
+        });
         game.promoSystem = game.Register(new PromoSystem(game)
         {
             upperCanvas = game.UpperCanvas,

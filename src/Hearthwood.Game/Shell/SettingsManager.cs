@@ -37,6 +37,11 @@ public sealed class SettingsManager(GameManager gameManager) : ISceneObject
             CloseSettingsPanel();
         });
         Wire("LanguageButton", gameManager.languageManager.ShowLanguagePanel);
+        Wire("OptionsButton", () =>
+        {
+            CloseSettingsPanel();
+            gameManager.optionsManager.ShowOptionsPanel();
+        });
         Wire("ResetButton", ShowDeleteSavePanel);
         Wire("ExitButton", () =>
         {

@@ -18,6 +18,7 @@ public sealed class SettingsPanelTemplate(UiKit kit)
         ("ReviewButton", "UI/Buttons/Blue", "UI/Icons/star_big", "Titles.RateGame"),
         ("SupportButton", "UI/Buttons/Blue", "UI/Icons/help", "Titles.Support"),
         ("LanguageButton", "UI/Buttons/Blue", "UI/Icons/globe", "Titles.Language"),
+        ("OptionsButton", "UI/Buttons/Blue", "UI/Icons/settings", "Titles.Options"),
         ("ResetButton", "UI/Buttons/Red", "UI/Icons/trash", "Titles.DeleteSaves"),
         ("ExitButton", "UI/Buttons/Grey", "UI/Icons/exit", "Titles.ExitGame"),
     ];

@@ -30,3 +30,22 @@ public sealed class SynthTests
         Assert.InRange(loop.Max(s => Math.Abs((int)s)), short.MaxValue / 4, short.MaxValue * 0.95);
     }
 }
+
+public sealed class DesktopAudioSettingsTests
+{
+    [Fact]
+    public void Volumes_and_switches_are_kept_in_the_preferences_file_and_read_back_by_the_next_start()
+    {
+        using var folder = new TempFolder();
+        var log = new RecordingLog();
+        using (var first = new DesktopAudio(new Hearthwood.Desktop.Platform.JsonPreferences(folder.File("preferences.json"), log), log))
+        {
+            Assert.Equal(Hearthwood.Engine.Platform.AudioSettings.Default, first.Settings);
+            first.Settings = new(0.3f, 1.4f, true, true);
+        }
+
+        using var next = new DesktopAudio(new Hearthwood.Desktop.Platform.JsonPreferences(folder.File("preferences.json"), log), log);
+
+        Assert.Equal(new Hearthwood.Engine.Platform.AudioSettings(0.3f, 1f, true, true), next.Settings);
+    }
+}

@@ -1,0 +1,127 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Platform;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
+
+namespace Hearthwood.Game.Shell;
+
+/// <summary>
+/// The player's options: sound volumes and mute, sound in the background, text size, less motion,
+/// hold to tap; and the save folder (export, open). Kept in the preferences, so deleting the saves keeps them.
+/// </summary>
+public sealed class OptionsManager(GameManager gameManager) : ISceneObject
+{
+    public const string PanelName = "OptionsPanel";
+    public const string TextScaleKey = "Access.TextScale";
+    public const string ReducedMotionKey = "Access.ReducedMotion";
+    public const string HoldToTapKey = "Access.HoldToTap";
+
+    /// <summary>Text sizes offered, in percent of the designed size.</summary>
+    public static readonly int[] TextSizes = [100, 115, 130];
+    private const float VolumeStep = 0.1f;
+
+    public static readonly IReadOnlyList<(string Name, string Caption, bool Stepped)> Rows =
+    [
+        ("Effects", "Titles.EffectsVolume", true),
+        ("Music", "Titles.MusicVolume", true),
+        ("Mute", "Titles.Mute", false),
+        ("Background", "Titles.SoundWhenUnfocused", false),
+        ("TextSize", "Titles.TextSize", false),
+        ("Motion", "Titles.ReducedMotion", false),
+        ("HoldToTap", "Titles.HoldToTap", false),
+    ];
+
+    public Element upperCanvas = null!;
+
+    public Template optionsPanel = null!;
+
+    private GameScene Scene => gameManager.scene;
+
+    private IPreferences Preferences => Scene.Platform.Preferences;
+
+    private IAudio Audio => Scene.Platform.Audio;
+
+    public int textSize => TextSizes.Contains(Preferences.GetInt(TextScaleKey, 100)) ? Preferences.GetInt(TextScaleKey, 100) : 100;
+
+    public bool reducedMotion => Preferences.GetInt(ReducedMotionKey) != 0;
+
+    public bool holdToTap => Preferences.GetInt(HoldToTapKey) != 0;
+
+    public void OnCreate() => Apply();
+
+    private void Apply()
+    {
+        Scene.TextScale = textSize / 100f;
+        Scene.ReducedMotion = reducedMotion;
+        Scene.Input.RepeatHeldTaps = holdToTap;
+    }
+
+    public void ShowOptionsPanel()
+    {
+        if (upperCanvas.Find(PanelName) is { IsDestroyed: false })
+            return;
+        var panel = Scene.Instantiate(optionsPanel, upperCanvas);
+        void Wire(string path, Action change) => panel.Require(path).Require<Button>().AddListener(() =>
+        {
+            change();
+            Show(panel);
+        });
+        Wire(OptionsPanelTemplate.Row("Effects") + "/Less", () => ChangeAudio(a => a with { EffectsVolume = Step(a.EffectsVolume, -1) }));
+        Wire(OptionsPanelTemplate.Row("Effects") + "/More", () => ChangeAudio(a => a with { EffectsVolume = Step(a.EffectsVolume, 1) }));
+        Wire(OptionsPanelTemplate.Row("Music") + "/Less", () => ChangeAudio(a => a with { MusicVolume = Step(a.MusicVolume, -1) }));
+        Wire(OptionsPanelTemplate.Row("Music") + "/More", () => ChangeAudio(a => a with { MusicVolume = Step(a.MusicVolume, 1) }));
+        Wire(OptionsPanelTemplate.Row("Mute") + "/Switch", () => ChangeAudio(a => a with { Muted = !a.Muted }));
+        Wire(OptionsPanelTemplate.Row("Background") + "/Switch", () => ChangeAudio(a => a with { PlayWhenUnfocused = !a.PlayWhenUnfocused }));
+        Wire(OptionsPanelTemplate.Row("TextSize") + "/Switch", () =>
+            Set(TextScaleKey, TextSizes[(Array.IndexOf(TextSizes, textSize) + 1) % TextSizes.Length]));
+        Wire(OptionsPanelTemplate.Row("Motion") + "/Switch", () => Set(ReducedMotionKey, reducedMotion ? 0 : 1));
+        Wire(OptionsPanelTemplate.Row("HoldToTap") + "/Switch", () => Set(HoldToTapKey, holdToTap ? 0 : 1));
+
+        var folder = Scene.Platform.SaveFolder;
+        panel.Require("Panel/Saves").SetActive(folder != null);
+        if (folder != null)
+        {
+            panel.Require(OptionsPanelTemplate.ExportButton).Require<Button>().AddListener(() => ExportSaves(folder));
+            panel.Require(OptionsPanelTemplate.FolderButton).Require<Button>().AddListener(folder.Open);
+        }
+        var close = panel.Require(OptionsPanelTemplate.CloseButton).Require<Button>();
+        close.AddListener(() => gameManager.infoPanel.CloseInfoPanel(panel));
+        panel.Add(new EscapeAction(close));
+        Show(panel);
+    }
+
+    /// <summary>Saves everything first, so the archive holds the game as it is now.</summary>
+    private void ExportSaves(ISaveFolder folder)
+    {
+        gameManager.OnApplicationPause(true);
+        var path = folder.Export();
+        gameManager.feedback.Toast(path == null ? Scene.Texts.Get("Titles.SavesExportFailed") : Scene.Texts.Format("Titles.SavesExported", path));
+    }
+
+    private void ChangeAudio(Func<AudioSettings, AudioSettings> change) => Audio.Settings = change(Audio.Settings);
+
+    private static float Step(float volume, int direction) => Math.Clamp(MathF.Round((volume + direction * VolumeStep) * 10) / 10, 0, 1);
+
+    private void Set(string key, int value)
+    {
+        Preferences.SetInt(key, value);
+        Apply();
+    }
+
+    private void Show(Element panel)
+    {
+        var audio = Audio.Settings;
+        var texts = Scene.Texts;
+        string OnOff(bool on) => texts.Get(on ? "Titles.On" : "Titles.Off");
+        void Value(string row, string text) => panel.Require(OptionsPanelTemplate.Row(row) + (row is "Effects" or "Music" ? "/Value" : "/Switch/Value")).Require<Text>().Value = text;
+        Value("Effects", Percent(audio.EffectsVolume));
+        Value("Music", Percent(audio.MusicVolume));
+        Value("Mute", OnOff(audio.Muted));
+        Value("Background", OnOff(audio.PlayWhenUnfocused));
+        Value("TextSize", textSize + " %");
+        Value("Motion", OnOff(reducedMotion));
+        Value("HoldToTap", OnOff(holdToTap));
+    }
+
+    private static string Percent(float volume) => (int)MathF.Round(volume * 100) + " %";
+}
