@@ -6,7 +6,7 @@ namespace Hearthwood.Tests.Settings;
 public class SettingsPanelTests
 {
     [Fact]
-    public void The_gear_opens_the_panel_with_its_six_buttons_in_the_players_language()
+    public void The_gear_opens_the_panel_with_its_buttons_in_the_players_language()
     {
         using var game = TestGame.StartFresh(world => world.SystemLanguage.Name = "German");
 
@@ -14,8 +14,8 @@ public class SettingsPanelTests
 
         Assert.Equal("Einstellungen", game.TextAt(SettingsPlay.Panel + "/Panel/Title"));
         var buttons = game.Find(SettingsPlay.Buttons.TrimEnd('/')).Children;
-        Assert.Equal(["PromoButton", "ReviewButton", "SupportButton", "LanguageButton", "ResetButton", "ExitButton"], buttons.Select(b => b.Name));
-        Assert.Equal(["Promo-Code", "Spiel bewerten", "Hilfe", "Sprache", "Fortschritt löschen", "Spiel beenden"],
+        Assert.Equal(["PromoButton", "ReviewButton", "SupportButton", "LanguageButton", "OptionsButton", "ResetButton", "ExitButton"], buttons.Select(b => b.Name));
+        Assert.Equal(["Promo-Code", "Spiel bewerten", "Hilfe", "Sprache", "Optionen", "Fortschritt löschen", "Spiel beenden"],
             buttons.Select(b => b.Require("Text").Require<Text>().Value));
     }
 
@@ -24,6 +24,7 @@ public class SettingsPanelTests
     [InlineData("ReviewButton", null, true)]
     [InlineData("SupportButton", "SupportPanel", false)]
     [InlineData("LanguageButton", "LanguagePanel", false)]
+    [InlineData("OptionsButton", "OptionsPanel", false)]
     [InlineData("ResetButton", "InfoPanel", false)]
     [InlineData("ExitButton", null, false)]
     public void Each_button_opens_its_panel_and_only_the_rate_button_leaves_the_settings_open(string button, string? opens, bool settingsStay)
