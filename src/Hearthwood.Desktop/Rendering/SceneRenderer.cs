@@ -127,6 +127,11 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
             return;
         }
         var units = textures.UnitsOf(image.Sprite);
+        if (image.TileHorizontally)
+        {
+            AddTiled(image.Sprite, units, rect, color);
+            return;
+        }
         var sprite = textures.Get(image.Sprite, PixelsPerUnit(image, rect, transform.Scale, units));
         if (image.NineSlice > 0 && fill < 1 && image.FillMethod == FillMethod.Horizontal)
             AddClippedNineSlice(image, sprite, rect, fill, transform.Scale, color);
@@ -134,6 +139,21 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
             AddNineSlice(image, sprite, rect, transform.Scale, color);
         else
             AddFilled(sprite, image.PreserveAspect ? FitInside(rect, units.Width / units.Height) : rect, fill, image.FillMethod, color);
+    }
+
+    /// <summary>Copies as tall as the place, side by side from the left; the last one is cut at the right edge.</summary>
+    private void AddTiled(Hearthwood.Engine.Sprites.Sprite picture, (float Width, float Height) units, RectF rect, EngineColor color)
+    {
+        var tileWidth = rect.Height * units.Width / units.Height;
+        if (tileWidth < 1)
+            return;
+        var texture = textures.Get(picture, rect.Height / units.Height).Texture;
+        for (var x = rect.X; x < rect.Right; x += tileWidth)
+        {
+            var width = Math.Min(tileWidth, rect.Right - x);
+            var source = new RectF(0, 0, texture.Width * width / tileWidth, texture.Height);
+            commands.Add(new DrawCommand(DrawKind.Picture, new RectF(x, rect.Y, width, rect.Height), color, texture.Id, texture.Width, texture.Height, source));
+        }
     }
 
     /// <summary>

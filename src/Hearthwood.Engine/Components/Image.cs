@@ -24,6 +24,9 @@ public sealed class Image : Component
     /// <summary>The border, in sprite pixels, kept unstretched when the picture is scaled (0: none).</summary>
     public float NineSlice { get; set; }
 
+    /// <summary>Repeat the picture across the width, each copy as tall as the rectangle (wallpapers, floors).</summary>
+    public bool TileHorizontally { get; set; }
+
     /// <summary>Fit the picture inside the rectangle without distorting it.</summary>
     public bool PreserveAspect { get; set; } = true;
 }

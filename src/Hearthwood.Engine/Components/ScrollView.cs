@@ -22,6 +22,8 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
 
     public Scrollbar? VerticalScrollbar { get; set; }
 
+    public Scrollbar? HorizontalScrollbar { get; set; }
+
     /// <summary>How far the content is moved, in reference units (negative: scrolled down/right).</summary>
     public Vector2 ContentShift => offset;
 
@@ -31,6 +33,8 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
         Content ??= Element.Find("Content");
         if (VerticalScrollbar != null)
             VerticalScrollbar.ValueChanged += value => SetVerticalNormalized(value, fromScrollbar: true);
+        if (HorizontalScrollbar != null)
+            HorizontalScrollbar.ValueChanged += value => SetHorizontalNormalized(value, fromScrollbar: true);
     }
 
     private Vector2 MaxScroll
@@ -64,6 +68,24 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
             SyncScrollbar();
     }
 
+    /// <summary>0 at the left, 1 at the right.</summary>
+    public float HorizontalNormalizedPosition
+    {
+        get
+        {
+            var max = MaxScroll.X;
+            return max <= 0 ? 0 : -offset.X / max;
+        }
+        set => SetHorizontalNormalized(value, fromScrollbar: false);
+    }
+
+    private void SetHorizontalNormalized(float value, bool fromScrollbar)
+    {
+        offset.X = -Math.Clamp(value, 0, 1) * MaxScroll.X;
+        if (!fromScrollbar)
+            SyncScrollbar();
+    }
+
     public void ScrollBy(Vector2 delta)
     {
         var max = MaxScroll;
@@ -81,13 +103,19 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
 
     private void SyncScrollbar()
     {
-        if (VerticalScrollbar == null)
-            return;
-        var viewHeight = Element.Rect.Height;
-        var contentHeight = Content?.Rect.Height ?? 0;
-        VerticalScrollbar.Size = contentHeight <= 0 ? 1 : Math.Clamp(viewHeight / contentHeight, 0.05f, 1);
-        VerticalScrollbar.SetValueWithoutNotify(VerticalNormalizedPosition);
+        if (VerticalScrollbar != null)
+        {
+            VerticalScrollbar.Size = HandleSize(Element.Rect.Height, Content?.Rect.Height ?? 0);
+            VerticalScrollbar.SetValueWithoutNotify(VerticalNormalizedPosition);
+        }
+        if (HorizontalScrollbar != null)
+        {
+            HorizontalScrollbar.Size = HandleSize(Element.Rect.Width, Content?.Rect.Width ?? 0);
+            HorizontalScrollbar.SetValueWithoutNotify(HorizontalNormalizedPosition);
+        }
     }
+
+    private static float HandleSize(float view, float content) => content <= 0 ? 1 : Math.Clamp(view / content, 0.05f, 1);
 
     public void OnBeginDrag(Vector2 position) { }
 
@@ -95,5 +123,7 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
 
     public void OnEndDrag(Vector2 position) { }
 
-    public void OnScroll(float delta) => ScrollBy(new Vector2(0, delta * WheelStep));
+    /// <summary>The wheel scrolls a view that only moves sideways sideways.</summary>
+    public void OnScroll(float delta) =>
+        ScrollBy(Vertical || !Horizontal ? new Vector2(0, delta * WheelStep) : new Vector2(delta * WheelStep, 0));
 }

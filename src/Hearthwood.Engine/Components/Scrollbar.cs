@@ -4,10 +4,15 @@ using Hearthwood.Engine.Scene;
 
 namespace Hearthwood.Engine.Components;
 
-/// <summary>A vertical scroll bar: value 1 at the top, 0 at the bottom. Its "Handle" child shows the view.</summary>
+/// <summary>
+/// A scroll bar whose "Handle" child shows the view. Vertical: value 1 at the top, 0 at the bottom;
+/// horizontal: value 0 at the left, 1 at the right.
+/// </summary>
 public sealed class Scrollbar : Component, IDragHandler, ITapHandler
 {
     private float value = 1;
+
+    public bool Horizontal { get; init; }
 
     public float Size { get; set; } = 1;
 
@@ -29,9 +34,18 @@ public sealed class Scrollbar : Component, IDragHandler, ITapHandler
         var handle = Element?.Find("Handle");
         if (handle == null)
             return;
-        var top = (1 - value) * (1 - Size);
-        handle.AnchorMin = new Vector2(0, top);
-        handle.AnchorMax = new Vector2(1, top + Size);
+        if (Horizontal)
+        {
+            var left = value * (1 - Size);
+            handle.AnchorMin = new Vector2(left, 0);
+            handle.AnchorMax = new Vector2(left + Size, 1);
+        }
+        else
+        {
+            var top = (1 - value) * (1 - Size);
+            handle.AnchorMin = new Vector2(0, top);
+            handle.AnchorMax = new Vector2(1, top + Size);
+        }
         handle.OffsetMin = handle.OffsetMax = Vector2.Zero;
     }
 
@@ -50,10 +64,12 @@ public sealed class Scrollbar : Component, IDragHandler, ITapHandler
     private void SetFromPointer(Vector2 position)
     {
         var rect = Element.Rect;
-        var travel = rect.Height * (1 - Size);
+        var length = Horizontal ? rect.Width : rect.Height;
+        var travel = length * (1 - Size);
         if (travel <= 0)
             return;
-        var top = Math.Clamp((position.Y - rect.Y - rect.Height * Size / 2) / travel, 0, 1);
-        Value = 1 - top;
+        var along = Horizontal ? position.X - rect.X : position.Y - rect.Y;
+        var t = Math.Clamp((along - length * Size / 2) / travel, 0, 1);
+        Value = Horizontal ? t : 1 - t;
     }
 }

@@ -4,6 +4,7 @@ using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Clickers;
 using Hearthwood.Game.Crafting;
 using Hearthwood.Game.Hunting;
+using Hearthwood.Game.House;
 using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Quests;
@@ -35,6 +36,8 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
 
     public Element UICanvas = null!;
 
+    public Element HouseCanvas = null!;
+
     public Element MenuCanvas = null!;
 
     public Element HuntCanvas = null!;
@@ -62,6 +65,8 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
     public QuestManager questManager = null!;
 
     public MenuManager menuManager = null!;
+
+    public HouseManager houseManager = null!;
 
     public LanguageManager languageManager = null!;
 

@@ -140,7 +140,7 @@ public sealed class InventoryTemplate(UiKit kit)
     });
 
     /// <summary>A draggable count slider: a thin track, its fill and a knob, on a tall touch area.</summary>
-    private void SellSlider(Element slider)
+    public void SellSlider(Element slider)
     {
         var track = slider.AddChild("Track").Fill(0, 28, 0, 28);
         kit.Panel(track, "UI/Bars/Frame");

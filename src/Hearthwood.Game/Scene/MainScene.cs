@@ -5,6 +5,7 @@ using Hearthwood.Game.Clickers;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Crafting;
 using Hearthwood.Game.Hunting;
+using Hearthwood.Game.House;
 using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Profile;
@@ -30,6 +31,8 @@ public static class MainScene
         game.GameCanvas = Canvas(scene, "GameCanvas");
         kit.Picture(game.GameCanvas.AddChild("Background").Fill(), "UI/Background/Meadow").PreserveAspect = false;
         game.UICanvas = Canvas(scene, "UICanvas");
+        // Under the menu canvas: a menu screen opened from the house shows over it.
+        game.HouseCanvas = Canvas(scene, "HouseCanvas");
         game.MenuCanvas = Canvas(scene, "MenuCanvas");
         game.HuntCanvas = Canvas(scene, "HuntCanvas");
         game.UpperCanvas = Canvas(scene, "UpperCanvas");
@@ -87,6 +90,7 @@ public static class MainScene
         BuildHunt(game, kit);
         BuildMenus(game, kit, safeUi);
         BuildSettings(game, kit, safeUi);
+        BuildHouse(game, kit, shell);
 
         // Above everything, on every screen: the player must not miss that progress is not being kept.
         SaveProblemNotice.Build(kit, Canvas(scene, "NoticeCanvas"), host.Saves);
@@ -127,7 +131,7 @@ public static class MainScene
     private static void BuildMenus(GameManager game, UiKit kit, Element safeUi)
     {
         var menu = new BottomMenuTemplate(kit);
-        var bar = menu.Build(safeUi, new HashSet<string> { "Player", "Hunt", "Craft", "Store", "Quests" });
+        var bar = menu.Build(safeUi, new HashSet<string> { "Player", "Hunt", "Craft", "Store", "Quests", "House" });
         var quests = new QuestMenuTemplate(kit, menu);
         game.questManager.menuCanvas = game.MenuCanvas;
         game.questManager.questSlot = quests.QuestSlot();
@@ -146,6 +150,7 @@ public static class MainScene
         game.menuManager = game.Register(new MenuManager(game)
         {
             Canvas = game.MenuCanvas,
+            HouseCanvas = game.HouseCanvas,
             menuButtons = [.. bar.Require("Buttons").Children.Select(button => button.Require<Button>())],
             menuPanels =
             [
@@ -154,6 +159,7 @@ public static class MainScene
                 new CraftMenuTemplate(kit, new InventoryTemplate(kit)).Menu(menu),
                 store.Menu(),
                 quests.QuestMenu(),
+                menu.EmptyScreen("HouseScreen"),
             ],
         });
     }
@@ -204,6 +210,46 @@ public static class MainScene
             weaponsPanel = panels.WeaponsPanel(),
             weaponsPanelSlot = panels.WeaponCell(),
         });
+    }
+
+    /// <summary>The house scene with its constructions and pets, and the furnace and repair panels it opens.</summary>
+    private static void BuildHouse(GameManager game, UiKit kit, ShellTemplates shell)
+    {
+        var parts = new InventoryTemplate(kit);
+        var house = new HouseTemplates(kit);
+        var repair = new RepairTemplates(kit);
+        game.houseManager = new HouseManager(game)
+        {
+            Canvas = game.HouseCanvas,
+            UpperCanvas = game.UpperCanvas,
+            emptyHouse = house.EmptyHouse(),
+            house = house.House(),
+            bed = house.Bed(),
+            furnace = house.Furnace(),
+            repairTable = house.RepairTable(),
+            bookshelf = house.Bookshelf(),
+            floor = house.Floor(),
+            walls = house.Walls(),
+            cat = house.Cat(),
+            dog = house.Dog(),
+            carpet = house.Carpet(),
+            picture = house.Picture(),
+            notes = house.Notes(),
+            petSkins = HouseTemplates.PetSkinPaths().ToDictionary(path => path, house.PetSkin),
+            interiorChooseUI = house.InteriorChooseUI(),
+            interiorPanel = house.InteriorPanel(),
+            interiorSlot = house.InteriorSlot(),
+            furnacePanel = new FurnaceTemplates(kit, parts).FurnacePanel(parts.SlotItem(), shell.BlueButton()),
+            furnaceLootPanel = parts.CoinsPanel(),
+            furnaceLootTitle = parts.CoinsTitle(),
+            furnaceLootSlot = parts.CoinsRow(),
+            furnaceLootButton = parts.ClaimButton(),
+            repairPanel = repair.RepairPanel(parts.SlotTool(), repair.CostSlot()),
+            repairToolPanel = parts.CoinsPanel(),
+            repairToolTitle = parts.CoinsTitle(),
+            repairToolSlot = repair.ToolRow(),
+            repairToolButton = parts.ClaimButton(),
+        };
     }
 
     /// <summary>The permanent inventory band above the bottom menu, and the craft screen's controller.</summary>

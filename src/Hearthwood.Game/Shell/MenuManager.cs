@@ -1,4 +1,5 @@
 using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 
@@ -26,6 +27,9 @@ public sealed class MenuManager(GameManager gameManager) : ISceneObject
     /// <summary>The menu canvas; an open menu panel is its first child.</summary>
     public Element Canvas = null!;
 
+    /// <summary>The house canvas; the house scene, when shown, is its first child.</summary>
+    public Element HouseCanvas = null!;
+
     /// <summary>The bottom menu buttons; the index is the menu id.</summary>
     public List<Button> menuButtons = [];
 
@@ -46,13 +50,21 @@ public sealed class MenuManager(GameManager gameManager) : ISceneObject
     {
         if (id == HouseId)
         {
+            // While the house opens or closes behind the fade, another press would build a second one.
+            if (HouseOpeningOrClosing)
+                return;
+            if (HouseCanvas.ChildCount > 0)
+            {
+                gameManager.scene.Scheduler.Start(this, CloseHouseMenu(), nameof(CloseHouseMenu));
+                return;
+            }
             if (gameManager.playerManager.constructions.Count == 0)
+            {
                 gameManager.popUpText.ShowPopUpText(gameManager.scene.Texts.Get("Titles.NoHouse"));
-            else
-                ShowComingSoon(id);
-            return;
+                return;
+            }
         }
-        if (IsLocked(id))
+        else if (IsLocked(id))
         {
             ShowComingSoon(id);
             return;
@@ -117,7 +129,27 @@ public sealed class MenuManager(GameManager gameManager) : ISceneObject
             case QuestsId:
                 gameManager.questManager.FillQuests();
                 break;
+            case HouseId:
+                panel.Destroy();
+                gameManager.screenTransition.StartTransition();
+                var house = gameManager.houseManager;
+                gameManager.scene.Scheduler.Start(house, house.DisplayHouse(), nameof(house.DisplayHouse));
+                break;
         }
+    }
+
+    private bool HouseOpeningOrClosing =>
+        gameManager.scene.Scheduler.IsRunning(gameManager.houseManager, nameof(gameManager.houseManager.DisplayHouse))
+        || gameManager.scene.Scheduler.IsRunning(this, nameof(CloseHouseMenu));
+
+    /// <summary>Fades, then takes the house scene away once the screen is covered.</summary>
+    public IEnumerable<Wait?> CloseHouseMenu()
+    {
+        gameManager.screenTransition.StartTransition();
+        yield return Wait.Seconds(ScreenTransition.HoldSeconds);
+        if (HouseCanvas.ChildCount > 0)
+            HouseCanvas.Child(0).Destroy();
+        TintButtons(false, HouseId);
     }
 
     /// <summary>With a screen open its button is the only white one; with none open all are white.</summary>

@@ -1,0 +1,166 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Core;
+
+namespace Hearthwood.Game.House;
+
+/// <summary>
+/// The furnace panel's own controller: pick a fuel and an ore, choose how much ore on the slider,
+/// and melt it into as many bars. Nothing of it is saved; each opening starts empty.
+/// </summary>
+public sealed class FurnaceManager : Component
+{
+    /// <summary>The fuel that burns twice as long: it pays half the fuel.</summary>
+    public const int HalfCostFuelId = 15;
+
+    private static readonly Color Coverable = Color.White;
+    private static readonly Color NotCoverable = new(221, 58, 58, 255);
+
+    public GameManager gameManager = null!;
+    public Template furnaceItemSlot = null!;
+    public Template blueButton = null!;
+    public int fuelCount;
+    public int oreCount;
+    public Element panel = null!;
+    public Slider slider = null!;
+    public Item? currentFuel;
+    public Item? currentOre;
+
+    public void SetupFurnace(GameManager game)
+    {
+        gameManager = game;
+        panel = Element.Require("Panel");
+        slider = panel.Require("Slider").Require<Slider>();
+        slider.Interactable = false;
+        var items = gameManager.playerManager.items;
+        foreach (var item in items.Where(item => item.isFuel))
+            AddCell(item, () => ChooseFuel(item));
+        foreach (var item in items.Where(item => item.canMelt))
+            AddCell(item, () => ChooseOre(item));
+        panel.Find("EmptyText")?.SetActive(panel.Require("InventorySlots").ChildCount == 0);
+    }
+
+    private void AddCell(Item item, Action choose)
+    {
+        var cell = gameManager.scene.Instantiate(furnaceItemSlot, panel.Require("InventorySlots"));
+        cell.Name = "Item" + item.id;
+        cell.Require("Icon").Require<Image>().Sprite = item.icon;
+        cell.Require("CountText").Require<Text>().Value = "x" + item.count;
+        cell.Require<Button>().AddListener(choose);
+    }
+
+    public void ChooseFuel(Item item)
+    {
+        currentFuel = item;
+        ShowChoice("Fuel", item);
+        SliderSetup();
+    }
+
+    public void ChooseOre(Item item)
+    {
+        currentOre = item;
+        ShowChoice("Ore", item);
+        SliderSetup();
+    }
+
+    private void ShowChoice(string place, Item item)
+    {
+        var icon = panel.Require(place + "/Icon").Require<Image>();
+        icon.Sprite = item.icon;
+        icon.Color = Color.White;
+        panel.Require(place + "/CountText").Require<Text>().Value = "x0";
+    }
+
+    /// <summary>Once both are chosen the slider runs from 0 to the ore held.</summary>
+    public void SliderSetup()
+    {
+        if (currentFuel == null || currentOre == null)
+            return;
+        slider.WholeNumbers = true;
+        slider.MinValue = 0;
+        slider.SetValueWithoutNotify(0);
+        slider.MaxValue = currentOre.count;
+        slider.SetValueWithoutNotify(0);
+        OnSliderChanged();
+        slider.ValueChanged -= OnSliderValue;
+        slider.ValueChanged += OnSliderValue;
+        slider.Interactable = true;
+    }
+
+    private void OnSliderValue(float value) => OnSliderChanged();
+
+    public void OnSliderChanged()
+    {
+        if (currentFuel == null || currentOre == null)
+            return;
+        oreCount = (int)slider.Value;
+        fuelCount = FuelFor(oreCount, currentOre, currentFuel);
+        var fuelText = panel.Require("Fuel/CountText").Require<Text>();
+        if (oreCount > 0)
+        {
+            if (currentFuel.count >= fuelCount)
+            {
+                fuelText.Color = Coverable;
+                if (fuelCount > 0 && MeltButton == null)
+                    AddMeltButton();
+            }
+            else
+            {
+                fuelText.Color = NotCoverable;
+                RemoveMeltButton();
+            }
+        }
+        else
+        {
+            RemoveMeltButton();
+        }
+        fuelText.Value = "x" + fuelCount;
+        panel.Require("Ore/CountText").Require<Text>().Value = "x" + oreCount;
+    }
+
+    /// <summary>Fuel units for an amount of ore: its "FuelCost" each, halved (rounded down) with the long-burning fuel.</summary>
+    public static int FuelFor(int ore, Item oreItem, Item fuel)
+    {
+        var product = ore * (int)oreItem.stats.GetValueOrDefault("FuelCost");
+        return fuel.id == HalfCostFuelId ? product / 2 : product;
+    }
+
+    private Element Buttons => panel.Require("Buttons");
+
+    /// <summary>The melt button is the second child of "Buttons", after the exit button.</summary>
+    private Element? MeltButton => Buttons.Children.Where(child => !child.IsDestroyed).Skip(1).FirstOrDefault();
+
+    private void AddMeltButton()
+    {
+        var button = gameManager.scene.Instantiate(blueButton, Buttons);
+        button.Require("Text").Require<Text>().Bind("Titles.Melt");
+        button.Require<Button>().AddListener(FurnaceMeltOre);
+    }
+
+    private void RemoveMeltButton() => MeltButton?.Destroy();
+
+    /// <summary>
+    /// Gives the bars and takes the fuel and the ore. Checked again here: a second tap in the same
+    /// frame would otherwise be paid in bars with nothing left to take.
+    /// </summary>
+    public void FurnaceMeltOre()
+    {
+        if (currentFuel == null || currentOre == null || oreCount <= 0 || fuelCount <= 0
+            || currentFuel.count < fuelCount || currentOre.count < oreCount)
+            return;
+        var player = gameManager.playerManager;
+        var barId = (int)currentOre.stats.GetValueOrDefault("MeltItemId");
+        var (ore, fuel, oreId, fuelId) = (oreCount, fuelCount, currentOre.id, currentFuel.id);
+        player.PlayerGetItem(barId, ore);
+        player.PlayerLoseItem(fuelId, fuel);
+        player.PlayerLoseItem(oreId, ore);
+        var house = gameManager.houseManager;
+        gameManager.scene.Scheduler.Start(house, house.ShowFurnaceLoot(ore, barId, Element), nameof(HouseManager.ShowFurnaceLoot));
+        foreach (var quest in new[] { 50, 51, 52 })
+            gameManager.questManager.AddQuestProgress(quest, ore);
+        // Nothing more can be melted from this panel: it closes with the result.
+        slider.Interactable = false;
+        RemoveMeltButton();
+    }
+}

@@ -1,0 +1,93 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.House;
+using Hearthwood.Tests.Harness;
+using Hearthwood.Tests.Menu;
+
+namespace Hearthwood.Tests.House;
+
+public class HouseSceneTests
+{
+    [Fact]
+    public void The_house_button_opens_the_house_behind_the_fade_and_closes_it_again()
+    {
+        using var game = HousePlay.WithHouse();
+        game.PressMenu("House");
+        game.Advance(1.0);
+        Assert.Empty(game.Find("HouseCanvas").Children);
+        Assert.NotNull(game.TryFind("UpperCanvas/Fade"));
+
+        game.Advance(0.3);
+        Assert.True(game.Shown(HousePlay.House + "InteriorButton"));
+
+        game.Advance(1.0);
+        game.PressMenu("House");
+        game.Advance(1.0);
+        Assert.Single(game.Find("HouseCanvas").Children);
+        game.Advance(0.3);
+        Assert.Empty(game.Find("HouseCanvas").Children);
+        Assert.Equal(MenuPlay.AllButtons, game.WhiteButtons());
+    }
+
+    [Fact]
+    public void Presses_while_the_house_opens_build_only_one_house()
+    {
+        using var game = HousePlay.WithHouse();
+        game.PressMenu("House");
+        game.Advance(0.5);
+        game.PressMenu("House");
+        game.Advance(HousePlay.Fade);
+
+        Assert.Single(game.Find("HouseCanvas").Children);
+    }
+
+    [Fact]
+    public void The_exit_button_leaves_the_house()
+    {
+        using var game = HousePlay.WithHouse();
+        game.OpenHouse();
+        game.Tap(HousePlay.House + "ExitButton");
+        game.Advance(HousePlay.Fade);
+        Assert.Empty(game.Find("HouseCanvas").Children);
+    }
+
+    [Fact]
+    public void Every_construction_stands_in_its_drawing_order_in_its_applied_skin()
+    {
+        using var game = HousePlay.WithHouse(1, 2, 3, 4);
+        game.Owned(2).constructionSkinID = 4;
+        game.Owned(6).constructionSkinID = 9;
+        game.OpenHouse();
+
+        var order = game.Find(HousePlay.Content.TrimEnd('/')).Children.Select(child => child.Name);
+        Assert.Equal(
+            ["Backdrop", "Floor", "Walls", "Carpet", "Windows", "Beams", "Furnace", "Bed", "Dog", "Cat", "RepairTable", "Bookshelf", "Picture", "Notes"],
+            order);
+        Assert.Equal("House/Bed/4", game.Picture("Bed"));
+        Assert.Equal("House/Walls/9", game.Picture("Walls"));
+        Assert.Equal("House/Furnace/0", game.Picture("Furnace"));
+        Assert.Same(game.Find(HousePlay.Content + "Bed"), game.Owned(2).Object);
+    }
+
+    [Fact]
+    public void A_house_without_furniture_or_decorations_is_bare_and_its_list_is_empty()
+    {
+        using var game = TestGame.StartFresh();
+        game.Game.playerManager.PlayerGetConstruction(new Construction(game.Game.constructionDatabase.GetConstruction(0)!));
+        game.OpenHouse();
+
+        Assert.Equal(["Backdrop", "Windows", "Beams"], game.Find(HousePlay.Content.TrimEnd('/')).Children.Select(child => child.Name));
+        game.Tap(HousePlay.House + "InteriorButton");
+        Assert.Empty(game.InteriorRows());
+    }
+
+    [Fact]
+    public void The_interior_list_names_what_is_in_the_house_in_id_order()
+    {
+        using var game = HousePlay.WithHouseIn("German", 1, 2);
+        game.OpenHouse();
+        game.Tap(HousePlay.House + "InteriorButton");
+
+        Assert.Equal(["Schmelzofen", "Bett", "Boden", "Wände", "Katze", "Hund", "Teppich", "Gemälde", "Notizen"], game.InteriorRows());
+    }
+}
