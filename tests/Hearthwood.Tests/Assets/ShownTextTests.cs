@@ -3,10 +3,12 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Profile;
 using Hearthwood.Game.Shell;
+using Hearthwood.Game.Store;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Inventory;
 using Hearthwood.Tests.Menu;
 using Hearthwood.Tests.Settings;
+using Hearthwood.Tests.Store;
 
 namespace Hearthwood.Tests.Assets;
 
@@ -46,7 +48,11 @@ public partial class ShownTextTests
             game.Advance(1);
         }),
         ("quests", game => game.PressMenu("Quests")),
-        ("tools tab", game => game.TapTab(1)),
+        ("tool panel", game =>
+        {
+            game.TapTab(1);
+            game.TapCell(0);
+        }),
         ("item panel", game =>
         {
             game.TapTab(0);
@@ -66,6 +72,16 @@ public partial class ShownTextTests
             game.Advance(1);
         }),
         ("promo answer", game => game.Game.promoSystem.UsePromo("NOTACODE")),
+        .. StoreMenuTemplate.TabFaces.Select(tab => ("store " + tab.Name, (Action<TestGame>)(game =>
+        {
+            game.OpenStore();
+            game.TapStoreTab(tab.Name);
+        }))),
+        ("currency panel", game =>
+        {
+            game.OpenExchange();
+            game.Advance(0.5);
+        }),
     ];
 
     public static TheoryData<string> AllLanguages => [.. Languages];
@@ -81,11 +97,17 @@ public partial class ShownTextTests
         var explained = Explainer(game);
         var problems = new List<string>();
 
+        HashSet<Text>? mainScreen = null;
         foreach (var (name, open) in Tour)
         {
             open(game);
             game.Scene.LayOut();
-            problems.AddRange(Shown(game.Scene.Root).Select(text => Problem(text, explained, game)).OfType<string>().Select(p => $"{name}: {p}"));
+            var shown = Shown(game.Scene.Root).ToList();
+            // Each stop of the tour must really open something, or its texts would go unread.
+            if (mainScreen != null && shown.All(mainScreen.Contains))
+                problems.Add($"{name}: nothing new on screen");
+            mainScreen ??= [.. shown];
+            problems.AddRange(shown.Select(text => Problem(text, explained, game)).OfType<string>().Select(p => $"{name}: {p}"));
             CloseEverything(game);
         }
 
@@ -147,7 +169,8 @@ public partial class ShownTextTests
             .Select(text => new Regex("^" + Placeholder().Replace(Regex.Escape(text), ".+") + "$", RegexOptions.Singleline))
             .ToList();
         var labels = LanguageManager.Languages.Select(language => language.Label).ToHashSet();
-        return value => NumbersAndSigns().IsMatch(value) || current.Contains(value) || labels.Contains(value)
-            || patterns.Any(pattern => pattern.IsMatch(value));
+        // A text of the table may stand with a colon or a count sign around it ("Resources:").
+        return value => NumbersAndSigns().IsMatch(value) || current.Contains(value) || current.Contains(value.Trim(' ', ':', '×'))
+            || labels.Contains(value) || patterns.Any(pattern => pattern.IsMatch(value));
     }
 }
