@@ -7,7 +7,11 @@ namespace Hearthwood.Game.Inventory;
 /// <summary>The cells: created, rewritten and removed as the possessions change.</summary>
 public sealed partial class InventorySystem
 {
-    public static readonly Color InHand = new(0, 255, 0, 255);
+    /// <summary>
+    /// A soft gold over the cream cell: it stands out without hiding the green of a whole tool's
+    /// durability bar, and the "InHand" mark says it without colour.
+    /// </summary>
+    public static readonly Color InHand = new(255, 222, 140, 255);
     public static readonly Color PutAway = Color.White;
     private static readonly Color Worn = new(255, 0, 0, 255);
     private static readonly Color Whole = new(0, 255, 0, 255);
@@ -50,14 +54,17 @@ public sealed partial class InventorySystem
         cell.Require("Mask/Icon").Require<Image>().Sprite = Sprites.Load(tool.IconPath);
         ShowDurability(cell, tool.currentDurability, tool.durability);
         cell.Get<Animator>()?.SetTrigger("Click");
-        cell.Require<Image>().Color = tool.isUsing ? InHand : PutAway;
+        ShowInHand(cell, tool.isUsing);
     }
 
-    /// <summary>A tool in hand has a green cell. A tool not shown in the inventory has no cell and is skipped.</summary>
+    /// <summary>A tool in hand has a highlighted cell with the in-hand mark. A tool not shown in the inventory has no cell and is skipped.</summary>
     public static void ShowInHand(Element? cell, bool inHand)
     {
-        if (cell?.Get<Image>() is { } image)
+        if (cell == null)
+            return;
+        if (cell.Get<Image>() is { } image)
             image.Color = inHand ? InHand : PutAway;
+        cell.Find("InHand")?.SetActive(inHand);
     }
 
     /// <summary>The durability bar of a tool cell: its value, and a fill from red (worn out) to green (whole).</summary>

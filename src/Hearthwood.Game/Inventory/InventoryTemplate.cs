@@ -95,6 +95,10 @@ public sealed class InventoryTemplate(UiKit kit)
         mask.ClipsChildren = true;
         kit.Picture(mask.AddChild("Icon").Fill(), "Hatchets/1");
         DurabilityBar(cell.AddChild("Slider").Fill(10, 88, 10, 8));
+        var mark = cell.AddChild("InHand").Place(1, 0, 40, 40, -4, 4);
+        mark.IgnoresInput = true;
+        kit.Picture(mark, "UI/Icons/in_hand");
+        mark.SetActive(false);
     });
 
     /// <summary>A thin bar that only shows a value: taps and drags pass through it to the cell.</summary>

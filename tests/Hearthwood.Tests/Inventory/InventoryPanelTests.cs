@@ -1,3 +1,4 @@
+using Hearthwood.Game.Inventory;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Tests.Harness;
@@ -81,7 +82,8 @@ public class InventoryPanelTests
 
         game.Tap(InventoryPlay.ToolPanel + "Buttons/BlueButton");
         Assert.Equal([!inHandAfter && !inHand, inHandAfter], player.hatchets.Select(h => h.isUsing));
-        Assert.Equal(inHandAfter ? new Color(0, 255, 0) : Color.White, game.Cells()[1].Require<Image>().Color);
+        Assert.Equal(inHandAfter ? InventorySystem.InHand : Color.White, game.Cells()[1].Require<Image>().Color);
+        Assert.Equal(inHandAfter, game.Cells()[1].Require("InHand").ActiveSelf);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Hearthwood.Game.Inventory;
 using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
@@ -102,7 +103,7 @@ public class InventoryTabsTests
     }
 
     [Fact]
-    public void The_tool_in_hand_is_green_and_the_bar_runs_from_red_to_green_with_the_durability_left()
+    public void The_tool_in_hand_is_highlighted_and_marked_and_the_bar_runs_from_red_to_green_with_the_durability_left()
     {
         using var game = TestGame.StartFresh();
         var player = game.Player();
@@ -113,8 +114,11 @@ public class InventoryTabsTests
         game.TapTab(1);
 
         var cells = game.Cells();
-        Assert.Equal(Green, cells[0].Require<Image>().Color);
+        // Mended: the cell in hand is no longer pure green, which hid the green of a whole tool's bar.
+        Assert.Equal(InventorySystem.InHand, cells[0].Require<Image>().Color);
+        Assert.NotEqual(Green, cells[0].Require<Image>().Color);
         Assert.Equal(Color.White, cells[1].Require<Image>().Color);
+        Assert.Equal([true, false], cells.Select(cell => cell.Require("InHand").ActiveSelf));
         Assert.Equal(Green, cells[0].Require("Slider/Fill").Require<Image>().Color);
         var half = cells[1].Require("Slider/Fill").Require<Image>().Color;
         Assert.Equal((half.R, half.B), (half.G, (byte)0));

@@ -1,3 +1,4 @@
+using Hearthwood.Game.Inventory;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
@@ -83,7 +84,7 @@ public class ToolTests
     }
 
     [Fact]
-    public void The_cell_of_the_tool_in_hand_is_green_and_the_others_white()
+    public void The_cell_of_the_tool_in_hand_is_highlighted_and_the_others_white()
     {
         using var game = TestGame.StartFresh();
         var player = game.Player();
@@ -93,7 +94,7 @@ public class ToolTests
 
         player.PlayerPickTool(player.hatchets[0]);
         player.PlayerPickTool(player.hatchets[1]);
-        Assert.Equal([Color.White, new Color(0, 255, 0, 255)], cells.Select(c => c.Require<Image>().Color));
+        Assert.Equal([Color.White, InventorySystem.InHand], cells.Select(c => c.Require<Image>().Color));
 
         player.TakeOffHatchet();
         Assert.All(player.hatchets, h => Assert.False(h.isUsing));
