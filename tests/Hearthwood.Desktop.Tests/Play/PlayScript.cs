@@ -17,6 +17,17 @@ public sealed class PlayScript
         return this;
     }
 
+    /// <summary>A tap at a point of the 720 × 1280 canvas.</summary>
+    public PlayScript TapAt(float x, float y)
+    {
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"tap {x} {y}"));
+        return this;
+    }
+
+    /// <summary>A drag between two points of the canvas, as a finger would scroll.</summary>
+    public PlayScript Drag(float fromX, float fromY, float toX, float toY) =>
+        Drag(string.Create(CultureInfo.InvariantCulture, $"{fromX} {fromY} {toX} {toY}"));
+
     public PlayScript ChopTree(int taps)
     {
         for (var i = 0; i < taps; i++)
