@@ -125,10 +125,22 @@ public sealed partial class HuntManager
         }
     }
 
+    /// <summary>Space strikes as a tap on the creature would, unless a panel covers it.</summary>
+    /// <returns>False when no ground is shown, so the key may go to the clickers.</returns>
+    public bool StrikeByKey()
+    {
+        if (hunt?.Find(HuntSceneTemplate.Hitbox) is not { } hitbox)
+            return false;
+        Scene.LayOut();
+        if (Scene.Input.HitTest(hitbox.Rect.Center) == hitbox)
+            hitbox.Require<Button>().Click();
+        return true;
+    }
+
     /// <summary>The weapon's damage plus a fifth of it per skill level, truncated.</summary>
     public static int Damage(Weapon weapon, int weaponLevel)
     {
-        var damage = weapon.stats.GetValueOrDefault("Damage");
+        var damage = weapon.Strength;
         return damage + ClickerManager.SkillBonus(damage, weaponLevel);
     }
 

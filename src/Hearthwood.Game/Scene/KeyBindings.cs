@@ -12,7 +12,11 @@ public static class KeyBindings
     public static readonly IReadOnlyDictionary<string, Action<GameManager>> Table = new Dictionary<string, Action<GameManager>>
     {
         ["Escape"] = game => EscapeAction.CloseTopmost(game.MenuCanvas, game.HuntCanvas, game.UpperCanvas),
-        ["Space"] = game => game.clickerManager.TapShownClicker(),
+        ["Space"] = game =>
+        {
+            if (!game.huntManager.StrikeByKey())
+                game.clickerManager.TapShownClicker();
+        },
         ["Left"] = game => TurnOrMove(game, -1),
         ["Right"] = game => TurnOrMove(game, 1),
         ["Tab"] = game => game.keyboardFocus.Next(),

@@ -34,9 +34,9 @@ public sealed class KeyboardFocus(GameManager gameManager)
             Scene.KeyboardFocus = candidates.FirstOrDefault();
     }
 
-    /// <summary>Whether a menu screen or a dialog is open, where Left and Right move the focus instead of the pages.</summary>
+    /// <summary>Whether a menu screen, a hunting ground or a dialog is open, where Left and Right move the focus instead of the pages.</summary>
     public bool PanelOpen =>
-        gameManager.UpperCanvas.Children.Any(Live) || gameManager.MenuCanvas.Children.Any(Live);
+        gameManager.UpperCanvas.Children.Any(Live) || gameManager.MenuCanvas.Children.Any(Live) || gameManager.HuntCanvas.Children.Any(Live);
 
     private static bool Live(Element element) => !element.IsDestroyed && element.ActiveSelf;
 

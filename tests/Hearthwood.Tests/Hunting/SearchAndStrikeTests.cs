@@ -1,3 +1,4 @@
+using Hearthwood.Tests.Clickers;
 using Hearthwood.Engine.Components;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Menu;
@@ -169,5 +170,22 @@ public class SearchAndStrikeTests
         Assert.Equal((300f, 600f), (slot.Value, slot.MaxValue));
         game.Advance(0.3);
         Assert.Null(game.TryFind("UpperCanvas/WeaponsPanel"));
+    }
+
+    [Fact]
+    public void Space_strikes_the_creature_on_show_but_not_through_a_panel()
+    {
+        using var game = TestGame.StartFresh();
+        game.EquipWeapon(10);
+        game.Enter(0);
+        game.Search();
+
+        game.Key("Space");
+        Assert.Equal(190, game.Present(0)!.health);
+
+        game.Tap(HuntPlay.Scene + "WeaponSlot");
+        game.Key("Space");
+        Assert.Equal(190, game.Present(0)!.health);
+        Assert.Equal(0, game.ItemCount(0));
     }
 }
