@@ -46,4 +46,19 @@ public class HuntCatalogueTests
         Assert.DoesNotContain(-1, found);
         Assert.Equal(shares, Enumerable.Range(0, mobs.Count).Select(i => found.Count(index => index == i)));
     }
+
+    [Fact]
+    public void A_new_language_renames_the_grounds_and_the_creature_waiting_in_one()
+    {
+        using var game = TestGame.StartFresh();
+        var ground = game.Game.locationDatabase.GetLocation(1)!;
+        ground.currentMob = new Mob(game.Game.mobDatabase.GetMob(4)!);
+
+        game.Scene.Texts.SetLanguage("German");
+        game.Game.languageManager.UpdateText();
+
+        Assert.Equal("Nebelhochland", ground.name);
+        Assert.Equal("Braunbär", ground.currentMob.name);
+        Assert.Equal("Braunbär", game.Game.mobDatabase.GetMob(4)!.name);
+    }
 }
