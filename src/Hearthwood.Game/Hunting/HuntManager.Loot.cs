@@ -120,20 +120,32 @@ public sealed partial class HuntManager
         }
         var loot = killed.loot;
         var playerManager = gameManager.playerManager;
+        var panel = upperCanvas.Find(HuntPanelsTemplate.LootPanelName);
+        // Each line rises as "+N" from its row, in the order the rows were added.
+        var rows = panel?.Find(HuntPanelsTemplate.LootGrid)?.Children.Where(row => row.Name == mobLootRow.Name).ToList() ?? [];
+        var shown = 0;
+        void PayAgain(int amount, string icon, Action pay)
+        {
+            pay();
+            if (shown < rows.Count)
+                gameManager.feedback.FloatAmount(amount, icon, rows[shown]);
+            shown++;
+        }
         if (loot.TryGetValue(FirstLootId, out var firstId))
-            playerManager.PlayerGetItem(firstId, lootCount_1);
+            PayAgain(lootCount_1, $"Items/{firstId}", () => playerManager.PlayerGetItem(firstId, lootCount_1));
         if (loot.TryGetValue(SecondLootId, out var secondId))
-            playerManager.PlayerGetItem(secondId, lootCount_2);
+            PayAgain(lootCount_2, $"Items/{secondId}", () => playerManager.PlayerGetItem(secondId, lootCount_2));
         if (loot.TryGetValue(ThirdLootId, out var thirdId))
-            playerManager.PlayerGetItem(thirdId, lootCount_3);
+            PayAgain(lootCount_3, $"Items/{thirdId}", () => playerManager.PlayerGetItem(thirdId, lootCount_3));
         if (coinsCount > 0)
-            playerManager.PlayerGetCoins(coinsCount);
+            PayAgain(coinsCount, "UI/Icons/coins", () => playerManager.PlayerGetCoins(coinsCount));
         if (emeraldsCount > 0)
-            playerManager.PlayerGetEmeralds(emeraldsCount);
+            PayAgain(emeraldsCount, "UI/Icons/emerald", () => playerManager.PlayerGetEmeralds(emeraldsCount));
         if (loot.TryGetValue(ExpCount, out var exp))
-            playerManager.PlayerGetExp(exp);
+            PayAgain(exp, "UI/Icons/star_big", () => playerManager.PlayerGetExp(exp));
+        Scene.Platform.Audio.Play(SoundCue.Reward);
         location.currentMob = null;
-        Scene.Scheduler.Start(this, CloseLootPanelDelay(upperCanvas.Find(HuntPanelsTemplate.LootPanelName)), nameof(CloseLootPanelDelay));
+        Scene.Scheduler.Start(this, CloseLootPanelDelay(panel), nameof(CloseLootPanelDelay));
     }
 
     public IEnumerable<Wait?> CloseLootPanelDelay(Element? panel)

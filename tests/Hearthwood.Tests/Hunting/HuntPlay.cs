@@ -79,6 +79,10 @@ internal static class HuntPlay
             .Select(row => (row.Require("Text").Require<Text>().Value, row.Require("Text/Icon").Require<Image>().Sprite!.Path)),
     ];
 
+    /// <summary>The "+N" amounts rising on screen, oldest first.</summary>
+    public static string[] Floating(this TestGame game) =>
+        [.. game.Find("PopUpCanvas").Children.Where(e => e.Name == "FloatingAmount").Select(e => e.Require("Text").Require<Text>().Value)];
+
     public static bool DoubleOffered(this TestGame game) =>
         game.TryFind(LootPanel + "Grid/LootButtons/DoubleButton") is { ActiveSelf: true };
 

@@ -110,6 +110,7 @@ public class LootTests
 
         Assert.Contains("HandleUserEarnedRewardDoubleMobLoot event received", game.Log.Infos);
         Assert.Equal((300, 2, 10, 50), (game.ItemCount(0), game.ItemCount(18), player.coins, player.levelProgress));
+        Assert.Equal(["+150", "+1", "+5", "+25"], game.Floating());
         Assert.Null(game.Present(0));
         game.Advance(0.5);
         Assert.Null(game.TryFind("UpperCanvas/MobLootPanel"));
