@@ -1,10 +1,12 @@
 using System.Text.RegularExpressions;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.House;
 using Hearthwood.Game.Profile;
 using Hearthwood.Game.Shell;
 using Hearthwood.Game.Store;
 using Hearthwood.Tests.Harness;
+using Hearthwood.Tests.House;
 using Hearthwood.Tests.Inventory;
 using Hearthwood.Tests.Menu;
 using Hearthwood.Tests.Settings;
@@ -84,6 +86,24 @@ public partial class ShownTextTests
         }),
     ];
 
+    /// <summary>The house and the panels opened inside it; Escape closes each panel and the house stays.</summary>
+    private static readonly (string Name, Action<TestGame> Open)[] HouseTour =
+    [
+        ("house", game => game.OpenHouse()),
+        ("interior list", game => game.Tap(HousePlay.House + HouseTemplates.InteriorButtonPath)),
+        ("skin chooser", game => game.OpenChooser(2)),
+        ("furnace", game =>
+        {
+            game.ScrollTo(0.68f);
+            game.Tap(HousePlay.Content + "Furnace/Button");
+        }),
+        ("repair table", game =>
+        {
+            game.ScrollTo(0.35f);
+            game.Tap(HousePlay.Content + "RepairTable/Button");
+        }),
+    ];
+
     public static TheoryData<string> AllLanguages => [.. Languages];
 
     [Theory]
@@ -94,24 +114,44 @@ public partial class ShownTextTests
         game.Game.playerManager.PlayerGetItem(0, 80);
         game.Game.playerManager.PlayerGetHatchet(1);
         game.Game.playerManager.player.skillPoints = 1;
+
+        Assert.Empty(Read(game, Tour));
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLanguages))]
+    public void Every_text_in_the_house_comes_from_the_table_in_the_players_language(string language)
+    {
+        using var game = HousePlay.WithHouseIn(language, 1, 2, 3);
+        game.Give(2, 10);
+        game.Give(0, 50);
+        game.Game.playerManager.PlayerGetHatchet(1);
+        game.Game.playerManager.hatchets[0].currentDurability /= 2;
+
+        Assert.Empty(Read(game, HouseTour));
+    }
+
+    /// <summary>Opens each stop in turn from the first one's screen and reads what it shows.</summary>
+    private static List<string> Read(TestGame game, (string Name, Action<TestGame> Open)[] tour)
+    {
         var explained = Explainer(game);
         var problems = new List<string>();
-
-        HashSet<Text>? mainScreen = null;
-        foreach (var (name, open) in Tour)
+        HashSet<Text>? first = null;
+        foreach (var (name, open) in tour)
         {
             open(game);
             game.Scene.LayOut();
             var shown = Shown(game.Scene.Root).ToList();
             // Each stop of the tour must really open something, or its texts would go unread.
-            if (mainScreen != null && shown.All(mainScreen.Contains))
+            if (first != null && shown.All(first.Contains))
                 problems.Add($"{name}: nothing new on screen");
-            mainScreen ??= [.. shown];
             problems.AddRange(shown.Select(text => Problem(text, explained, game)).OfType<string>().Select(p => $"{name}: {p}"));
-            CloseEverything(game);
+            if (first == null)
+                first = [.. shown];
+            else
+                CloseEverything(game);
         }
-
-        Assert.Empty(problems);
+        return problems;
     }
 
     [Fact]
