@@ -25,6 +25,8 @@ public static class Synth
         ["Dialog"] = () => Sweep(520, 820, 0.07f),
         ["Hit"] = () => Knock(95, 0.1f, 0.7f),
         ["Kill"] = () => Sequence((0, Knock(80, 0.14f, 0.8f)), (0.12f, Sweep(660, 260, 0.3f))),
+        // Short enough for a dozen a second as the chest's strip runs under its arrow.
+        ["Tick"] = () => Blip(2093, 0.05f),
     };
 
     /// <summary>A calm loop: C, A minor, F and G, two bars each at 80 beats a minute, pads under a soft pluck.</summary>

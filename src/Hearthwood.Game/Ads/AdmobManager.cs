@@ -27,6 +27,8 @@ public sealed partial class AdmobManager(GameManager gameManager) : ISceneObject
         CreateAndLoadEnergyRegenerationRewardedAd();
         CreateAndLoadHealthRegenerationRewardedAd();
         CreateAndLoadFreeEmeraldsRewardedAd();
+        CreateAndLoadDoubleLuckyChestRewardedAd();
+        CreateAndLoadDoubleDailyRewardedAd();
         CreateAndLoadDoubleMobLootRewardedAd();
     }
 

@@ -111,6 +111,12 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
 
     public StoreManager storeManager = null!;
 
+    public DailyRewardManager dailyRewardManager = null!;
+
+    public LuckyChestManager luckyChestManager = null!;
+
+    public NotificationManager notificationManager = null!;
+
     /// <summary>Adds an object to the scene's steps, in the order they run.</summary>
     public T Register<T>(T sceneObject) where T : ISceneObject
     {

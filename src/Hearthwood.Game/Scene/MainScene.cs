@@ -91,6 +91,7 @@ public static class MainScene
         BuildMenus(game, kit, safeUi);
         BuildSettings(game, kit, safeUi);
         BuildHouse(game, kit, shell);
+        BuildRewards(game, kit, safeUi);
 
         // Above everything, on every screen: the player must not miss that progress is not being kept.
         SaveProblemNotice.Build(kit, Canvas(scene, "NoticeCanvas"), host.Saves);
@@ -125,6 +126,60 @@ public static class MainScene
             timer = pages.Timer(),
         });
         game.admobManager = game.Register(new AdmobManager(game));
+    }
+
+    /// <summary>
+    /// The daily reward and the lucky chest with their buttons, and the badges on those buttons and the
+    /// bottom menu. The seven days are this scene's setting: rising, with day seven the best.
+    /// </summary>
+    private static void BuildRewards(GameManager game, UiKit kit, Element safeUi)
+    {
+        var buttons = new RewardButtonsTemplate(kit);
+        var column = buttons.Build(safeUi);
+        var daily = new DailyRewardTemplates(kit);
+        game.dailyRewardManager = game.Register(new DailyRewardManager(game)
+        {
+            upperCanvas = game.UpperCanvas,
+            dailyRewardPanel = daily.Panel(),
+            dailyRewardSlot = daily.Slot(),
+            day_7_RewardSlot = daily.Day7Slot(),
+            doubleClaimButton = daily.DoubleClaimButton(),
+            dailyRewards =
+            [
+                new(DailyRewardType.COINS, 200),
+                new(DailyRewardType.COINS, 300),
+                new(DailyRewardType.EMERALDS, 4),
+                new(DailyRewardType.COINS, 500),
+                new(DailyRewardType.EMERALDS, 7),
+                new(DailyRewardType.COINS, 1000),
+                new(DailyRewardType.EMERALDS, 15),
+            ],
+        });
+        var chest = new LuckyChestTemplates(kit);
+        game.luckyChestManager = game.Register(new LuckyChestManager(game)
+        {
+            upperCanvas = game.UpperCanvas,
+            luckyChestPanel = chest.Panel(),
+            luckyChestSlot = chest.Slot(),
+            lootLine = chest.LootLine(),
+            chestLootPanel = chest.LootPanel(),
+            chestLootTitle = chest.LootTitle(),
+            chestLootButton = chest.LootButton(),
+        });
+        var dailyButton = column.Require(RewardButtonsTemplate.DailyRewardButtonName);
+        var chestButton = column.Require(RewardButtonsTemplate.LuckyChestButtonName);
+        dailyButton.Require<Button>().AddListener(game.dailyRewardManager.ShowDailyReward);
+        chestButton.Require<Button>().AddListener(game.luckyChestManager.ShowLuckyChestPanel);
+        var menu = safeUi.Require("BottomMenu/Buttons");
+        game.notificationManager = game.Register(new NotificationManager(game)
+        {
+            questNotification = buttons.AddBadge(menu.Require("Quests")),
+            playerSkillsNotification = buttons.AddBadge(menu.Require("Player")),
+            storeNotification = buttons.AddBadge(menu.Require("Store")),
+            huntNotification = buttons.AddBadge(menu.Require("Hunt")),
+            dailyRewardNotification = dailyButton.Require(RewardButtonsTemplate.BadgeName),
+            luckyChestNotification = chestButton.Require(RewardButtonsTemplate.BadgeName),
+        });
     }
 
     /// <summary>The bottom menu and the main screens it opens on the menu canvas.</summary>

@@ -11,6 +11,7 @@ public static class SoundCue
     public const string Dialog = "Dialog";
     public const string Hit = "Hit";
     public const string Kill = "Kill";
+    public const string Tick = "Tick";
 
     /// <summary>Each clicker sounds like its material.</summary>
     public static string Tap(int clickerId) => "Tap." + clickerId;

@@ -6,7 +6,7 @@ namespace Hearthwood.Desktop.Tests.Audio;
 public sealed class SynthTests
 {
     public static TheoryData<string> Cues => new(
-        [.. Enumerable.Range(0, 6).Select(SoundCue.Tap), SoundCue.Break, SoundCue.Craft, SoundCue.Purchase, SoundCue.LevelUp, SoundCue.Reward, SoundCue.Dialog]);
+        [.. Enumerable.Range(0, 6).Select(SoundCue.Tap), SoundCue.Break, SoundCue.Craft, SoundCue.Purchase, SoundCue.LevelUp, SoundCue.Reward, SoundCue.Dialog, SoundCue.Tick]);
 
     [Theory]
     [MemberData(nameof(Cues))]
