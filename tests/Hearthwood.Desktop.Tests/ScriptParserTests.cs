@@ -11,6 +11,9 @@ public sealed class ScriptParserTests
         { "tap 360 640", new TapPoint(1, new Vector2(360, 640)) },
         { "tap 12.5 -3", new TapPoint(1, new Vector2(12.5f, -3)) },
         { "drag 600 700 100 700", new Drag(1, new Vector2(600, 700), new Vector2(100, 700)) },
+        { "tap **/Buttons/Craft", new TapElement(1, "**/Buttons/Craft") },
+        { "drag GameCanvas/**/Click -400 0", new DragElement(1, "GameCanvas/**/Click", new Vector2(-400, 0)) },
+        { "tree /tmp/shots/tree.txt", new WriteTree(1, "/tmp/shots/tree.txt") },
         { "key Escape", new PressKey(1, "Escape") },
         { "type HEARTH1", new TypeText(1, "HEARTH1") },
         { "type  two words ", new TypeText(1, "two words") },
@@ -39,6 +42,9 @@ public sealed class ScriptParserTests
     [InlineData("tap 1 2 3", "bad arguments for \"tap\"")]
     [InlineData("drag 1 2 3", "bad arguments for \"drag\"")]
     [InlineData("drag 1 2 3 x", "bad arguments for \"drag\"")]
+    [InlineData("drag **/Click -400", "bad arguments for \"drag\"")]
+    [InlineData("drag **/Click left 0", "bad arguments for \"drag\"")]
+    [InlineData("tree", "bad arguments for \"tree\"")]
     [InlineData("key", "bad arguments for \"key\"")]
     [InlineData("type", "bad arguments for \"type\"")]
     [InlineData("wait soon", "bad arguments for \"wait\"")]

@@ -11,6 +11,12 @@ public sealed record TapPoint(int Line, Vector2 Position) : ScriptCommand(Line);
 
 public sealed record Drag(int Line, Vector2 From, Vector2 To) : ScriptCommand(Line);
 
+/// <summary>A drag from the middle of an element, by an offset.</summary>
+public sealed record DragElement(int Line, string Path, Vector2 Offset) : ScriptCommand(Line);
+
+/// <summary>Writes the live element tree to a file, one element a line.</summary>
+public sealed record WriteTree(int Line, string File) : ScriptCommand(Line);
+
 public sealed record PressKey(int Line, string Name) : ScriptCommand(Line);
 
 public sealed record TypeText(int Line, string Text) : ScriptCommand(Line);

@@ -48,6 +48,10 @@ public static class ScriptParser
                 return new TapElement(line, rest);
             case "drag" when words.Length == 5 && numbers != null:
                 return new Drag(line, new Vector2(numbers[0], numbers[1]), new Vector2(numbers[2], numbers[3]));
+            case "drag" when words.Length == 4 && Numbers(words[..2]) == null && Numbers(words[1..]) is { Length: 2 } offset:
+                return new DragElement(line, words[1], new Vector2(offset[0], offset[1]));
+            case "tree" when rest.Length > 0:
+                return new WriteTree(line, rest);
             case "key" when words.Length == 2:
                 return new PressKey(line, words[1]);
             case "type" when rest.Length > 0:
@@ -62,7 +66,7 @@ public static class ScriptParser
                 return new TakeScreenshot(line, rest);
             case "quit" when words.Length == 1:
                 return new Quit(line);
-            case "tap" or "drag" or "key" or "type" or "wait" or "pause" or "resume" or "screenshot" or "quit":
+            case "tap" or "drag" or "tree" or "key" or "type" or "wait" or "pause" or "resume" or "screenshot" or "quit":
                 problem = $"bad arguments for \"{verb}\" in \"{content}\"";
                 return null;
             default:

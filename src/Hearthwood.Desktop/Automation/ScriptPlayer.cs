@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthwood.Engine.Platform;
+using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 
 namespace Hearthwood.Desktop.Automation;
@@ -49,29 +50,29 @@ public sealed class ScriptPlayer
             switch (command)
             {
                 case TapElement tap:
-                    var element = host.Scene.Root.FindFirst(tap.Path);
-                    if (element == null || !element.ActiveInHierarchy)
-                    {
-                        log.Error($"Script line {tap.Line}: {(element == null ? "no element" : "hidden element")} \"{tap.Path}\"; skipped");
+                    if (Reach(tap.Line, tap.Path) is not { } element)
                         break;
-                    }
                     foreach (var frame in Tap(element.Rect.Center))
                         yield return frame;
+                    break;
+                case DragElement drag:
+                    if (Reach(drag.Line, drag.Path) is not { } start)
+                        break;
+                    foreach (var frame in DragAlong(start.Rect.Center, start.Rect.Center + drag.Offset))
+                        yield return frame;
+                    break;
+                case WriteTree tree:
+                    host.Scene.LayOut();
+                    File.WriteAllLines(Path.GetFullPath(tree.File), ElementPattern.Tree(host.Scene.Root));
+                    log.Info($"Script line {tree.Line}: element tree written to {tree.File}");
                     break;
                 case TapPoint tap:
                     foreach (var frame in Tap(tap.Position))
                         yield return frame;
                     break;
                 case Drag drag:
-                    input.PointerDown(drag.From);
-                    yield return true;
-                    for (var i = 1; i <= DragSteps; i++)
-                    {
-                        input.PointerMove(Vector2.Lerp(drag.From, drag.To, i / (float)DragSteps));
-                        yield return true;
-                    }
-                    input.PointerUp(drag.To);
-                    yield return true;
+                    foreach (var frame in DragAlong(drag.From, drag.To))
+                        yield return frame;
                     break;
                 case PressKey key:
                     input.Key(key.Name);
@@ -101,6 +102,40 @@ public sealed class ScriptPlayer
                     yield break;
             }
         }
+    }
+
+    /// <summary>
+    /// The first active element the pattern names, if a player could tap it; otherwise null, with a
+    /// line saying why.
+    /// </summary>
+    private Element? Reach(int line, string pattern)
+    {
+        host.Scene.LayOut();
+        var (element, any) = ElementPattern.FirstMatch(host.Scene.Root, pattern);
+        if (element == null)
+        {
+            log.Error($"Script line {line}: {(any ? "hidden element" : "no element")} \"{pattern}\"; skipped");
+            return null;
+        }
+        if (ElementPattern.WhyUnreachable(element) is { } why)
+        {
+            log.Error($"Script line {line}: \"{element.PathFromRoot}\" is {why}, where no finger reaches it; skipped");
+            return null;
+        }
+        return element;
+    }
+
+    private IEnumerable<bool> DragAlong(Vector2 from, Vector2 to)
+    {
+        input.PointerDown(from);
+        yield return true;
+        for (var i = 1; i <= DragSteps; i++)
+        {
+            input.PointerMove(Vector2.Lerp(from, to, i / (float)DragSteps));
+            yield return true;
+        }
+        input.PointerUp(to);
+        yield return true;
     }
 
     private IEnumerable<bool> Tap(Vector2 position)
