@@ -16,7 +16,7 @@ public sealed partial class StoreManager
     public static readonly Color CannotPay = new(255, 64, 64, 255);
 
     /// <summary>One offer as its card shows it; the buy goes to the player side.</summary>
-    private sealed record Offer(Sprite Icon, string Name, float? Count, float Price, bool ByEmeralds, Action Buy);
+    private sealed record Offer(Sprite Icon, string Name, float? Count, float Price, bool ByEmeralds, Action Buy, Tool? Tool = null);
 
     /// <summary>The cards now in the list with their offers, to redraw them when a balance changes.</summary>
     private readonly List<(Element Card, Offer Offer)> shownOffers = [];
@@ -63,15 +63,15 @@ public sealed partial class StoreManager
         gameManager.itemDatabase.items.Where(item => item.stats.ContainsKey("BuyPrice")).Select(ItemOffer));
 
     public IEnumerable<Wait?> FillHatchets() => Fill(storeSlot_2, StoreMenuTemplate.ToolIcon,
-        gameManager.hatchetDatabase.hatchets.Where(h => h.id > 0).Select(h => ToolOffer(h.icon, h.name, h.stats,
+        gameManager.hatchetDatabase.hatchets.Where(h => h.id > 0).Select(h => ToolOffer(h,
             () => gameManager.playerManager.PlayerBuyItemByCoins(h), () => gameManager.playerManager.PlayerBuyItemByEmeralds(h))));
 
     public IEnumerable<Wait?> FillPickaxes() => Fill(storeSlot_2, StoreMenuTemplate.ToolIcon,
-        gameManager.pickaxeDatabase.pickaxes.Where(p => p.id > 0).Select(p => ToolOffer(p.icon, p.name, p.stats,
+        gameManager.pickaxeDatabase.pickaxes.Where(p => p.id > 0).Select(p => ToolOffer(p,
             () => gameManager.playerManager.PlayerBuyItemByCoins(p), () => gameManager.playerManager.PlayerBuyItemByEmeralds(p))));
 
     public IEnumerable<Wait?> FillWeapons() => Fill(storeSlot_2, StoreMenuTemplate.ToolIcon,
-        gameManager.weaponDatabase.weapons.Where(w => w.id > 0).Select(w => ToolOffer(w.icon, w.name, w.stats,
+        gameManager.weaponDatabase.weapons.Where(w => w.id > 0).Select(w => ToolOffer(w,
             () => gameManager.playerManager.PlayerBuyItemByCoins(w), () => gameManager.playerManager.PlayerBuyItemByEmeralds(w))));
 
     private Offer ItemOffer(Item item)
@@ -82,11 +82,12 @@ public sealed partial class StoreManager
             byEmeralds ? () => player.PlayerBuyItemByEmeralds(item) : () => player.PlayerBuyItemByCoins(item));
     }
 
-    private static Offer ToolOffer(Sprite icon, string name, Dictionary<string, int> stats, Action buyByCoins, Action buyByEmeralds)
+    private static Offer ToolOffer(Tool tool, Action buyByCoins, Action buyByEmeralds)
     {
-        var byEmeralds = stats.GetValueOrDefault("BuyType") != 0;
+        var byEmeralds = tool.stats.GetValueOrDefault("BuyType") != 0;
         // A tool without a price is never affordable, and the player side refuses it.
-        return new Offer(icon, name, null, stats.GetValueOrDefault("BuyPrice", int.MaxValue), byEmeralds, byEmeralds ? buyByEmeralds : buyByCoins);
+        return new Offer(tool.icon, tool.name, null, tool.stats.GetValueOrDefault("BuyPrice", int.MaxValue), byEmeralds,
+            byEmeralds ? buyByEmeralds : buyByCoins, tool);
     }
 
     private IEnumerable<Wait?> Fill(Template slot, string iconPath, IEnumerable<Offer> offers)
@@ -111,6 +112,11 @@ public sealed partial class StoreManager
         card.Require(StoreMenuTemplate.NameText).Require<Text>().Value = offer.Name;
         if (offer.Count is { } count)
             card.Require(StoreMenuTemplate.OfferCount).Require<Text>().Value = "x" + Shortest(count);
+        if (offer.Tool is { } tool)
+        {
+            card.Require(StoreMenuTemplate.StrengthText).Require<Text>().Value = Shortest(tool.Strength);
+            card.Require(StoreMenuTemplate.DurabilityText).Require<Text>().Value = Shortest(tool.durability);
+        }
         card.Require(StoreMenuTemplate.Price).Require<Text>().Value = "x" + Shortest(offer.Price);
         card.Require(StoreMenuTemplate.Currency).Require<Image>().Sprite =
             Scene.Sprites.Load(offer.ByEmeralds ? "UI/Icons/emerald" : "UI/Icons/coins");

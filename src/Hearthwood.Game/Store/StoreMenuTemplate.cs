@@ -30,6 +30,8 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
     public const string BuyButton = "Panel/Button";
     public const string Price = "Panel/Button/CountText";
     public const string Currency = "Panel/Button/Icon";
+    public const string StrengthText = "Panel/RateText";
+    public const string DurabilityText = "Panel/DurabilityText";
 
     public const string ResourcesTab = "Resources";
     public const string DonationTab = "Donation";
@@ -122,14 +124,25 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
         UiKit.Label(count, 24, UiKit.LightText, bold: true).Outline = true;
     });
 
-    /// <summary>A tool card: the tool in a frame on its shelf, its name, the buy button.</summary>
+    /// <summary>A tool card: the tool on its shelf, its name, its strength and durability, the buy button.</summary>
     public Template ToolSlot() => new("StoreSlot_2", slot =>
     {
         var panel = Card(slot);
-        var mask = panel.AddChild("Mask").Place(0.5f, 0, 116, 116, 0, 14);
+        var mask = panel.AddChild("Mask").Place(0.5f, 0, 116, 116, 0, 10);
         mask.ClipsChildren = true;
         mask.AddChild("Icon").Fill(6, 6, 6, 6).Add(new Image());
+        panel.Require("NameText").Place(0.5f, 0, 188, 34, 0, 144);
+        Stat(panel, "RateText", "UI/Icons/hand", 14);
+        Stat(panel, "DurabilityText", "UI/Craft/Durability", 106);
     });
+
+    /// <summary>A small number with its icon in front, under a tool's name.</summary>
+    private void Stat(Element panel, string name, string icon, float x)
+    {
+        var stat = panel.AddChild(name).Place(0, 0, 56, 28, x + 32, 176);
+        UiKit.Label(stat, 22, align: TextAlign.Left, bold: true);
+        kit.Picture(stat.AddChild("Icon").Place(0, 0.5f, 28, 28, -31, 0), icon);
+    }
 
     private Element Card(Element slot)
     {

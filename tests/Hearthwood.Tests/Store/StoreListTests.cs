@@ -63,6 +63,27 @@ public class StoreListTests
         Assert.Equal(("x1000", "x250"), (wood.Text(StoreMenuTemplate.OfferCount), wood.Text(StoreMenuTemplate.Price)));
     }
 
+    [Theory]
+    [InlineData("Hatchets", 4, "18", "125")]
+    [InlineData("Pickaxes", 1, "1", "200")]
+    [InlineData("Weapons", 12, "8", "1000")]
+    public void A_tool_card_shows_its_strength_and_durability(string tab, int id, string strength, string durability)
+    {
+        using var game = TestGame.StartFresh();
+        game.OpenStore();
+        game.TapStoreTab(tab);
+        var name = tab switch
+        {
+            "Hatchets" => game.Game.hatchetDatabase.GetHatchet(id)!.name,
+            "Pickaxes" => game.Game.pickaxeDatabase.GetPickaxe(id)!.name,
+            _ => game.Game.weaponDatabase.GetWeapon(id)!.name,
+        };
+
+        var card = game.Card(name);
+
+        Assert.Equal((strength, durability), (card.Text(StoreMenuTemplate.StrengthText), card.Text(StoreMenuTemplate.DurabilityText)));
+    }
+
     [Fact]
     public void The_list_grows_by_one_card_every_twentieth_of_a_second()
     {
