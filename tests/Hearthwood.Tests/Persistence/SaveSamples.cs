@@ -1,3 +1,4 @@
+using Hearthwood.Game.Hunting;
 using Hearthwood.Game.Persistence;
 using Xunit;
 
@@ -61,6 +62,7 @@ public static class SaveSamples
         }),
         SaveSample.Of(new LanguageData { language = "Українська" }),
         SaveSample.Of(new QuestsData { progress = [0, 5, 100, 7], isReached = [false, true, true, false], isClaimed = [false, false, true, false] }),
+        SaveSample.Of(new LocationsData { currentMobId = [1, -1, 7], currentMobHealth = [120, -1, 750], isOpened = [true, false, true] }),
     ];
 
     public static TheoryData<string> Names => [.. All.Select(sample => sample.Name)];

@@ -57,6 +57,7 @@ public sealed class SaveSystemTests : SaveFolderTest
     [InlineData("CraftsData", "crafts.ezu")]
     [InlineData("LanguageData", "languagedata.ezu")]
     [InlineData("QuestsData", "quests.ezu")]
+    [InlineData("LocationsData", "locations.ezu")]
     public void Each_record_has_its_own_file_name(string name, string fileName)
     {
         Assert.Equal(Folder + "/" + fileName, SaveSamples.Get(name).PathOf(NewSaveSystem()));
