@@ -22,9 +22,16 @@ public sealed class HuntPanelsTemplate(UiKit kit, InventoryTemplate inventory)
     private const float RowWidth = 480;
     private const float CellSize = 150;
 
+    /// <summary>Seconds the loot panel stays see-through, so the creature's fall shows before it.</summary>
+    public const float LootRevealDelay = 0.4f;
+
+    private static readonly AnimationClip RevealAfterKill = new(LootRevealDelay + 0.2f, (panel, t) =>
+        panel.VisualAlpha = Math.Clamp((t * (LootRevealDelay + 0.2f) - LootRevealDelay) / 0.2f, 0, 1));
+
     public Template LootPanel() => new("LootPanel", root =>
     {
         UiKit.DialogBackdrop(root);
+        root.Require<Animator>().OnShow = RevealAfterKill;
         // It grows downwards as the rows come in.
         var grid = kit.DialogBody(root, LootGrid, 560, 200, y: 220);
         grid.Add(new VerticalLayout { Padding = 30, Spacing = 8, FitContent = true });

@@ -92,7 +92,7 @@ public sealed class HuntSceneTemplate(UiKit kit)
         mob.IgnoresInput = true;
         var picture = mob.AddChild("Picture").Place(0.5f, 0, 470, 470, 0, 86);
         kit.Picture(picture, MobSprite(mobId));
-        mob.Add(new Animator().With("Hit", Flinch(picture)).With("Kill", Clips.Kill));
+        mob.Add(new Animator().With("Hit", Flinch(picture)).With("Kill", Fall));
 
         var name = mob.AddChild("Name").Place(0.5f, 0, 420, 70, 0, 0);
         kit.Panel(name, "UI/Panels/Strip");
@@ -101,6 +101,15 @@ public sealed class HuntSceneTemplate(UiKit kit)
         var bar = mob.AddChild("HealthBar").Place(0.5f, 0, 420, 52, 0, 574);
         kit.Bar(bar, UiKit.HealthColor);
         UiKit.Label(bar.AddChild("Text").Fill(), 28, UiKit.LightText, bold: true).Outline = true;
+    });
+
+    /// <summary>The defeat: a last flinch, then it sinks, shrinks and fades away; it holds the end until removed.</summary>
+    private static readonly AnimationClip Fall = new(0.6f, (mob, t) =>
+    {
+        var sink = Math.Clamp((t - 0.2f) / 0.8f, 0, 1);
+        mob.VisualOffset = new Vector2(t < 0.2f ? 12 * MathF.Sin(t * MathF.PI * 25) : 0, 60 * sink * sink);
+        mob.VisualScale = 1 - 0.35f * sink;
+        mob.VisualAlpha = 1 - sink;
     });
 
     /// <summary>A squash and shake with a red flush of the picture, back to normal at the end.</summary>
