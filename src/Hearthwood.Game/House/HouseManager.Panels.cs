@@ -12,9 +12,9 @@ public sealed partial class HouseManager
     public const float ResultStepSeconds = 0.25f;
     public const float ResultCloseSeconds = 0.5f;
 
-    /// <summary>Fixed titles of the result panels, not looked up.</summary>
-    public const string FurnaceLootTitleText = "Новые предметы:";
-    public const string RepairToolTitleText = "Вы починили:";
+    /// <summary>The titles of the result panels.</summary>
+    public const string FurnaceLootTitleText = "Titles.NewItems";
+    public const string RepairToolTitleText = "Titles.YouRepaired";
 
     public void ShowFurnacePanel()
     {
@@ -47,7 +47,7 @@ public sealed partial class HouseManager
         var loot = Scene.Instantiate(furnaceLootPanel, UpperCanvas);
         loot.Name = "FurnaceLootPanel";
         var grid = loot.Require("Grid");
-        Scene.Instantiate(furnaceLootTitle, grid).Require<Text>().Value = FurnaceLootTitleText;
+        Scene.Instantiate(furnaceLootTitle, grid).Require<Text>().Bind(FurnaceLootTitleText);
         yield return Wait.Seconds(ResultStepSeconds);
 
         var row = Scene.Instantiate(furnaceLootSlot, grid);
@@ -66,7 +66,7 @@ public sealed partial class HouseManager
         var result = Scene.Instantiate(repairToolPanel, UpperCanvas);
         result.Name = "RepairToolPanel";
         var grid = result.Require("Grid");
-        Scene.Instantiate(repairToolTitle, grid).Require<Text>().Value = RepairToolTitleText;
+        Scene.Instantiate(repairToolTitle, grid).Require<Text>().Bind(RepairToolTitleText);
         yield return Wait.Seconds(ResultStepSeconds);
 
         Scene.Instantiate(repairToolSlot, grid).Require("Icon").Require<Image>().Sprite = record.icon;

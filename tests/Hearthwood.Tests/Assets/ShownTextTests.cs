@@ -102,6 +102,22 @@ public partial class ShownTextTests
             game.ScrollTo(0.35f);
             game.Tap(HousePlay.Content + "RepairTable/Button");
         }),
+        ("furnace result", game =>
+        {
+            game.ScrollTo(0.68f);
+            game.Tap(HousePlay.Content + "Furnace/Button");
+            var house = game.Game.houseManager;
+            game.Scene.Scheduler.Start(house, house.ShowFurnaceLoot(10, 8, game.Find("UpperCanvas/FurnacePanel")));
+            game.Advance(0.6);
+        }),
+        ("repair result", game =>
+        {
+            game.ScrollTo(0.35f);
+            game.Tap(HousePlay.Content + "RepairTable/Button");
+            var house = game.Game.houseManager;
+            game.Scene.Scheduler.Start(house, house.ShowRepairTool(game.Game.playerManager.hatchets[0], game.Find("UpperCanvas/RepairPanel")));
+            game.Advance(0.6);
+        }),
     ];
 
     public static TheoryData<string> AllLanguages => [.. Languages];

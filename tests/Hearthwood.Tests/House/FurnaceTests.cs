@@ -137,7 +137,7 @@ public class FurnaceTests
         Assert.Equal((10, 2, 30), (game.Held(8), game.Held(2), game.Held(0)));
         Assert.Equal([10, 10, 10], new[] { 50, 51, 52 }.Select(game.Progress));
         game.Advance(2 * HouseManager.ResultStepSeconds + 0.05);
-        Assert.Equal(["Новые предметы:", "x10"], game.Find("UpperCanvas/FurnaceLootPanel/Grid").Children.Take(2)
+        Assert.Equal(["New items:", "x10"], game.Find("UpperCanvas/FurnaceLootPanel/Grid").Children.Take(2)
             .Select(row => (row.Get<Text>() ?? row.Require("Text").Require<Text>()).Value));
         Assert.Equal("Items/8", game.Find("UpperCanvas/FurnaceLootPanel/Grid").Child(1).Require("Text/Icon").Require<Image>().Sprite!.Path);
 

@@ -135,7 +135,7 @@ public class RepairTableTests
 
         game.Advance(2 * HouseManager.ResultStepSeconds + 0.05);
         var result = game.Find("UpperCanvas/RepairToolPanel/Grid");
-        Assert.Equal("Вы починили:", result.Child(0).Require<Text>().Value);
+        Assert.Equal("You repaired:", result.Child(0).Require<Text>().Value);
         Assert.Equal(tool.icon.Path, result.Child(1).Require("Icon").Require<Image>().Sprite!.Path);
         game.Advance(HouseManager.CloseSeconds + 0.05);
         Assert.Null(game.TryFind("UpperCanvas/RepairPanel"));
