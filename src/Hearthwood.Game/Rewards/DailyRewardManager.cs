@@ -31,6 +31,9 @@ public sealed class DailyRewardManager(GameManager gameManager) : ISceneObject
 
     public Template doubleClaimButton = null!;
 
+    /// <summary>The countdown on the main screen's daily reward button.</summary>
+    public Element buttonTimer = null!;
+
     /// <summary>The reward of each day, in day order: a setting of the scene.</summary>
     public List<DailyReward> dailyRewards = [];
 
@@ -210,6 +213,9 @@ public sealed class DailyRewardManager(GameManager gameManager) : ISceneObject
     /// <summary>Refreshes the open panel: while a claim is possible it can only be left by claiming.</summary>
     public void UpdateRewardsUI()
     {
+        buttonTimer.SetActive(!canClaimReward);
+        if (!canClaimReward)
+            buttonTimer.Require<Text>().Value = Countdown(TimeLeft());
         if (panel is not { IsDestroyed: false })
             return;
         exitButton!.SetActive(!canClaimReward);
@@ -219,14 +225,13 @@ public sealed class DailyRewardManager(GameManager gameManager) : ISceneObject
         if (canClaimReward)
             status.Value = Scene.Texts.Get("Titles.CanClaimReward");
         else
-        {
-            var left = lastClaimTime!.Value.AddHours(claimCooldown) - Scene.Platform.Clock.UtcNow;
-            status.Value = Scene.Texts.Get("Titles.Remaining") + " " + Countdown(left);
-        }
+            status.Value = Scene.Texts.Get("Titles.Remaining") + " " + Countdown(TimeLeft());
         var streak = currentStreak;
         for (var day = 0; day < dayCells.Count; day++)
             dayCells[day].SetDailyRewardData(day, streak, dailyRewards[day]);
     }
+
+    private TimeSpan TimeLeft() => lastClaimTime!.Value.AddHours(claimCooldown) - Scene.Platform.Clock.UtcNow;
 
     /// <summary>Whole hours, minutes and seconds left; never below 00:00:00.</summary>
     public static string Countdown(TimeSpan left)

@@ -46,6 +46,9 @@ public sealed partial class LuckyChestManager(GameManager gameManager) : ISceneO
 
     public List<LuckyChestLoot> luckyChestLoots = [];
 
+    /// <summary>The countdown on the main screen's lucky chest button.</summary>
+    public Element buttonTimer = null!;
+
     public Element? chestPanel;
 
     public Element? panel;
@@ -132,18 +135,20 @@ public sealed partial class LuckyChestManager(GameManager gameManager) : ISceneO
         UpdateChestUI();
     }
 
+    private TimeSpan TimeLeft() => lastChestClaimTime!.Value + Cooldown - Scene.Platform.Clock.UtcNow;
+
     public void UpdateChestUI()
     {
+        buttonTimer.SetActive(!canClaimLuckyChest);
+        if (!canClaimLuckyChest)
+            buttonTimer.Require<Text>().Value = DailyRewardManager.Countdown(TimeLeft());
         if (chestPanel is not { IsDestroyed: false } open)
             return;
         var status = open.Require(LuckyChestTemplates.StatusTextPath).Require<Text>();
         if (canClaimLuckyChest)
             status.Value = Scene.Texts.Get("Titles.CanClaimReward");
         else
-        {
-            var left = lastChestClaimTime!.Value + Cooldown - Scene.Platform.Clock.UtcNow;
-            status.Value = Scene.Texts.Get("Titles.Remaining") + " " + DailyRewardManager.Countdown(left);
-        }
+            status.Value = Scene.Texts.Get("Titles.Remaining") + " " + DailyRewardManager.Countdown(TimeLeft());
         open.Require(LuckyChestTemplates.OpenButtonPath).SetActive(canClaimLuckyChest && drawState == DrawState.Idle);
     }
 

@@ -14,6 +14,7 @@ public sealed class RewardButtonsTemplate(UiKit kit)
     public const string DailyRewardButtonName = "DailyRewardButton";
     public const string LuckyChestButtonName = "LuckyChestButton";
     public const string BadgeName = "Notification";
+    public const string TimerName = "Timer";
 
     private const float ButtonSize = 112;
 
@@ -21,7 +22,7 @@ public sealed class RewardButtonsTemplate(UiKit kit)
     public Element Build(Element parent)
     {
         var column = parent.AddChild(ColumnName).Place(0, 0, ButtonSize, 2 * ButtonSize + 20, 16, ScreenLayout.StripBottom + 24);
-        column.Add(new VerticalLayout { Spacing = 20 });
+        column.Add(new VerticalLayout { Spacing = 36 });
         RoundButton(column, DailyRewardButtonName, "UI/Rewards/Calendar");
         RoundButton(column, LuckyChestButtonName, "UI/Rewards/Chest");
         return column;
@@ -36,6 +37,12 @@ public sealed class RewardButtonsTemplate(UiKit kit)
         tap.AddListener(() => button.Require<Animator>().SetTrigger("Click"));
         kit.Picture(button.AddChild("Icon").Fill(12, 10, 12, 14), icon);
         AddBadge(button);
+        // The wait until the reward is back, over the button's lower edge; hidden while it is waiting.
+        var timer = button.AddChild(TimerName).Place(0.5f, 1, 124, 42, 0, 12);
+        timer.IgnoresInput = true;
+        kit.Panel(timer, "UI/Bars/Frame");
+        UiKit.Label(timer, 28, UiKit.LightText, bold: true).Outline = true;
+        timer.SetActive(false);
     }
 
     /// <summary>A hidden red dot at the top right corner of a button, named "Notification".</summary>

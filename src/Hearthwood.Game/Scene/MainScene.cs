@@ -144,6 +144,7 @@ public static class MainScene
             dailyRewardSlot = daily.Slot(),
             day_7_RewardSlot = daily.Day7Slot(),
             doubleClaimButton = daily.DoubleClaimButton(),
+            buttonTimer = column.Require(RewardButtonsTemplate.DailyRewardButtonName + "/" + RewardButtonsTemplate.TimerName),
             dailyRewards =
             [
                 new(DailyRewardType.COINS, 200),
@@ -165,6 +166,7 @@ public static class MainScene
             chestLootPanel = chest.LootPanel(),
             chestLootTitle = chest.LootTitle(),
             chestLootButton = chest.LootButton(),
+            buttonTimer = column.Require(RewardButtonsTemplate.LuckyChestButtonName + "/" + RewardButtonsTemplate.TimerName),
         });
         var dailyButton = column.Require(RewardButtonsTemplate.DailyRewardButtonName);
         var chestButton = column.Require(RewardButtonsTemplate.LuckyChestButtonName);

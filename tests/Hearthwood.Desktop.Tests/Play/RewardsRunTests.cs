@@ -16,7 +16,7 @@ public sealed partial class RewardsRunTests(XvfbDisplay display) : IDisposable
     private const string Chest = "UpperCanvas/LuckyChestPanel/";
 
     // The chest button's badge, in canvas units.
-    private const float BadgeLeft = 100, BadgeTop = 322, BadgeRight = 154, BadgeBottom = 374;
+    private const float BadgeLeft = 100, BadgeTop = 338, BadgeRight = 154, BadgeBottom = 390;
 
     private readonly TempFolder data = new();
 

@@ -77,6 +77,26 @@ public class NotificationTests
     }
 
     [Fact]
+    public void While_a_reward_waits_its_button_counts_down_instead_of_showing_a_badge()
+    {
+        using var game = TestGame.StartFresh();
+        var timers = new[] { RewardsPlay.DailyButton, RewardsPlay.ChestButton }.Select(b => b + "/" + RewardButtonsTemplate.TimerName).ToArray();
+        Assert.DoesNotContain(timers, game.Shown);
+
+        game.Clock.UtcNow = RewardsPlay.Morning;
+        game.ClaimDailyReward();
+        game.Tap(RewardsPlay.Calendar + DailyRewardTemplates.ExitButtonPath);
+        game.AdvanceStill(0.3);
+        game.Tap(RewardsPlay.ChestButton);
+        game.Tap(RewardsPlay.Chest + LuckyChestTemplates.OpenButtonPath);
+        game.Clock.UtcNow = RewardsPlay.Morning.AddMinutes(1);
+        game.AdvanceStill(1.1);
+
+        Assert.Equal(["23:59:00", "00:09:00"], timers.Select(game.TextAt));
+        Assert.DoesNotContain(new[] { RewardsPlay.DailyButton, RewardsPlay.ChestButton }, b => game.Shown(b + Badge));
+    }
+
+    [Fact]
     public void The_chest_badge_comes_back_when_the_cooldown_ends()
     {
         using var game = NothingWaitingBut(RewardsPlay.ChestButton + Badge);
