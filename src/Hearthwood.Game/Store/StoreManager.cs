@@ -1,7 +1,6 @@
 using System.Globalization;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Platform;
-using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 
