@@ -123,4 +123,16 @@ public class HuntMapTests
         game.Advance(HuntPlay.FadeSeconds);
         Assert.Null(game.TryFind("HuntCanvas/Hunt"));
     }
+
+    [Fact]
+    public void On_a_ground_the_arrows_move_the_keyboard_focus_over_its_buttons()
+    {
+        using var game = TestGame.StartFresh();
+        game.Enter(0);
+
+        game.Key("Right");
+
+        Assert.StartsWith("HuntCanvas/Hunt/", game.Scene.KeyboardFocus?.PathFromRoot);
+        Assert.Equal(0, game.Game.clickerSwiper.CurrentClicker);
+    }
 }
