@@ -50,6 +50,18 @@ public sealed class TextLayoutTests
         Assert.True(block.Width > 50);
     }
 
+    [Theory]
+    [InlineData(40, 14, 14)] // would shrink to 16 by the fraction alone; the floor holds at 14
+    [InlineData(20, 14, 14)]
+    [InlineData(10, 14, 10)] // a text asked smaller than the floor is not made bigger
+    [InlineData(40, 0, 16)]
+    public void Shrinking_never_goes_below_the_readable_floor(float size, float floor, float smallest)
+    {
+        var block = TextLayout.Fit(new string('x', 100), size, 50, 40, wrap: false, shrink: true, Monospace, floor);
+
+        Assert.InRange(block.Size, smallest, smallest / 0.92f);
+    }
+
     [Fact]
     public void Text_that_fits_keeps_its_size()
     {

@@ -26,7 +26,7 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
         [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
 
     private readonly List<RectF> clips = [];
-    private readonly Dictionary<(string Text, int Size, int Width, int Height, bool Bold, bool Wrap, bool Shrink), TextBlock> layouts = [];
+    private readonly Dictionary<(string Text, int Size, int Floor, int Width, int Height, bool Bold, bool Wrap, bool Shrink), TextBlock> layouts = [];
     private readonly List<DrawCommand> commands = [];
     private readonly List<DrawCommand> shown = [];
     private Element? pressed;
@@ -241,7 +241,7 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
         var size = text.FontSize * textScale * transform.Scale;
         if (text.Value.Length == 0 || color.A == 0 || size < 2)
             return;
-        var block = Layout(text, size, box);
+        var block = Layout(text, size, EngineText.SmallestReadable * transform.Scale, box);
         var top = text.VerticalAlign switch
         {
             TextVerticalAlign.Top => box.Y,
@@ -271,14 +271,15 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
     private void AddLine(string line, Vector2 position, float size, bool bold, EngineColor color) =>
         commands.Add(new DrawCommand(DrawKind.Text, new RectF(position.X, position.Y, 0, 0), color, Value: size, Text: line, Bold: bold));
 
-    private TextBlock Layout(EngineText text, float size, RectF box)
+    /// <summary>Shrinking to fit stops at the readable floor (in window pixels) as well.</summary>
+    private TextBlock Layout(EngineText text, float size, float floor, RectF box)
     {
-        var key = (text.Value, (int)MathF.Round(size * 10), (int)box.Width, (int)box.Height, text.Bold, text.Wrap, text.ShrinkToFit);
+        var key = (text.Value, (int)MathF.Round(size * 10), (int)MathF.Round(floor * 10), (int)box.Width, (int)box.Height, text.Bold, text.Wrap, text.ShrinkToFit);
         if (layouts.TryGetValue(key, out var cached))
             return cached;
         var font = fonts.Get(text.Bold, size);
         return layouts[key] = TextLayout.Fit(text.Value, size, box.Width, box.Height, text.Wrap, text.ShrinkToFit,
-            (line, lineSize) => Raylib.MeasureTextEx(font, line, lineSize, 0).X);
+            (line, lineSize) => Raylib.MeasureTextEx(font, line, lineSize, 0).X, floor);
     }
 
     private void AddParticles(ParticleEmitter emitter, DrawTransform transform)

@@ -13,17 +13,20 @@ public static class TextLayout
 {
     public const float LineSpacing = 1.2f;
 
-    /// <summary>Shrinking stops at this fraction of the asked size; what still overflows then overflows.</summary>
+    /// <summary>
+    /// Shrinking stops at this fraction of the asked size, and never goes below the readable floor;
+    /// what still overflows then overflows.
+    /// </summary>
     public const float SmallestShrink = 0.4f;
 
     private const float ShrinkStep = 0.92f;
 
     public static float HeightOf(int lines, float size) => lines == 0 ? 0 : size * (1 + (lines - 1) * LineSpacing);
 
-    public static TextBlock Fit(string text, float size, float boxWidth, float boxHeight, bool wrap, bool shrink, Func<string, float, float> measure)
+    public static TextBlock Fit(string text, float size, float boxWidth, float boxHeight, bool wrap, bool shrink, Func<string, float, float> measure, float floor = 0)
     {
         var block = Lay(text, size, boxWidth, wrap, measure);
-        var smallest = size * SmallestShrink;
+        var smallest = Math.Max(size * SmallestShrink, Math.Min(size, floor));
         while (shrink && block.Size * ShrinkStep >= smallest && (block.Width > boxWidth + 0.5f || block.Height > boxHeight + 0.5f))
             block = Lay(text, block.Size * ShrinkStep, boxWidth, wrap, measure);
         return block;

@@ -30,6 +30,12 @@ public sealed class Text : Component
     /// <summary>The localisation key this label is bound to, or null for a literal text.</summary>
     public string? Key => key;
 
+    /// <summary>
+    /// The smallest size, in reference units, of a text a player must read: 14 pixels in a 360 × 640
+    /// window. Templates ask for at least this, and shrinking to fit stops here.
+    /// </summary>
+    public const float SmallestReadable = 28;
+
     public float FontSize { get; set; } = 30;
 
     public Color Color { get; set; } = new(58, 42, 30);

@@ -13,7 +13,8 @@ namespace Hearthwood.Game.Crafting;
 /// </summary>
 public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
 {
-    public const float EntryHeight = 176;
+    // Room for a three-line description at the smallest readable size above the stats row.
+    public const float EntryHeight = 206;
 
     public const string Name = "CraftMenu";
     public const string Scrollbar = "Scrollbar";
@@ -56,13 +57,13 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
     /// <summary>A hatchet, pickaxe or weapon recipe.</summary>
     public Template ToolSlot() => new("CraftSlotTool", entry =>
     {
-        Entry(entry, descriptionHeight: 62);
+        Entry(entry, descriptionHeight: 96);
         Stat(entry, "RateText", "UI/Icons/hand", 214);
         Stat(entry, "DurabilityText", "UI/Craft/Durability", 360);
     });
 
     /// <summary>A construction or medical recipe.</summary>
-    public Template PlainSlot() => new("CraftSlotPlain", entry => Entry(entry, descriptionHeight: 100));
+    public Template PlainSlot() => new("CraftSlotPlain", entry => Entry(entry, descriptionHeight: 130));
 
     private void Entry(Element entry, float descriptionHeight)
     {
@@ -80,20 +81,20 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
         var name = entry.AddChild("NameText").Place(0, 0, 270, 48, 170, 14);
         UiKit.Label(name, 30, align: TextAlign.Left, bold: true);
         var description = entry.AddChild("DescriptionText").Place(0, 0, 270, descriptionHeight, 170, 62);
-        var text = UiKit.Label(description, 24, align: TextAlign.Left);
+        var text = UiKit.Label(description, Text.SmallestReadable, align: TextAlign.Left);
         text.Wrap = true;
         text.VerticalAlign = TextVerticalAlign.Top;
 
         var button = entry.AddChild("ButtonText").Place(1, 0.5f, 150, 88, -14, 0);
         kit.Panel(button, "UI/Buttons/Green");
-        UiKit.Label(button, 26, UiKit.LightText, bold: true).Outline = true;
+        UiKit.Label(button, Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
     }
 
     /// <summary>A number with its icon in front of it; hiding the number hides the icon.</summary>
     private void Stat(Element entry, string name, string icon, float x)
     {
-        var stat = entry.AddChild(name).Place(0, 0, 100, 40, x, 126);
-        UiKit.Label(stat, 26, align: TextAlign.Left, bold: true);
+        var stat = entry.AddChild(name).Place(0, 0, 100, 40, x, 158);
+        UiKit.Label(stat, Text.SmallestReadable, align: TextAlign.Left, bold: true);
         kit.Picture(stat.AddChild("Icon").Place(0, 0.5f, 38, 38, -44, 0), icon);
     }
 

@@ -101,7 +101,7 @@ public sealed class HouseTemplates(UiKit kit)
         button.Add(new Button());
         kit.Picture(button.AddChild("Icon").Place(0.5f, 0, 76, 76, 0, 16), icon);
         var caption = button.AddChild("Text").Place(0.5f, 1, 160, 40, 0, -8);
-        var label = UiKit.Label(caption, 24, UiKit.LightText, bold: true);
+        var label = UiKit.Label(caption, Text.SmallestReadable, UiKit.LightText, bold: true);
         label.Outline = true;
         label.Bind(captionKey);
     }

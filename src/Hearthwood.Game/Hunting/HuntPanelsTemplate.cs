@@ -104,7 +104,7 @@ public sealed class HuntPanelsTemplate(UiKit kit, InventoryTemplate inventory)
         kit.Picture(mask.AddChild("Icon").Fill(), "Weapons/1");
         var damage = cell.AddChild("Damage").Place(0.5f, 1, 120, 30, 0, -38);
         damage.IgnoresInput = true;
-        UiKit.Label(damage, 24, bold: true);
+        UiKit.Label(damage, Text.SmallestReadable, bold: true);
         var bar = cell.AddChild("Slider").Place(0.5f, 1, 118, 24, 0, -12);
         bar.IgnoresInput = true;
         kit.Bar(bar, Color.White);

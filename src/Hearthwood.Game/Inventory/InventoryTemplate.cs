@@ -68,7 +68,7 @@ public sealed class InventoryTemplate(UiKit kit)
         {
             iconElement.Place(0.5f, 0, 48, 48, 0, 8);
             var caption = tab.AddChild("Text").Fill(6, 56, 6, 8);
-            UiKit.Label(caption, 24, UiKit.LightText, bold: true).Outline = true;
+            UiKit.Label(caption, Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
             caption.Require<Text>().Bind(captionKey);
         }
         kit.Picture(iconElement, icon);
@@ -82,7 +82,7 @@ public sealed class InventoryTemplate(UiKit kit)
         cell.Add(new Animator().With("Click", Clips.Pop));
         kit.Picture(cell.AddChild("Icon").Fill(14, 10, 14, 22), "Items/0");
         var count = cell.AddChild("CountText").Fill(6, 72, 8, 2);
-        UiKit.Label(count, 26, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
+        UiKit.Label(count, Text.SmallestReadable, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
     });
 
     public Template SlotTool() => new("InventorySlotTool", cell =>
@@ -216,7 +216,7 @@ public sealed class InventoryTemplate(UiKit kit)
 
     public static void Paragraph(Element element)
     {
-        var label = UiKit.Label(element, 26, align: TextAlign.Left);
+        var label = UiKit.Label(element, Text.SmallestReadable, align: TextAlign.Left);
         label.Wrap = true;
         label.VerticalAlign = TextVerticalAlign.Top;
     }

@@ -17,7 +17,7 @@ public sealed class SaveProblemNotice(SaveSystem saves, Element card) : Componen
         var notice = canvas.AddChild("SaveProblemNotice").Place(0, 0, 580, 76, 16, ScreenLayout.StripBottom + 10);
         kit.Panel(notice, "UI/Panels/Toast");
         kit.Picture(notice.AddChild("Icon").Place(0, 0.5f, 52, 52, 18, 0), "UI/Icons/warning");
-        var text = UiKit.Label(notice.AddChild("Text").Fill(84, 6, 18, 6), 26, UiKit.DarkText, TextAlign.Left, bold: true);
+        var text = UiKit.Label(notice.AddChild("Text").Fill(84, 6, 18, 6), Text.SmallestReadable, UiKit.DarkText, TextAlign.Left, bold: true);
         text.Wrap = true;
         text.Bind(TextKey);
         // The card watches from an element that stays active; the card itself comes and goes.

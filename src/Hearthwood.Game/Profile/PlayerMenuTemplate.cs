@@ -117,6 +117,6 @@ public sealed class PlayerMenuTemplate(UiKit kit, BottomMenuTemplate menu)
         level.Add(new Animator().With("Update", Clips.Pop));
         kit.Picture(button.AddChild("Star").Place(0, 0, 44, 44, 84, 18), "UI/Icons/level");
 
-        UiKit.Label(button.AddChild("Name").Place(0, 0, 188, 40, 8, 72), 26, bold: true).Bind(captionKey);
+        UiKit.Label(button.AddChild("Name").Place(0, 0, 188, 40, 8, 72), Text.SmallestReadable, bold: true).Bind(captionKey);
     }
 }

@@ -59,7 +59,7 @@ public sealed class StatsStripTemplate(UiKit kit)
     private static void CountText(Element bar)
     {
         var count = bar.AddChild("CountText").Fill();
-        UiKit.Label(count, 26, UiKit.LightText, bold: true).Outline = true;
+        UiKit.Label(count, Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
         count.Add(new Animator().With("Update", Clips.Pop));
     }
 

@@ -52,7 +52,7 @@ public sealed class QuestMenuTemplate(UiKit kit, BottomMenuTemplate menu)
         var textWidth = EntryWidth - RightColumn - 48;
 
         var name = UiKit.Label(entry.AddChild("NameText").Place(0, 0, textWidth, 42, 24, 14), 30, align: TextAlign.Left, bold: true);
-        var description = UiKit.Label(entry.AddChild("DescriptionText").Place(0, 0, textWidth, 60, 24, 56), 24, align: TextAlign.Left);
+        var description = UiKit.Label(entry.AddChild("DescriptionText").Place(0, 0, textWidth, 60, 24, 56), Text.SmallestReadable, align: TextAlign.Left);
         description.Wrap = true;
         name.ShrinkToFit = true;
 
@@ -62,7 +62,7 @@ public sealed class QuestMenuTemplate(UiKit kit, BottomMenuTemplate menu)
 
         var slider = entry.AddChild("Slider").Place(1, 0.5f, RightColumn, 52, -22, 0);
         kit.Bar(slider, UiKit.LevelColor);
-        UiKit.Label(slider.AddChild("Text").Fill(), 26, UiKit.LightText, bold: true).Outline = true;
+        UiKit.Label(slider.AddChild("Text").Fill(), Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
 
         var claim = entry.AddChild(ClaimButton).Place(1, 0.5f, RightColumn, 88, -22, 0);
         kit.Panel(claim, "UI/Buttons/Green");
@@ -89,6 +89,6 @@ public sealed class QuestMenuTemplate(UiKit kit, BottomMenuTemplate menu)
         badge.Place(0, 0, 128, 44);
         kit.Panel(badge, "UI/Bars/Frame");
         kit.Picture(badge.AddChild("Icon").Place(0, 0.5f, 50, 50, -6, 0), icon);
-        UiKit.Label(badge.AddChild("Count").Fill(44, 0, 10, 0), 26, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
+        UiKit.Label(badge.AddChild("Count").Fill(44, 0, 10, 0), Text.SmallestReadable, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
     });
 }

@@ -45,7 +45,7 @@ public sealed class DonationPanelTemplate(UiKit kit)
         kit.Panel(card, "UI/Panels/Slot");
         card.Add(new Button());
         card.Add(new Animator().With("Taken", Clips.Pop));
-        UiKit.Label(card.AddChild("Caption").Place(0.5f, 0, 184, 44, 0, 14), 26, bold: true).Bind(captionKey);
+        UiKit.Label(card.AddChild("Caption").Place(0.5f, 0, 184, 44, 0, 14), Text.SmallestReadable, bold: true).Bind(captionKey);
         kit.Picture(card.AddChild("Picture").Place(0.5f, 0, 150, 150, 0, 64), picture);
         var gainRow = card.AddChild("Gain").Place(0.5f, 0, 176, 60, 0, 226);
         kit.Panel(gainRow, "UI/Bars/Frame");

@@ -121,7 +121,7 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
         icon.Add(new Image());
         var count = icon.AddChild(CountText).Place(1, 1, 104, 38, 30, 8);
         kit.Panel(count, "UI/Bars/Frame").NineSlice = 16;
-        UiKit.Label(count, 24, UiKit.LightText, bold: true).Outline = true;
+        UiKit.Label(count, Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
     });
 
     /// <summary>A tool card: the tool on its shelf, its name, its strength and durability, the buy button.</summary>
@@ -151,7 +151,7 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
         kit.Panel(panel, "UI/Panels/Slot");
         panel.Add(new Animator().With("Bought", Clips.Pop));
         kit.Picture(panel.AddChild("Shelf").Place(0.5f, 0, 188, 30, 0, 118), "UI/Store/Shelf").PreserveAspect = false;
-        var name = UiKit.Label(panel.AddChild("NameText").Place(0.5f, 0, 188, 64, 0, 150), 24, bold: true);
+        var name = UiKit.Label(panel.AddChild("NameText").Place(0.5f, 0, 188, 64, 0, 150), Text.SmallestReadable, bold: true);
         name.Wrap = true;
 
         var button = panel.AddChild("Button").Place(0.5f, 1, 184, 72, 0, -10);

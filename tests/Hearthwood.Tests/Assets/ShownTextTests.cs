@@ -171,6 +171,34 @@ public partial class ShownTextTests
     }
 
     [Fact]
+    public void No_text_on_any_screen_is_smaller_than_a_small_window_can_show_readably()
+    {
+        using var game = TestGame.StartFresh();
+        game.Game.playerManager.PlayerGetItem(0, 80);
+        game.Game.playerManager.PlayerGetHatchet(1);
+        game.Game.playerManager.player.skillPoints = 1;
+        var problems = new List<string>();
+        var tour = Tour.Append(("feedback", g =>
+        {
+            g.Game.feedback.Toast("toast", "UI/Icons/check");
+            g.Game.feedback.FloatAmount(3, "Items/0", g.Find("GameCanvas"));
+            g.Game.feedback.LevelUp(2);
+            g.Frame();
+        }));
+
+        foreach (var (name, open) in tour)
+        {
+            open(game);
+            game.Scene.LayOut();
+            problems.AddRange(Shown(game.Scene.Root).Where(text => text.FontSize < Text.SmallestReadable)
+                .Select(text => $"{name}: \"{text.Value}\" at {text.FontSize} in {text.Element.PathFromRoot}"));
+            CloseEverything(game);
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
     public void The_old_player_offer_speaks_the_players_language()
     {
         using var game = TestGame.StartFresh(world =>
