@@ -51,10 +51,11 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
-    [InlineData(40, 14, 14)] // would shrink to 16 by the fraction alone; the floor holds at 14
+    [InlineData(30, 14, 14)] // the fraction alone would let it go down to 12
     [InlineData(20, 14, 14)]
-    [InlineData(10, 14, 10)] // a text asked smaller than the floor is not made bigger
-    [InlineData(40, 0, 16)]
+    [InlineData(40, 14, 16)] // the fraction stops it first
+    [InlineData(10, 14, 10)] // a text asked smaller than the floor is not shrunk, nor made bigger
+    [InlineData(30, 0, 12)]
     public void Shrinking_never_goes_below_the_readable_floor(float size, float floor, float smallest)
     {
         var block = TextLayout.Fit(new string('x', 100), size, 50, 40, wrap: false, shrink: true, Monospace, floor);

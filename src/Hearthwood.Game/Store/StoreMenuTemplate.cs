@@ -132,15 +132,15 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
         mask.ClipsChildren = true;
         mask.AddChild("Icon").Fill(6, 6, 6, 6).Add(new Image());
         panel.Require("NameText").Place(0.5f, 0, 188, 34, 0, 144);
-        Stat(panel, "RateText", "UI/Icons/hand", 14);
-        Stat(panel, "DurabilityText", "UI/Craft/Durability", 106);
+        Stat(panel, "RateText", "UI/Icons/hand", 10);
+        Stat(panel, "DurabilityText", "UI/Craft/Durability", 100);
     });
 
     /// <summary>A small number with its icon in front, under a tool's name.</summary>
     private void Stat(Element panel, string name, string icon, float x)
     {
-        var stat = panel.AddChild(name).Place(0, 0, 56, 28, x + 32, 176);
-        UiKit.Label(stat, 22, align: TextAlign.Left, bold: true);
+        var stat = panel.AddChild(name).Place(0, 0, 62, 30, x + 32, 175);
+        UiKit.Label(stat, Text.SmallestReadable, align: TextAlign.Left, bold: true);
         kit.Picture(stat.AddChild("Icon").Place(0, 0.5f, 28, 28, -31, 0), icon);
     }
 
