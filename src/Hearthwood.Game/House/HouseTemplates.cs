@@ -75,9 +75,15 @@ public sealed class HouseTemplates(UiKit kit)
             UiKit.Label(house.AddChild("EmptyText").Place(0.5f, 0.5f, 560, 120), 36, UiKit.LightText, bold: true).Bind("Titles.HouseEmpty");
     }
 
-    /// <summary>Two windows onto the meadow and a warm lamp; drawn over the walls, under the furniture.</summary>
+    /// <summary>
+    /// The hearth's glow, two windows onto the meadow with the sun they let in, a warm lamp and a
+    /// plant; drawn over the walls, under the furniture.
+    /// </summary>
     private void Windows(Element windows)
     {
+        kit.Picture(windows.AddChild("HearthGlow").Place(0, 0, 640, 640, 1020, 160), "House/Room/Glow").PreserveAspect = false;
+        kit.Picture(windows.AddChild("SunBed").Place(0, 0, 330, 120, 165, FloorTop + 6), "House/Room/SunPatch").PreserveAspect = false;
+        kit.Picture(windows.AddChild("SunHearth").Place(0, 0, 290, 110, 940, FloorTop + 6), "House/Room/SunPatch").PreserveAspect = false;
         kit.Picture(windows.AddChild("WindowBed").Place(0, 0, 250, 300, 205, 70), "House/Room/Window");
         kit.Picture(windows.AddChild("WindowHearth").Place(0, 0, 210, 290, 980, 80), "House/Room/Window");
         kit.Picture(windows.AddChild("Lamp").Place(0, 0, 150, 270, 1545, 40), "House/Room/Lamp");
