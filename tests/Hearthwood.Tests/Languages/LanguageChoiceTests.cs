@@ -52,7 +52,7 @@ public class LanguageChoiceTests
         game.OpenLanguagePanel();
         game.ChooseInPanel(4);
 
-        Assert.Equal(["Legno", "Accetta di legno", "Letto", "Baldacchino reale"],
+        Assert.Equal(["Legno", "Accetta di legno", "Letto", "Letto a cuori"],
             [player.items[0].name, player.hatchets[0].name, player.constructions[0].name, player.constructions[0].constructionSkins[3].name]);
         Assert.Equal("Taglialegna I", game.Game.questDatabase.quests[0].name);
         game.Advance(0.3);
