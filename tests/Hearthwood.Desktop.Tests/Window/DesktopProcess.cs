@@ -76,6 +76,17 @@ public sealed class DesktopProcess : IDisposable
 
     public static DesktopProcess Start(XvfbDisplay display, params string[] args) => new(display.Name, args);
 
+    /// <summary>Starts the game on the named X display; with null, without any display.</summary>
+    public static DesktopProcess StartOn(string? display, params string[] args) => new(display, args);
+
+    /// <summary>SIGKILL, as a crash or a pulled plug would end it: no pause, no clean-up.</summary>
+    public void KillHard()
+    {
+        if (!process.HasExited)
+            process.Kill();
+        process.WaitForExit();
+    }
+
     /// <summary>Runs the game to its end and gives its exit code.</summary>
     public static (int ExitCode, string Output) Run(XvfbDisplay display, params string[] args) => RunOn(display.Name, args);
 
