@@ -3,12 +3,15 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.House;
 using Hearthwood.Game.Profile;
+using Hearthwood.Game.Rewards;
 using Hearthwood.Game.Shell;
 using Hearthwood.Game.Store;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.House;
+using Hearthwood.Tests.Hunting;
 using Hearthwood.Tests.Inventory;
 using Hearthwood.Tests.Menu;
+using Hearthwood.Tests.Rewards;
 using Hearthwood.Tests.Settings;
 using Hearthwood.Tests.Store;
 
@@ -84,6 +87,42 @@ public partial class ShownTextTests
             game.OpenExchange();
             game.Advance(0.5);
         }),
+        ("daily reward", game => game.Tap(RewardsPlay.DailyButton)),
+        ("daily reward claim", game =>
+        {
+            game.Tap(RewardsPlay.DailyButton);
+            game.Tap(RewardsPlay.Calendar + DailyRewardTemplates.ClaimButtonPath);
+        }),
+        ("lucky chest", game => game.Tap(RewardsPlay.ChestButton)),
+        ("lucky chest prize", game =>
+        {
+            game.OpenChestAndWait();
+            game.Tap(RewardsPlay.Chest + LuckyChestTemplates.ClaimButtonPath);
+            game.Advance(1.5);
+        }),
+        ("hunt map", game => game.OpenHuntMap()),
+        ("locked ground", game =>
+        {
+            game.OpenHuntMap();
+            game.Tap(HuntPlay.Map + "2/Button");
+        }),
+    ];
+
+    /// <summary>A hunting ground, a creature found, and the loot of a defeated one, one after the other.</summary>
+    private static readonly (string Name, Action<TestGame> Open)[] HuntTour =
+    [
+        ("hunting ground", game => game.Enter(1)),
+        ("creature", game =>
+        {
+            game.Rolls(0);
+            game.Search();
+        }),
+        ("loot", game =>
+        {
+            game.Rolls(2, 7, 1, 40);
+            game.Strike();
+            game.Advance(2);
+        }),
     ];
 
     /// <summary>The house and the panels opened inside it; Escape closes each panel and the house stays.</summary>
@@ -147,8 +186,19 @@ public partial class ShownTextTests
         Assert.Empty(Read(game, HouseTour));
     }
 
+    [Theory]
+    [MemberData(nameof(AllLanguages))]
+    public void Every_text_of_the_hunt_comes_from_the_table_in_the_players_language(string language)
+    {
+        using var game = TestGame.StartFresh(world => world.SystemLanguage.Name = language);
+        game.ReachLevel(5);
+        game.EquipWeapon(1000);
+
+        Assert.Empty(Read(game, HuntTour, closeBetween: false));
+    }
+
     /// <summary>Opens each stop in turn from the first one's screen and reads what it shows.</summary>
-    private static List<string> Read(TestGame game, (string Name, Action<TestGame> Open)[] tour)
+    private static List<string> Read(TestGame game, (string Name, Action<TestGame> Open)[] tour, bool closeBetween = true)
     {
         var explained = Explainer(game);
         var problems = new List<string>();
@@ -162,7 +212,7 @@ public partial class ShownTextTests
             if (first != null && shown.All(first.Contains))
                 problems.Add($"{name}: nothing new on screen");
             problems.AddRange(shown.Select(text => Problem(text, explained, game)).OfType<string>().Select(p => $"{name}: {p}"));
-            if (first == null)
+            if (first == null || !closeBetween)
                 first = [.. shown];
             else
                 CloseEverything(game);
@@ -253,8 +303,9 @@ public partial class ShownTextTests
             .Select(text => new Regex("^" + Placeholder().Replace(Regex.Escape(text), ".+") + "$", RegexOptions.Singleline))
             .ToList();
         var labels = LanguageManager.Languages.Select(language => language.Label).ToHashSet();
-        // A text of the table may stand with a colon or a count sign around it ("Resources:").
-        return value => NumbersAndSigns().IsMatch(value) || current.Contains(value) || current.Contains(value.Trim(' ', ':', '×'))
+        // A text of the table may stand with a colon, a count or a number beside it ("Resources:", "Day 3").
+        char[] beside = [' ', ':', '×', '+', .. "0123456789"];
+        return value => NumbersAndSigns().IsMatch(value) || current.Contains(value) || current.Contains(value.Trim(beside))
             || labels.Contains(value) || patterns.Any(pattern => pattern.IsMatch(value));
     }
 }
