@@ -86,7 +86,9 @@ public sealed class JsonPreferences : IPreferences
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
             {
-                stream.Write(JsonSerializer.SerializeToUtf8Bytes(values, IndentedOptions));
+                // The tree writes itself: no serializer reflection, so the native build writes it too.
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                    values.WriteTo(writer);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -96,6 +98,4 @@ public sealed class JsonPreferences : IPreferences
             log.Error($"Preferences file {path} cannot be written ({exception.Message})");
         }
     }
-
-    private static readonly JsonSerializerOptions IndentedOptions = new() { WriteIndented = true };
 }
