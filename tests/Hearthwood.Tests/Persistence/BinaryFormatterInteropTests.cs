@@ -1,3 +1,4 @@
+using Hearthwood.Game.Hunting;
 #pragma warning disable SYSLIB0011 // the platform formatter is the reference here, in tests only
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
@@ -83,6 +84,22 @@ public sealed class BinaryFormatterInteropTests
             SaveRecordCodec.Encode(new TimeData { lastSessionTime = "2024-06-01T08:30:00Z" }));
     }
 
+    [Fact]
+    public void The_hunting_grounds_file_goes_both_ways_with_the_formatter()
+    {
+        var ours = (LocationsData)SaveSamples.Get(nameof(LocationsData)).Record;
+        var twin = new Twins.LocationsData
+        {
+            currentMobId = new List<int>(ours.currentMobId.ToArray()),
+            currentMobHealth = new List<int>(ours.currentMobHealth.ToArray()),
+            isOpened = new List<bool>(ours.isOpened.ToArray()),
+        };
+
+        Assert.Equivalent(ours, (Twins.LocationsData)Deserialize(SaveRecordCodec.Encode(ours)), strict: true);
+        Assert.True(SaveRecordCodec.TryDecode(Serialize(twin, binder: null), out LocationsData? decoded, out string reason), reason);
+        Assert.Equivalent(ours, decoded, strict: true);
+    }
+
     private static byte[] Serialize(object graph, SerializationBinder? binder)
     {
         using var stream = new MemoryStream();
@@ -103,6 +120,7 @@ public sealed class BinaryFormatterInteropTests
         {
             nameof(TimeData) => typeof(Twins.TimeData),
             nameof(ClickersData) => typeof(Twins.ClickersData),
+            nameof(LocationsData) => typeof(Twins.LocationsData),
             _ => null,
         };
 

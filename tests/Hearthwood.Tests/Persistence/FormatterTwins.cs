@@ -1,4 +1,4 @@
-// Twins of two save records for the platform's binary formatter, which needs [Serializable] classes.
+// Twins of three save records for the platform's binary formatter, which needs [Serializable] classes.
 // They live in a namespace of their own so the formatter writes a namespaced class name.
 namespace Hearthwood.Tests.Persistence.Twins;
 
@@ -16,4 +16,12 @@ public sealed class ClickersData
     public List<int> recoveryTime = [];
     public List<bool> isOpen = [];
     public List<bool> isRecovery = [];
+}
+
+[Serializable]
+public sealed class LocationsData
+{
+    public List<int> currentMobId = [];
+    public List<int> currentMobHealth = [];
+    public List<bool> isOpened = [];
 }
