@@ -234,4 +234,24 @@ public class DailyRewardTests
         Assert.Equal(3, game.Daily().currentStreak);
         Assert.Single(game.Log.Errors, line => line.Contains("the day before yesterday"));
     }
+
+    [Fact]
+    public void Deleting_the_saves_starts_the_streak_and_the_chest_afresh()
+    {
+        using var game = TestGame.StartFresh();
+        game.ClaimDailyRewardAt(Start);
+        game.ClaimDailyRewardAt(Start.AddDays(1));
+        game.Tap(RewardsPlay.ChestButton);
+        game.Tap(RewardsPlay.Chest + LuckyChestTemplates.OpenButtonPath);
+        var before = game.Scene;
+
+        game.Game.settingsManager.DeleteSaves();
+        game.Advance(1.1);
+
+        Assert.NotSame(before, game.Scene);
+        Assert.Equal((true, 0), (game.Daily().canClaimReward, game.Daily().currentStreak));
+        Assert.True(game.LuckyChest().canClaimLuckyChest);
+        game.Tap(RewardsPlay.DailyButton);
+        Assert.Equal("Your reward is ready!", game.TextAt(Status));
+    }
 }
