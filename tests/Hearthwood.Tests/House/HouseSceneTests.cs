@@ -52,6 +52,21 @@ public class HouseSceneTests
     }
 
     [Fact]
+    public void Escape_leaves_the_chooser_with_the_applied_skin_back_and_the_house_stays()
+    {
+        using var game = HousePlay.WithHouse(2);
+        game.OpenHouse();
+        game.OpenChooser(2);
+        game.Next();
+
+        game.Key("Escape");
+        Assert.Null(game.TryFind("UpperCanvas/ChoosePanel"));
+        Assert.Equal("House/Bed/0", game.Picture("Bed"));
+        Assert.Single(game.Find("HouseCanvas").Children);
+        Assert.True(game.Shown(HousePlay.House + "InteriorButton"));
+    }
+
+    [Fact]
     public void Every_construction_stands_in_its_drawing_order_in_its_applied_skin()
     {
         using var game = HousePlay.WithHouse(1, 2, 3, 4);
