@@ -58,6 +58,8 @@ public sealed class GameHost
     public void ReloadScene()
     {
         Scene.Close();
+        // The files may have been replaced while the scene ran (an imported archive).
+        Saves.ReadFolderAnew();
         (Scene, Game) = BuildScene();
     }
 

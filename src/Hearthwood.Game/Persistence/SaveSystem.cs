@@ -168,6 +168,17 @@ public sealed class SaveSystem
 
     public TimeData? LoadTimeData() => Load<TimeData>();
 
+    /// <summary>
+    /// Forgets what this save system knew of the folder, for when its files were replaced from outside (an
+    /// imported archive): the next use reads the folder and its generation list afresh.
+    /// </summary>
+    public void ReadFolderAnew()
+    {
+        committed = null;
+        written.Clear();
+        manifestOnDisk = false;
+    }
+
     /// <summary>Deletes every file directly in the data folder, whatever its name; the folder stays.</summary>
     public void DeleteAllSaves()
     {

@@ -121,6 +121,34 @@ public sealed class SaveGenerationTests : SaveFolderTest
         Assert.Contains(Log.Errors, line => line.Contains(SaveGeneration.FileName));
     }
 
+    [Fact]
+    public void Files_replaced_from_outside_are_read_afresh_and_a_kill_in_the_next_pause_still_reads_one_generation()
+    {
+        bool snapshotting = false;
+        SaveSystem running = NewSaveSystem(beforeCommit: _ =>
+        {
+            if (snapshotting)
+                Snapshot();
+        });
+        Pause(running, 1);
+        // An archive of files from a copy of the game without the generation list.
+        string imported = Folder + "-import";
+        Pause(SavesIn(imported), 5);
+        foreach (string list in Directory.GetFiles(imported, SaveGeneration.FileName + "*"))
+            File.Delete(list);
+        Directory.Delete(Folder, recursive: true);
+        CopyFolder(imported, Folder);
+        Directory.Delete(imported, recursive: true);
+
+        running.ReadFolderAnew();
+        Assert.Equal([5], running.Load<PlayerItemsData>()?.count);
+        snapshotting = true;
+        Pause(running, 6);
+
+        Assert.All(snapshots, snapshot => Assert.Equal(5, AssertOneGeneration(snapshot)));
+        Assert.Equal(6, AssertOneGeneration(Folder));
+    }
+
     /// <summary>One pause: the three files hold the number n.</summary>
     private static void Pause(SaveSystem saves, int n) => saves.SaveAsOneGeneration(() =>
     {
@@ -147,10 +175,15 @@ public sealed class SaveGenerationTests : SaveFolderTest
     private void Snapshot()
     {
         string copy = Folder + "-kill" + snapshots.Count;
-        Directory.CreateDirectory(copy);
-        foreach (string file in Directory.GetFiles(Folder))
-            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        CopyFolder(Folder, copy);
         snapshots.Add(copy);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
     }
 
     protected override void CleanUp()
