@@ -33,8 +33,6 @@ public sealed class InputRouter(GameScene scene)
 
     public Vector2 PointerPosition => lastPointer;
 
-    public bool IsPressed => pressActive;
-
     /// <summary>The element a press started on while it is still a tap (null once it turned into a drag).</summary>
     public Element? PressedElement => pressActive && dragging == null ? pressed : null;
 

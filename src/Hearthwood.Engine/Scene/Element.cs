@@ -154,8 +154,6 @@ public sealed class Element
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
     /// <summary>
     /// Finds a descendant by a path of exact names ("Panel/Buttons/RedButton"), or null. Names are how
     /// the game finds its parts, so two live siblings under one name on the way are a fault in the

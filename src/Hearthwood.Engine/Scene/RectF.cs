@@ -23,29 +23,15 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
         var bottom = Math.Min(Bottom, other.Bottom);
         return new RectF(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
-
-    /// <summary>Scales the rectangle about a fixed point.</summary>
-    public RectF ScaledAbout(Vector2 origin, float scale) =>
-        new(origin.X + (X - origin.X) * scale, origin.Y + (Y - origin.Y) * scale, Width * scale, Height * scale);
 }
 
 /// <summary>An 8-bit RGBA colour.</summary>
 public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
 {
     public static readonly Color White = new(255, 255, 255);
-    public static readonly Color Black = new(0, 0, 0);
     public static readonly Color Clear = new(255, 255, 255, 0);
 
     public Color WithAlpha(byte alpha) => this with { A = alpha };
-
-    public static Color FromHex(string hex)
-    {
-        hex = hex.TrimStart('#');
-        var value = Convert.ToUInt32(hex, 16);
-        return hex.Length == 8
-            ? new Color((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value)
-            : new Color((byte)(value >> 16), (byte)(value >> 8), (byte)value);
-    }
 
     /// <summary>Linear blend from this colour to another.</summary>
     public Color Lerp(Color to, float t)

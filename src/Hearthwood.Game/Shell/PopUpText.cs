@@ -1,11 +1,11 @@
+using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
-using Hearthwood.Engine.Components;
 
 namespace Hearthwood.Game.Shell;
 
 /// <summary>One short message at a time; anything raised while one shows is dropped, not queued.</summary>
-public sealed class PopUpText(GameScene scene, Template popUp, Element UI)
+public sealed class PopUpText(GameScene scene, Template popUp, Element canvas)
 {
     public const float ShowSeconds = 2.2f;
 
@@ -15,7 +15,7 @@ public sealed class PopUpText(GameScene scene, Template popUp, Element UI)
     {
         if (!canShow)
             return;
-        var shown = scene.Instantiate(popUp, UI);
+        var shown = scene.Instantiate(popUp, canvas);
         shown.Require("Text").Require<Text>().Value = text;
         HidePopUp(shown);
     }

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
+using Hearthwood.Engine.Localization;
 using Hearthwood.Tests.Fakes;
 using Hearthwood.Tests.Harness;
-using Hearthwood.Engine.Localization;
 
 namespace Hearthwood.Tests.Assets;
 

@@ -1,9 +1,9 @@
 using System.Text.RegularExpressions;
 using Hearthwood.Engine.Localization;
+using Hearthwood.Game.Hunting;
 using Hearthwood.Tests.Fakes;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Hunting;
-using Hearthwood.Game.Hunting;
 
 namespace Hearthwood.Tests.Assets;
 

@@ -200,4 +200,29 @@ public class ClickerTapTests
 
         Assert.Contains(game.Log.Errors, line => line.Contains($"\"{part}\""));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Every_clicker_loses_a_stage_after_exactly_its_taps_and_starts_the_next_one_whole(int id)
+    {
+        using var game = TestGame.StartFresh();
+        if (id > 0)
+        {
+            game.Open(id);
+            game.EquipPickaxe();
+        }
+        var clicker = game.Clicker(id);
+        var taps = clicker.stats["MaxHealth"];
+
+        game.TapClicker(id, taps - 1);
+        Assert.Equal((3, 1), (clicker.stage, clicker.health));
+
+        game.TapClicker(id);
+        Assert.Equal((2, taps), (clicker.stage, clicker.health));
+    }
 }

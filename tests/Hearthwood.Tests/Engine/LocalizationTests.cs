@@ -1,6 +1,6 @@
-using Hearthwood.Tests.Fakes;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Localization;
+using Hearthwood.Tests.Fakes;
 
 namespace Hearthwood.Tests.Engine;
 

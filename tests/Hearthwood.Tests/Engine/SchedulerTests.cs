@@ -1,5 +1,5 @@
-using Hearthwood.Tests.Fakes;
 using Hearthwood.Engine.Routines;
+using Hearthwood.Tests.Fakes;
 
 namespace Hearthwood.Tests.Engine;
 

@@ -1,5 +1,5 @@
-using Hearthwood.Tests.Fakes;
 using Hearthwood.Engine.Platform;
+using Hearthwood.Tests.Fakes;
 
 namespace Hearthwood.Tests.Fakes;
 

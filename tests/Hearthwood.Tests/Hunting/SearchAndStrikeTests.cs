@@ -1,5 +1,5 @@
-using Hearthwood.Tests.Clickers;
 using Hearthwood.Engine.Components;
+using Hearthwood.Tests.Clickers;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Menu;
 

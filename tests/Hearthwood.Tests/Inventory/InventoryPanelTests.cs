@@ -1,6 +1,6 @@
-using Hearthwood.Game.Inventory;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Inventory;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Player;
 

@@ -1,7 +1,7 @@
-using Hearthwood.Game.Inventory;
 using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Inventory;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Player;
 

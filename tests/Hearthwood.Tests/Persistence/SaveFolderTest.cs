@@ -1,5 +1,5 @@
-using Hearthwood.Tests.Fakes;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Tests.Fakes;
 
 namespace Hearthwood.Tests.Persistence;
 

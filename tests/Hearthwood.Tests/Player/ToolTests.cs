@@ -1,7 +1,7 @@
-using Hearthwood.Game.Inventory;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Inventory;
 using Hearthwood.Tests.Harness;
 
 namespace Hearthwood.Tests.Player;

@@ -113,4 +113,30 @@ public class QuestTests
         Assert.Equal((0, false, false), (wood.progress, wood.isReached, wood.isClaimed));
         Assert.Equal(1500, Assert.Single(next.Player().items).count);
     }
+
+    [Fact]
+    public void Every_quest_is_reached_exactly_at_its_target_and_pays_its_own_reward()
+    {
+        using var game = TestGame.StartFresh();
+        game.ExpectError("cannot be claimed");
+        var manager = game.Game.questManager;
+        var player = game.Game.playerManager.player;
+        var quests = game.Game.questDatabase.quests;
+        foreach (var quest in quests)
+        {
+            manager.AddQuestProgress(quest.id, quest.targetProgress - 1);
+            manager.GetReward(quest);
+            Assert.False(quest.isReached || quest.isClaimed, $"quest {quest.id} reached before its target");
+            manager.AddQuestProgress(quest.id, 1);
+            Assert.True(quest.isReached, $"quest {quest.id} not reached at its target");
+        }
+
+        // Claims raise the level, which counts for the level quests: those are reached already.
+        foreach (var quest in quests)
+        {
+            var (coins, emeralds) = (player.coins, player.emeralds);
+            manager.GetReward(quest);
+            Assert.Equal((quest.stats["CoinsReward"], quest.stats["EmeraldsReward"]), (player.coins - coins, player.emeralds - emeralds));
+        }
+    }
 }
