@@ -234,7 +234,8 @@ public partial class ShownTextTests
             g.Game.feedback.FloatAmount(3, "Items/0", g.Find("GameCanvas"));
             g.Game.feedback.LevelUp(2);
             g.Frame();
-        }));
+        }
+        ));
 
         foreach (var (name, open) in tour)
         {
