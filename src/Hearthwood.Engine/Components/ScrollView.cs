@@ -101,17 +101,20 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
         ScrollBy(Vector2.Zero);
     }
 
+    /// <summary>A scroll bar shows only while there is something to scroll.</summary>
     private void SyncScrollbar()
     {
         if (VerticalScrollbar != null)
         {
             VerticalScrollbar.Size = HandleSize(Element.Rect.Height, Content?.Rect.Height ?? 0);
             VerticalScrollbar.SetValueWithoutNotify(VerticalNormalizedPosition);
+            VerticalScrollbar.Element?.SetActive(VerticalScrollbar.Size < 1);
         }
         if (HorizontalScrollbar != null)
         {
             HorizontalScrollbar.Size = HandleSize(Element.Rect.Width, Content?.Rect.Width ?? 0);
             HorizontalScrollbar.SetValueWithoutNotify(HorizontalNormalizedPosition);
+            HorizontalScrollbar.Element?.SetActive(HorizontalScrollbar.Size < 1);
         }
     }
 

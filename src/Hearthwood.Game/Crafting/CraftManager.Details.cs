@@ -65,7 +65,9 @@ public sealed partial class CraftManager
             var cell = Scene.Instantiate(craftCostSlot, body.Require(i < 2 ? "CraftCost_1" : "CraftCost_2"));
             cell.Require("Icon").Require<Image>().Sprite = Scene.Sprites.Load($"Items/{cost.Id}");
             var count = cell.Require("CountText").Require<Text>();
-            count.Value = "x" + cost.Amount.ToString(CultureInfo.InvariantCulture);
+            // What the player has against what the recipe needs.
+            var have = gameManager.playerManager.items.Find(item => item.id == cost.Id)?.count ?? 0;
+            count.Value = have.ToString(CultureInfo.InvariantCulture) + "/" + cost.Amount.ToString(CultureInfo.InvariantCulture);
             if (!gameManager.playerManager.PlayerCheckItems(cost.Id, (int)cost.Amount))
             {
                 count.Color = Missing;

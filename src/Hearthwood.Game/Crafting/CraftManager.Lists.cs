@@ -20,7 +20,11 @@ public sealed partial class CraftManager
     private const int LastListedConstruction = 4;
 
     /// <summary>One recipe as a list entry shows it; the flags are read when the entry is made.</summary>
-    private sealed record Entry(Sprite Icon, string Name, string Description, int? Strength, int? Durability, bool Open, bool Built, Action Press);
+    private sealed record Entry(Sprite Icon, string Name, string Description, int? Strength, int? Durability, bool Open, bool Built, Action Press)
+    {
+        /// <summary>The recipe whose craft discovers this one, named on a closed entry.</summary>
+        public string? Before { get; init; }
+    }
 
     public IEnumerable<Wait?> FillHatchetCrafts() => FillToolCrafts("Titles.Hatchets", gameManager.hatchetDatabase.hatchets, ShowCraftInfo);
 
@@ -31,7 +35,10 @@ public sealed partial class CraftManager
     /// <summary>The house and the four rooms' pieces; the furnishings that come with the house are not listed.</summary>
     public IEnumerable<Wait?> FillConstructionsCrafts() => FillCrafts("Titles.Constructions", plainSlot,
         gameManager.constructionDatabase.constructions.Where(c => c.id is >= 0 and <= LastListedConstruction).Select(c =>
-            new Entry(c.icon, c.name, c.description, null, null, c.explored, c.crafted, () => ShowCraftInfo(c))));
+            new Entry(c.icon, c.name, c.description, null, null, c.explored, c.crafted, () => ShowCraftInfo(c))
+            {
+                Before = gameManager.constructionDatabase.GetConstruction(c.id - 1)?.name,
+            }));
 
     public IEnumerable<Wait?> FillMedicalsCrafts() => FillCrafts("Titles.Medicals", plainSlot,
         gameManager.itemDatabase.items.Where(i => i.stats.ContainsKey("IsMedical")).Select(i =>
@@ -40,7 +47,10 @@ public sealed partial class CraftManager
     /// <summary>Record 0, "no tool", is not a recipe.</summary>
     private IEnumerable<Wait?> FillToolCrafts<T>(string titleKey, List<T> records, Action<T> show)
         where T : Tool => FillCrafts(titleKey, toolSlot, records.Where(t => t.id > 0).Select(t =>
-            new Entry(t.icon, t.name, t.description, t.Strength, t.durability, t.explored, false, () => show(t))));
+            new Entry(t.icon, t.name, t.description, t.Strength, t.durability, t.explored, false, () => show(t))
+            {
+                Before = t.id > 1 ? records.Find(before => before.id == t.id - 1)?.name : null,
+            }));
 
     private IEnumerable<Wait?> FillCrafts(string titleKey, Template slot, IEnumerable<Entry> entries)
     {
@@ -90,6 +100,13 @@ public sealed partial class CraftManager
             element.Find("Lock")?.SetActive(true);
             foreach (var hidden in new[] { "NameText", "DescriptionText", "ButtonText", "RateText", "DurabilityText" })
                 element.Find(hidden)?.SetActive(false);
+            // A closed recipe still says how it opens, without giving away what it is.
+            if (entry.Before != null)
+            {
+                var hint = element.Require("DescriptionText");
+                hint.Require<Text>().Value = Scene.Texts.Format("Titles.RecipeLocked", entry.Before);
+                hint.SetActive(true);
+            }
         }
     }
 }

@@ -36,6 +36,7 @@ public sealed partial class InventorySystem
         // Nothing is chosen yet: nothing to pay and nothing to press.
         sell.Require("Cost/Text").Require<Text>().Value = "x0";
         sell.Require("Buttons/SellButton").SetActive(false);
+        ShowSellSummary(sell, 0, item, 0);
     }
 
     public void OnChangeSellSlider(Slider slider, Item item)
@@ -47,6 +48,19 @@ public sealed partial class InventorySystem
         panel.Require("Panel/InfoPanel/CountText").Require<Text>().Value = "x" + count.ToString(CultureInfo.InvariantCulture);
         panel.Require("Panel/SellInfoPanel/Cost/Text").Require<Text>().Value = "x" + (int)proceeds;
         panel.Require("Panel/SellInfoPanel/Buttons/SellButton").SetActive(count > 0 && proceeds >= 1);
+        ShowSellSummary(panel.Require("Panel/SellInfoPanel"), (int)count, item, (int)proceeds);
+    }
+
+    /// <summary>The sale in words: how many of how many, and what it pays, or what is missing for a coin.</summary>
+    private void ShowSellSummary(Element sell, int count, Item item, int proceeds)
+    {
+        var texts = Scene.Texts;
+        sell.Require("Summary").Require<Text>().Value = (count, proceeds) switch
+        {
+            (0, _) => texts.Get("Titles.SellChoose"),
+            (_, 0) => texts.Get("Titles.SellTooFew"),
+            _ => texts.Format("Titles.SellSummary", count, item.count, proceeds),
+        };
     }
 
     public void SellItem(Item item, int amount)

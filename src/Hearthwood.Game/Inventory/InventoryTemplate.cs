@@ -139,6 +139,7 @@ public sealed class InventoryTemplate(UiKit kit)
         var text = cost.AddChild("Text").Fill(0, 0, 90, 0);
         UiKit.Label(text, 40, align: TextAlign.Right, bold: true);
         kit.Picture(text.AddChild("Icon").Place(1, 0.5f, 72, 72, 84, 0), "UI/Icons/coins");
+        UiKit.Label(panel.AddChild("Summary").Place(0.5f, 0, 580, 44, 0, 208), 30).Wrap = true;
         var buttons = UiKit.ButtonRow(panel);
         kit.CaptionButton(buttons, "SellButton", "UI/Buttons/Green", "Titles.Sell");
     });

@@ -22,9 +22,9 @@ public sealed partial class PlayerScreen
             text.Value = Texts.Get("Titles.NoSkillPoints");
             return;
         }
-        text.Value = Texts.Format(key, now, next);
+        text.Value = Texts.Format(key, now, next) + "\n" + Texts.Format("Titles.SkillCost", Player.skillPoints);
         var upgraded = false;
-        infoPanel.AddButton(dialog, infoPanel.blueButton, "Titles.Explore", () =>
+        infoPanel.AddButton(dialog, infoPanel.blueButton, "Titles.Upgrade", () =>
         {
             // The points were checked when the dialog opened: a second press while it closes must not spend one more.
             if (upgraded)

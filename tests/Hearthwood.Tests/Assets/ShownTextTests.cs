@@ -306,7 +306,9 @@ public partial class ShownTextTests
         var labels = LanguageManager.Languages.Select(language => language.Label).ToHashSet();
         // A text of the table may stand with a colon, a count or a number beside it ("Resources:", "Day 3").
         char[] beside = [' ', ':', '×', '+', .. "0123456789"];
-        return value => NumbersAndSigns().IsMatch(value) || current.Contains(value) || current.Contains(value.Trim(beside))
+        bool Explained(string value) => NumbersAndSigns().IsMatch(value) || current.Contains(value) || current.Contains(value.Trim(beside))
             || labels.Contains(value) || patterns.Any(pattern => pattern.IsMatch(value));
+        // A message may stand as several texts of the table, one per line.
+        return value => Explained(value) || (value.Contains('\n') && value.Split('\n').All(Explained));
     }
 }

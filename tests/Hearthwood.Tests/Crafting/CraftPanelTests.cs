@@ -22,7 +22,7 @@ public class CraftPanelTests
         game.TapOn(game.Entries()[0]);
 
         var cost = game.Find(CraftPlay.Panel + "CraftCost_1/CraftCostSlot");
-        Assert.Equal("x60", cost.Require("CountText").Require<Text>().Value);
+        Assert.Equal($"{wood}/60", cost.Require("CountText").Require<Text>().Value);
         Assert.Equal(craftable ? Color.White : Red, cost.Require("CountText").Require<Text>().Color);
         Assert.Equal("Items/0", cost.Require("Icon").Require<Image>().Sprite!.Path);
         Assert.Empty(game.Find(CraftPlay.Panel + "CraftCost_2").Children);
@@ -61,7 +61,7 @@ public class CraftPanelTests
         game.TapCraftTab("Medicals");
 
         game.TapOn(game.Entries()[1]);
-        Assert.Equal(["x1", "x10"], game.Find(CraftPlay.PlainPanel + "CraftCost_1").Children.Select(c => c.Require("CountText").Require<Text>().Value));
+        Assert.Equal(["1/1", "12/10"], game.Find(CraftPlay.PlainPanel + "CraftCost_1").Children.Select(c => c.Require("CountText").Require<Text>().Value));
         game.Tap(CraftPlay.PlainPanel + "Buttons/BlueButton");
 
         Assert.Equal((0, 2, 1), (game.Held(20), game.Held(16), game.Held(21)));

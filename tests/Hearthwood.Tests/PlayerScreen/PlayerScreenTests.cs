@@ -99,14 +99,14 @@ public class PlayerScreenTests
     [InlineData("Energy", 0, "Max energy: 100 now, 150 at the next level.")]
     [InlineData("Hatchet", 0, "Hatchet bonus: 0% now, 20% at the next level.")]
     [InlineData("Weapon", 3, "Weapon bonus: 60% now, 80% at the next level.")]
-    public void The_skill_dialog_shows_the_value_now_and_after_the_upgrade(string skill, int level, string text)
+    public void The_skill_dialog_shows_the_value_now_and_after_the_upgrade_and_what_it_costs(string skill, int level, string text)
     {
-        using var game = OpenWith(player => (player.skillPoints, player.weaponLevel) = (1, level));
+        using var game = OpenWith(player => (player.skillPoints, player.weaponLevel) = (2, level));
 
         game.Tap(Screen + "Skills/" + skill);
 
-        Assert.Equal(text, game.TextAt(MenuPlay.Dialog + "Text"));
-        Assert.Equal(["Close", "Unlock"], game.DialogButtons());
+        Assert.Equal(text + "\nCosts 1 skill point (you have 2).", game.TextAt(MenuPlay.Dialog + "Text"));
+        Assert.Equal(["Close", "Upgrade"], game.DialogButtons());
     }
 
     [Fact]

@@ -1,0 +1,55 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Tests.Crafting;
+using Hearthwood.Tests.Harness;
+using Hearthwood.Tests.Inventory;
+
+namespace Hearthwood.Tests.Shell;
+
+/// <summary>Panels say in words what they do, and show only what is of use.</summary>
+public class SelfExplainingPanelTests
+{
+    [Theory]
+    [InlineData(0, "Slide to choose how many to sell.")]
+    [InlineData(5, "Too few to earn a coin: sell more at once.")]
+    [InlineData(20, "Sell 20 of 30 for 2 coins")]
+    [InlineData(30, "Sell 30 of 30 for 3 coins")]
+    public void The_sell_panel_says_how_many_of_how_many_and_what_it_pays(int count, string told)
+    {
+        using var game = TestGame.StartFresh();
+        game.Game.playerManager.PlayerGetItem(0, 30);
+        game.Frame();
+        game.OpenSellPanel(0);
+        game.SlideSellTo(count);
+
+        Assert.Equal(told, game.TextAt(InventoryPlay.SellPanel + "Summary"));
+    }
+
+    [Fact]
+    public void A_closed_recipe_names_the_craft_that_opens_it()
+    {
+        using var game = TestGame.StartFresh();
+        game.OpenCraftScreen();
+
+        var entries = game.Entries();
+        var closed = entries[2];
+        Assert.False(closed.Require("NameText").ActiveSelf);
+        var hint = closed.Require("DescriptionText");
+        Assert.True(hint.ActiveSelf);
+        Assert.Equal($"Craft the {game.Game.hatchetDatabase.hatchets[2].name} to discover this recipe.", hint.Require<Text>().Value);
+    }
+
+    [Fact]
+    public void The_inventory_scroll_bar_shows_only_when_the_cells_overflow()
+    {
+        using var game = TestGame.StartFresh();
+        var bar = "UICanvas/SafeArea/Inventory/Body/Scrollbar";
+        game.Game.playerManager.PlayerGetItem(0, 1);
+        game.Advance(0.1);
+        Assert.False(game.Find(bar).ActiveSelf);
+
+        for (var id = 1; id < 16; id++)
+            game.Game.playerManager.PlayerGetItem(id, 1);
+        game.Advance(0.1);
+        Assert.True(game.Find(bar).ActiveSelf);
+    }
+}
