@@ -93,7 +93,10 @@ public sealed class KillLoop(string? display, string dataDir, int seed)
         }
     }
 
-    /// <summary>Every save file and backup is a whole NRBF record, and the generation list reads.</summary>
+    /// <summary>
+    /// Every save file and backup is a whole NRBF record, and the generation list reads; a temp file cut
+    /// off by the kill is never read, so it is not checked.
+    /// </summary>
     private (int Files, int Bad) CheckEveryFile(int kill)
     {
         if (!Directory.Exists(saves))
@@ -105,7 +108,7 @@ public sealed class KillLoop(string? display, string dataDir, int seed)
             bool ok;
             if (name.EndsWith(".ezu", StringComparison.Ordinal) || name.EndsWith(".ezu.bak", StringComparison.Ordinal))
                 ok = IsWholeRecord(File.ReadAllBytes(file));
-            else if (name.StartsWith(SaveGeneration.FileName, StringComparison.Ordinal))
+            else if (name is SaveGeneration.FileName or SaveGeneration.FileName + ".bak")
                 ok = SaveGeneration.Read(File.ReadAllBytes(file)) != null;
             else
                 continue;

@@ -135,6 +135,8 @@ public sealed class SaveAndTextFuzzTests : SaveFolderTest
             var table = LocalizationTable.Load(text, new RecordingLog());
             Assert.All(table.Languages, language => Assert.Matches(@"^\p{L}[\p{L} ]*$", language));
         }, iter: FuzzRun.Inputs, seed: Environment.GetEnvironmentVariable("HEARTHWOOD_FUZZ_SEED"));
+
+        FuzzRun.Report($"any text as a table: {FuzzRun.Inputs} fuzzed, no language that is not a name, 0 crashes");
     }
 
     private static byte[] Flip(byte[] good, int[] at, byte[] bits)
