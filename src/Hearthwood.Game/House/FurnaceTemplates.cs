@@ -39,8 +39,7 @@ public sealed class FurnaceTemplates(UiKit kit, InventoryTemplate parts)
     /// <summary>A chosen item: its caption, a large "Icon" on a cell and its "CountText".</summary>
     private void Chosen(Element body, string name, string captionKey, float x)
     {
-        UiKit.Label(body.AddChild(name + "Caption").Place(0, 0, 180, 44, x, 412), 30, UiKit.LightText, bold: true).Bind(captionKey);
-        body.Require(name + "Caption").Require<Text>().Outline = true;
+        UiKit.Label(body.AddChild(name + "Caption").Place(0, 0, 180, 44, x, 412), 30, bold: true).Bind(captionKey);
         var chosen = body.AddChild(name).Place(0, 0, 180, 180, x, 460);
         kit.Panel(chosen, "UI/Panels/Slot");
         // Nothing is drawn until an item is chosen.

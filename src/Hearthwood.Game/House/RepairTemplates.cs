@@ -33,9 +33,7 @@ public sealed class RepairTemplates(UiKit kit)
         var count = tool.AddChild("CountText").Fill(8, 150, 8, 8);
         UiKit.Label(count, 30, UiKit.LightText, bold: true).Outline = true;
 
-        var caption = UiKit.Label(body.AddChild("CostCaption").Place(0, 0, 360, 44, 270, 420), 30, UiKit.LightText, bold: true);
-        caption.Outline = true;
-        caption.Bind("Titles.RepairCost");
+        UiKit.Label(body.AddChild("CostCaption").Place(0, 0, 360, 44, 270, 420), 30, bold: true).Bind("Titles.RepairCost");
         CostRow(body, "RepairCost_1", 470);
         CostRow(body, "RepairCost_2", 590);
 
@@ -52,7 +50,8 @@ public sealed class RepairTemplates(UiKit kit)
     public Template CostSlot() => new("RepairCostSlot", cell =>
     {
         cell.Place(0, 0, 170, 106);
-        kit.Panel(cell, "UI/Panels/Slot");
+        // A darker cell: the amount is drawn white, or red when it cannot be paid.
+        kit.Panel(cell, "UI/Panels/Slot").Color = new Color(150, 108, 72);
         kit.Picture(cell.AddChild("Icon").Place(0, 0.5f, 80, 80, 10, 0), "Items/0");
         UiKit.Label(cell.AddChild("CountText").Fill(90, 0, 10, 0), 30, UiKit.LightText, TextAlign.Left, bold: true).Outline = true;
     });
