@@ -8,12 +8,13 @@ public sealed class StoreReviewPromptTests
 {
     private const string Prompt = "UpperCanvas/" + StoreReviewPrompt.DialogName;
 
+    /// <summary>Reaches the level and waits until its level-up moment is over.</summary>
     private static void ReachLevel(SponsorBreakGame game, int level)
     {
         var player = game.Host.Game.playerManager;
         (player.player.level, player.player.levelProgress) = (level - 1, 0);
         player.PlayerGetExp((level - 1) * 100);
-        game.Advance(0.1);
+        game.Advance(2.5);
     }
 
     [Theory]
@@ -37,6 +38,20 @@ public sealed class StoreReviewPromptTests
 
         ReachLevel(game, 20);
         Assert.Null(game.Scene.Root.Find(Prompt));
+    }
+
+    [Fact]
+    public void The_prompt_waits_until_the_level_up_moment_is_over()
+    {
+        using var game = new SponsorBreakGame();
+        var player = game.Host.Game.playerManager;
+        (player.player.level, player.player.levelProgress) = (9, 0);
+        player.PlayerGetExp(900);
+
+        game.Advance(1);
+        Assert.Null(game.Scene.Root.Find(Prompt));
+        game.Advance(1.5);
+        Assert.NotNull(game.Scene.Root.Find(Prompt));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Platform;
+using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
@@ -13,6 +14,9 @@ namespace Hearthwood.Desktop.Platform;
 public sealed class StoreReviewPrompt : IReviewService
 {
     public const string DialogName = "ReviewPrompt";
+
+    /// <summary>The feedback kit's level-up moment, by its name.</summary>
+    private const string LevelUpBanner = "LevelUp";
 
     /// <summary>The running scene, where the dialog opens; the host sets it once the game exists.</summary>
     public Func<GameScene?> CurrentScene { get; set; } = () => null;
@@ -28,6 +32,20 @@ public sealed class StoreReviewPrompt : IReviewService
             onFinished(false);
             return;
         }
+        scene.Scheduler.Start(this, OpenWhenCalm(scene, canvas, onFinished), nameof(OpenWhenCalm));
+    }
+
+    /// <summary>The prompt waits until the level-up moments that led to it are over, so it never covers them.</summary>
+    private IEnumerable<Wait?> OpenWhenCalm(GameScene scene, Element canvas, Action<bool> onFinished)
+    {
+        yield return Wait.NextFrame;
+        while (scene.Root.Children.Any(layer => layer.Find(LevelUpBanner) is { IsDestroyed: false }))
+            yield return Wait.Seconds(0.2f);
+        Open(scene, canvas, onFinished);
+    }
+
+    private void Open(GameScene scene, Element canvas, Action<bool> onFinished)
+    {
         var shell = new ShellTemplates(new UiKit(scene.Sprites));
         var dialog = scene.Instantiate(shell.Dialog(), canvas);
         dialog.Name = DialogName;
