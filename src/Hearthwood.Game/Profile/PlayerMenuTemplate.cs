@@ -64,19 +64,20 @@ public sealed class PlayerMenuTemplate(UiKit kit, BottomMenuTemplate menu)
 
     private void Stats(Element card)
     {
-        StatRow(card, "Health", 12, UiKit.HealthColor, "UI/Icons/health");
-        StatRow(card, "Energy", 12 + RowHeight + 12, UiKit.EnergyColor, "UI/Icons/energy");
+        card.Add(new VerticalLayout { PaddingTop = 12, Spacing = 12 });
+        StatRow(card, "Health", UiKit.HealthColor, "UI/Icons/health");
+        StatRow(card, "Energy", UiKit.EnergyColor, "UI/Icons/energy");
 
-        var level = card.AddChild("Level").Place(0, 0, card.PreferredSize.X, RowHeight, 0, 12 + 2 * (RowHeight + 12));
+        var level = card.AddChild("Level").Place(0, 0, card.PreferredSize.X, RowHeight);
         var badge = level.AddChild("LevelText").Place(0, 0.5f, 76, 76, 12, 0);
         kit.Picture(badge, "UI/Icons/level");
         UiKit.Label(badge, 30, UiKit.LightText, bold: true).Outline = true;
         BarWithText(level, 568, UiKit.LevelColor);
     }
 
-    private void StatRow(Element card, string name, float top, Color fill, string icon)
+    private void StatRow(Element card, string name, Color fill, string icon)
     {
-        var row = card.AddChild(name).Place(0, 0, card.PreferredSize.X, RowHeight, 0, top);
+        var row = card.AddChild(name).Place(0, 0, card.PreferredSize.X, RowHeight);
         kit.Picture(row.AddChild("Icon").Place(0, 0.5f, 68, 68, 16, 0), icon);
         BarWithText(row, 468, fill);
 
