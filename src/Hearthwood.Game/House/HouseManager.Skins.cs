@@ -2,6 +2,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.House;
@@ -94,8 +95,16 @@ public sealed partial class HouseManager
         DisplayBuyButton(chooser, construction);
     }
 
-    public void DisplayBuyButton(Element chooser, Construction construction) =>
-        chooser.Require("Buttons/BuyButton").SetActive(CanBuy(construction));
+    /// <summary>The buy button shows only for a skin that can be bought; a price out of reach is red.</summary>
+    public void DisplayBuyButton(Element chooser, Construction construction)
+    {
+        var canBuy = CanBuy(construction);
+        chooser.Require("Buttons/BuyButton").SetActive(canBuy);
+        var outOfReach = !canBuy && construction.tempConstructionSkinID != construction.constructionSkinID;
+        chooser.Require("Cost/Text").Require<Text>().Color = outOfReach ? PriceOutOfReach : UiKit.DarkText;
+    }
+
+    private static readonly Color PriceOutOfReach = new(221, 58, 58, 255);
 
     /// <summary>True when the player can pay the previewed skin.</summary>
     public bool CostCheck(Construction construction)
@@ -129,6 +138,7 @@ public sealed partial class HouseManager
             gameManager.playerManager.PlayerLostEmeralds(skin.cost);
         construction.constructionSkinID = construction.tempConstructionSkinID;
         CloseIntriorChooseUI(chooser, construction);
+        gameManager.feedback.Toast(Scene.Texts.Format("Titles.ToastSkinBought", skin.name), $"Constructions/{construction.id}");
     }
 
     /// <summary>Puts the applied skin back on the scene object and returns to the house.</summary>

@@ -48,6 +48,8 @@ public class SkinChooserTests
             game.Next();
 
         Assert.Equal(shown, game.Shown(HousePlay.Chooser + "Buttons/BuyButton"));
+        var price = game.Find(HousePlay.Chooser + "Cost/Text").Require<Text>().Color;
+        Assert.Equal(shown, price != new Hearthwood.Engine.Scene.Color(221, 58, 58, 255));
     }
 
     [Theory]
@@ -73,6 +75,8 @@ public class SkinChooserTests
         Assert.Equal(skin, game.Owned(id).constructionSkinID);
         Assert.Null(game.TryFind("UpperCanvas/ChoosePanel"));
         Assert.True(game.Shown(HousePlay.House + "InteriorButton"));
+        Assert.Equal(["New look: " + game.Owned(id).constructionSkins[skin].name],
+            game.Find("PopUpCanvas/Toasts").Children.Select(toast => toast.Require("Text").Require<Text>().Value));
 
         game.Pause();
         using var later = game.Restart();
