@@ -5,9 +5,11 @@ using Hearthwood.Engine.Sprites;
 namespace Hearthwood.Game.Catalogues;
 
 /// <summary>The fixed table of one tool kind; record 0 stands for "no tool" (bare hands for the hatchet).</summary>
-public abstract class ToolDatabase<T>(IReadOnlyList<ToolRow> rows)
+public abstract class ToolDatabase<T>
     where T : Tool, new()
 {
+    private static readonly IReadOnlyList<ToolRow> Rows = ToolTables.Of(new T().kind);
+
     /// <summary>The kind's name in lower case, as log lines say it.</summary>
     public static readonly string KindName = new T().kind.ToLowerInvariant();
 
@@ -16,7 +18,7 @@ public abstract class ToolDatabase<T>(IReadOnlyList<ToolRow> rows)
     /// <summary>Fills the table and opens the first recipe.</summary>
     public void Build(LocalizationTable texts, ISpriteSource sprites)
     {
-        tools = [.. rows.Select(row =>
+        tools = [.. Rows.Select(row =>
         {
             var tool = new T();
             tool.Fill(row.Id, row.Durability, Color.White, row.CreateStats(tool.strengthKey), texts, sprites);

@@ -1,7 +1,7 @@
 namespace Hearthwood.Game.Catalogues;
 
 /// <summary>One row of a tool table. Row 0 stands for "no tool": no recipe and no store offer.</summary>
-public sealed record ToolRow(int Id, int Durability, int Strength, (int ItemId, int Count)[] Costs, (int Type, int Price)? Offer = null)
+internal sealed record ToolRow(int Id, int Durability, int Strength, (int ItemId, int Count)[] Costs, (int Type, int Price)? Offer = null)
 {
     /// <summary>Strength first, then the recipe pairs, then the store offer.</summary>
     public Dictionary<string, int> CreateStats(string strengthKey)
