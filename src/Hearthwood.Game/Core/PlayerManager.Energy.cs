@@ -108,8 +108,23 @@ public sealed partial class PlayerManager
 
     private const int RecoveryPeriodWithoutBed = 180;
 
+    /// <summary>A tap on the energy timer says what it counts: the period, and when energy is full.</summary>
+    public void ExplainEnergyTimer()
+    {
+        var texts = gameManager.scene.Texts;
+        var missing = player.maxEnergy - player.currentEnergy;
+        var text = missing <= 0
+            ? texts.Get("Titles.EnergyFull")
+            : texts.Format("Titles.EnergyTimerInfo", Countdown(RecoveryPeriod()),
+                LongCountdown((missing - 1) * RecoveryPeriod() + Math.Max(0, player.energyRecoveryTime)));
+        gameManager.feedback.Toast(text, "UI/Icons/energy", "EnergyTimer");
+    }
+
     private int RecoveryPeriod() => OwnsConstruction(BedId) ? 90 : RecoveryPeriodWithoutBed;
 
     /// <summary>Minutes without leading zeros, seconds always with two digits: 2:05, 0:59.</summary>
+    private static string LongCountdown(int seconds) =>
+        seconds < 3600 ? Countdown(seconds) : $"{(seconds / 3600).ToString(CultureInfo.InvariantCulture)}:{seconds / 60 % 60:00}:{seconds % 60:00}";
+
     private static string Countdown(int seconds) => $"{(seconds / 60).ToString(CultureInfo.InvariantCulture)}:{seconds % 60:00}";
 }

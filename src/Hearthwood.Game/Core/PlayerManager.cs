@@ -1,7 +1,9 @@
+using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Profile;
 using Hearthwood.Game.Quests;
 
 namespace Hearthwood.Game.Core;
@@ -39,6 +41,7 @@ public sealed partial class PlayerManager(GameManager gameManager) : ISceneObjec
 
     public void OnSceneStart()
     {
+        UI.Require(StatsStripTemplate.EnergyTimerPanel).Add(new EnergyTimerTap(this));
         var restored = LoadPlayerData();
         LoadPlayerItems();
         LoadPlayerHatchets();

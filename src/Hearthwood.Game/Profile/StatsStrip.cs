@@ -18,8 +18,13 @@ public sealed class StatsStrip(Element strip)
     {
         SetBar(strip, StatsStripTemplate.EnergyBar, player.currentEnergy, player.maxEnergy);
         SetCount(strip, StatsStripTemplate.EnergyCount, player.currentEnergy, player.maxEnergy);
-        if (player.currentEnergy == player.maxEnergy)
+        var full = player.currentEnergy == player.maxEnergy;
+        if (full)
             EnergyTimer.Bind("Titles.Max");
+        // "MAX" counts nothing: it takes the whole pill.
+        strip.Require(StatsStripTemplate.EnergyTimerPlus).SetActive(!full);
+        var text = strip.Require(StatsStripTemplate.EnergyTimer);
+        text.OffsetMin = new System.Numerics.Vector2(full ? 6 : 44, 2);
     }
 
     public void ShowHealth(Player player)

@@ -17,6 +17,8 @@ public sealed class StatsStripTemplate(UiKit kit)
     public const string EnergyBar = "Stats/EnergyBar";
     public const string EnergyCount = "Stats/EnergyBar/CountText";
     public const string EnergyTimer = "Stats/EnergyBar/Timer/Text";
+    public const string EnergyTimerPlus = "Stats/EnergyBar/Timer/Plus";
+    public const string EnergyTimerPanel = "Stats/EnergyBar/Timer";
     public const string HealthBar = "Stats/HealthBar";
     public const string HealthCount = "Stats/HealthBar/CountText";
     public const string LevelBar = "Stats/LevelBar";
@@ -41,13 +43,18 @@ public sealed class StatsStripTemplate(UiKit kit)
         Counter(stats, "Coins", "UI/Icons/coins", 398, 150);
         Counter(stats, "Emeralds", "UI/Icons/emerald", 560, 144);
 
-        var energy = stats.AddChild("EnergyBar").Place(0, 0, 200, 44, 70, 106);
+        var energy = stats.AddChild("EnergyBar").Place(0, 0, 168, 44, 70, 106);
         kit.Bar(energy, UiKit.EnergyColor);
         CountText(energy);
         Icon(stats, "UI/Icons/energy", 16, 100);
-        var timer = energy.AddChild("Timer").Place(1, 0.5f, 88, 44, 94, 0);
+        // The countdown to the next energy point: "+1" in the energy colour says what it counts;
+        // a tap explains it in words.
+        var timer = energy.AddChild("Timer").Place(1, 0.5f, 126, 44, 132, 0);
         kit.Panel(timer, "UI/Panels/Timer");
-        UiKit.Label(timer.AddChild("Text").Fill(4, 2, 4, 2), 28, UiKit.LightText, bold: true).Outline = true;
+        var plus = UiKit.Label(timer.AddChild("Plus").Place(0, 0.5f, 40, 40, 8, 0), Text.SmallestReadable, UiKit.EnergyColor, bold: true);
+        plus.Outline = true;
+        plus.Value = "+1";
+        UiKit.Label(timer.AddChild("Text").Fill(44, 2, 6, 2), Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
 
         var health = stats.AddChild("HealthBar").Place(0, 0, 268, 44, 436, 106);
         kit.Bar(health, UiKit.HealthColor);

@@ -114,4 +114,22 @@ public class ActionFeedbackTests
 
         Assert.Equal([told], Toasts(game));
     }
+
+    [Theory]
+    [InlineData(100, "Energy is full. Each tap uses some, and it comes back by itself.")]
+    [InlineData(99, "+1 energy every 3:00. Full energy in 3:00.")]
+    [InlineData(90, "+1 energy every 3:00. Full energy in 30:00.")]
+    [InlineData(0, "+1 energy every 3:00. Full energy in 5:00:00.")]
+    public void A_tap_on_the_energy_timer_says_what_it_counts(int energy, string told)
+    {
+        using var game = TestGame.StartFresh();
+        game.Player().player.currentEnergy = energy;
+        game.Player().UpdatePlayerEnergyStats();
+        game.Frame();
+
+        game.Tap(PlayerPlay.Strip + "EnergyBar/Timer");
+
+        Assert.Equal([told], Toasts(game));
+        Assert.Equal(energy < 100, game.Find(PlayerPlay.Strip + "EnergyBar/Timer/Plus").ActiveSelf);
+    }
 }
