@@ -228,6 +228,7 @@ public sealed partial class HouseManager(GameManager gameManager)
             row.Name = name;
             row.Require("Icon").Require<Image>().Sprite = construction.icon;
             row.Require("NameText").Require<Text>().Value = construction.name;
+            row.Require("SkinText").Require<Text>().Value = SkinAt(construction, construction.constructionSkinID)?.name ?? "";
             row.Require<Button>().AddListener(() => ShowIntriorChooseUI(panel, construction));
         }
     }

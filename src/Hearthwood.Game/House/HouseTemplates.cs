@@ -224,7 +224,7 @@ public sealed class HouseTemplates(UiKit kit)
         kit.CaptionButton(body, "ExitButton", "UI/Buttons/Red", "Titles.Close").Element.Place(0.5f, 1, 240, 96, 0, -28);
     });
 
-    /// <summary>One row of the interior list: the construction's "Icon" and "NameText".</summary>
+    /// <summary>One row of the interior list: the construction's "Icon", "NameText" and the look it wears in "SkinText".</summary>
     public Template InteriorSlot() => new("InteriorSlot", row =>
     {
         row.Place(0, 0, 556, 112);
@@ -232,7 +232,8 @@ public sealed class HouseTemplates(UiKit kit)
         row.Add(new Button());
         row.Add(new Animator().With("Click", Clips.Pop));
         kit.Picture(row.AddChild("Icon").Place(0, 0.5f, 92, 92, 14, 0), "Constructions/1");
-        UiKit.Label(row.AddChild("NameText").Fill(126, 0, 70, 0), 34, align: TextAlign.Left, bold: true);
+        UiKit.Label(row.AddChild("NameText").Fill(126, 10, 70, 52), 34, align: TextAlign.Left, bold: true);
+        UiKit.Label(row.AddChild("SkinText").Fill(126, 60, 70, 10), 28, new Color(122, 88, 60), TextAlign.Left);
         kit.Picture(row.AddChild("Arrow").Place(1, 0.5f, 48, 48, -18, 0), "House/Room/Arrow");
     });
 

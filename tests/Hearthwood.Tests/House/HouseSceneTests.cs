@@ -97,12 +97,15 @@ public class HouseSceneTests
     }
 
     [Fact]
-    public void The_interior_list_names_what_is_in_the_house_in_id_order()
+    public void The_interior_list_names_what_is_in_the_house_in_id_order_with_the_look_each_wears()
     {
         using var game = HousePlay.WithHouseIn("German", 1, 2);
+        game.Owned(2).constructionSkinID = 4;
         game.OpenHouse();
         game.Tap(HousePlay.House + "InteriorButton");
 
         Assert.Equal(["Schmelzofen", "Bett", "Boden", "Wände", "Katze", "Hund", "Teppich", "Gemälde", "Notizen"], game.InteriorRows());
+        Assert.Equal("Eisenbett", game.TextAt(HousePlay.Interior + "Mask/Grid/Bed/SkinText"));
+        Assert.Equal("Noch keine Katze", game.TextAt(HousePlay.Interior + "Mask/Grid/Cat/SkinText"));
     }
 }
