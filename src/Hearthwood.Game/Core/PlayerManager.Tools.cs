@@ -187,16 +187,22 @@ public sealed partial class PlayerManager
     {
         if (gameManager.saveSystem.Load<TData>() is not { } data)
             return;
+        var fixes = 0;
         for (var i = 0; i < data.id.Count; i++)
         {
             if (Known(kind.Catalogue.Get(data.id[i]), TData.FileBaseName + ".ezu", ToolDatabase<T>.KindName, data.id[i]) is not { } record)
                 continue;
             var tool = Copy(record);
-            tool.durability = data.maxDurability[i];
-            tool.currentDurability = data.durability[i];
-            tool.isUsing = data.isUsing[i];
+            // A tool that is kept is whole (a worn-out one breaks at once), and only one is in hand.
+            tool.durability = Math.Max(1, data.maxDurability[i]);
+            tool.currentDurability = Math.Clamp(data.durability[i], 1, tool.durability);
+            tool.isUsing = data.isUsing[i] && !kind.Owned.Exists(owned => owned.isUsing);
+            if (tool.durability != data.maxDurability[i] || tool.currentDurability != data.durability[i] || tool.isUsing != data.isUsing[i])
+                fixes++;
             kind.Owned.Add(tool);
         }
+        if (fixes > 0)
+            Log.Error($"{TData.FileBaseName}.ezu holds {fixes} {ToolDatabase<T>.KindName} entries the rules never make (durability outside 1 to its maximum, or a second one in hand); held to the rules");
     }
 
     /// <summary>Id 0 is each catalogue's "no tool" placeholder, never owned, so it is not written.</summary>

@@ -89,6 +89,30 @@ public class ExtremeSaveTests
         Assert.Equal(int.MaxValue, next.Player().items.Single(item => item.id == 0).count);
     }
 
+    [Theory]
+    [InlineData(-5, 50, false, 1, 50)]
+    [InlineData(0, 50, false, 1, 50)]
+    [InlineData(900, 50, false, 50, 50)]
+    [InlineData(10, -3, false, 1, 1)]
+    [InlineData(10, 50, true, 10, 50)]
+    public void A_saved_tool_outside_the_rules_is_whole_and_only_one_is_in_hand(int durability, int maxDurability, bool twoInHand, int heldDurability, int heldMax)
+    {
+        using var game = TestGame.StartFresh(world =>
+        {
+            Directory.CreateDirectory(world.DataFolder);
+            File.WriteAllBytes(Path.Combine(world.DataFolder, "playerhatchets.ezu"), SaveRecordCodec.Encode(new PlayerHatchetsData
+            {
+                id = [1, 2], durability = [durability, 5], maxDurability = [maxDurability, 30], isUsing = [true, twoInHand],
+            }));
+        });
+        game.ExpectError("playerhatchets.ezu");
+        var hatchets = game.Player().hatchets;
+
+        Assert.Equal((heldDurability, heldMax), (hatchets[0].currentDurability, hatchets[0].durability));
+        Assert.Equal([true, false], hatchets.Select(hatchet => hatchet.isUsing));
+        Assert.Contains(game.Log.Errors, line => line.Contains("playerhatchets.ezu holds 1"));
+    }
+
     private static void WritePlayerFile(string folder, string member, int value)
     {
         var data = new PlayerData
