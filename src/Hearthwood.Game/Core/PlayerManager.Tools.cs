@@ -193,12 +193,19 @@ public sealed partial class PlayerManager
             if (Known(kind.Catalogue.Get(data.id[i]), TData.FileBaseName + ".ezu", ToolDatabase<T>.KindName, data.id[i]) is not { } record)
                 continue;
             var tool = Copy(record);
-            // A tool that is kept is whole (a worn-out one breaks at once), and only one is in hand.
-            tool.durability = Math.Max(1, data.maxDurability[i]);
-            tool.currentDurability = Math.Clamp(data.durability[i], 1, tool.durability);
-            tool.isUsing = data.isUsing[i] && !kind.Owned.Exists(owned => owned.isUsing);
-            if (tool.durability != data.maxDurability[i] || tool.currentDurability != data.durability[i] || tool.isUsing != data.isUsing[i])
-                fixes++;
+            tool.durability = data.maxDurability[i];
+            tool.currentDurability = data.durability[i];
+            tool.isUsing = data.isUsing[i];
+            // A tool that is kept is whole (a worn-out one breaks at once), and only one is in hand. Old
+            // saves hold the "no tool" placeholder (id 0, durability 0 of 0) as it is; it is never written back.
+            if (tool.id != 0)
+            {
+                tool.durability = Math.Max(1, tool.durability);
+                tool.currentDurability = Math.Clamp(tool.currentDurability, 1, tool.durability);
+                tool.isUsing = tool.isUsing && !kind.Owned.Exists(owned => owned.isUsing);
+                if (tool.durability != data.maxDurability[i] || tool.currentDurability != data.durability[i] || tool.isUsing != data.isUsing[i])
+                    fixes++;
+            }
             kind.Owned.Add(tool);
         }
         if (fixes > 0)
