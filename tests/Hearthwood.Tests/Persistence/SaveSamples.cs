@@ -61,6 +61,7 @@ public static class SaveSamples
             lastCraftedConstruction = -1,
         }),
         SaveSample.Of(new LanguageData { language = "Українська" }),
+        SaveSample.Of(new PromoData { isUsed = [true, false, false, true, false, false, false, true] }),
         SaveSample.Of(new QuestsData { progress = [0, 5, 100, 7], isReached = [false, true, true, false], isClaimed = [false, false, true, false] }),
         SaveSample.Of(new LocationsData { currentMobId = [1, -1, 7], currentMobHealth = [120, -1, 750], isOpened = [true, false, true] }),
     ];
