@@ -12,6 +12,7 @@ public sealed class ShellTemplates(UiKit kit)
     {
         UiKit.DialogBackdrop(panel);
         var body = kit.DialogBody(panel, "Panel", 620, 440, centred: true);
+        body.Add(new DialogFit());
         var text = body.AddChild("Text").Fill(40, 40, 40, 150);
         var label = UiKit.Label(text, 34);
         label.Wrap = true;

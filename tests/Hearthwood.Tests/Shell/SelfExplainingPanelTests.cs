@@ -52,4 +52,26 @@ public class SelfExplainingPanelTests
         game.Advance(0.1);
         Assert.True(game.Find(bar).ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("Sure?", 1)]
+    [InlineData("One line.\nAnd a second one.", 2)]
+    [InlineData("A long message that runs on and on, well past the width of the card, so that it has to wrap over several lines before it ends.", 4)]
+    public void The_shared_dialog_is_as_tall_as_its_message(string message, int lines)
+    {
+        using var game = TestGame.StartFresh();
+        var info = game.Game.infoPanel;
+        var dialog = info.OpenDialog(game.Game.UpperCanvas, message);
+        info.AddButton(dialog, info.redButton, "Titles.Close", () => info.CloseInfoPanel(dialog));
+        game.Frame();
+        game.Scene.LayOut();
+
+        var card = dialog.Require("Panel").Rect;
+        var text = dialog.Require("Panel/Text");
+        // Room for the lines the estimate counts, no card taller than that needs, and none below the floor.
+        Assert.Equal(Hearthwood.Game.Shell.DialogFit.Height(message, 34, card.Width - 80), card.Height, 0.01f);
+        Assert.True(text.Rect.Height >= lines * 34 * 1.2f, $"{text.Rect.Height} for {lines} lines");
+        Assert.True(card.Height < 440 || lines > 3);
+        Assert.InRange(card.Height, Hearthwood.Game.Shell.DialogFit.MinHeight, Hearthwood.Game.Shell.DialogFit.MaxHeight);
+    }
 }

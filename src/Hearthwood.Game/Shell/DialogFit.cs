@@ -1,0 +1,42 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+
+namespace Hearthwood.Game.Shell;
+
+/// <summary>
+/// Keeps the shared dialog's card as tall as its message needs, between a floor and the screen, so a
+/// one-line question does not sit in a half-empty card. The lines are estimated from the length of
+/// each paragraph; a message that runs longer than the estimate still shrinks to fit its box.
+/// </summary>
+public sealed class DialogFit : Component
+{
+    public const float MinHeight = 300;
+    public const float MaxHeight = 1000;
+
+    /// <summary>The card's height outside the text: its margins and the button row.</summary>
+    public const float Chrome = 210;
+
+    // Nunito's letters are about half as wide as the size on average.
+    private const float GlyphWidth = 0.52f;
+
+    private string? fitted;
+
+    public static float Height(string message, float fontSize, float textWidth)
+    {
+        var perLine = Math.Max(1, (int)(textWidth / (fontSize * GlyphWidth)));
+        var lines = message.Split('\n').Sum(paragraph => Math.Max(1, (paragraph.Length + perLine - 1) / perLine));
+        return Math.Clamp(Chrome + lines * fontSize * 1.2f, MinHeight, MaxHeight);
+    }
+
+    public override void Update(GameScene scene, float deltaTime)
+    {
+        var text = Element.Find("Text")?.Get<Text>();
+        if (text == null || text.Value == fitted)
+            return;
+        fitted = text.Value;
+        var width = Element.PreferredSize.X;
+        var height = Height(text.Value, text.FontSize, width - 80);
+        Element.OffsetMin = new System.Numerics.Vector2(-width / 2, -height / 2);
+        Element.OffsetMax = new System.Numerics.Vector2(width / 2, height / 2);
+    }
+}
