@@ -184,5 +184,5 @@ public sealed partial class CraftManager : ISceneObject
 
     /// <summary>The standard panel close.</summary>
     public void CloseInfoPanel(Element panel) =>
-        Scene.Scheduler.Start(this, InfoPanel.CloseDelay(panel, CloseWait), "CloseDelay");
+        Scene.Scheduler.Start(this, InfoPanel.CloseDelay(panel, CloseWait), nameof(InfoPanel.CloseDelay));
 }

@@ -146,5 +146,5 @@ public sealed partial class InventorySystem(GameManager gameManager) : ISceneObj
 
     /// <summary>The standard panel close.</summary>
     public void CloseInfoPanel(Element panel) =>
-        Scene.Scheduler.Start(this, InfoPanel.CloseDelay(panel, CloseWait), "CloseDelay");
+        Scene.Scheduler.Start(this, InfoPanel.CloseDelay(panel, CloseWait), nameof(InfoPanel.CloseDelay));
 }

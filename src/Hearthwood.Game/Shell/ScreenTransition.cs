@@ -35,7 +35,7 @@ public sealed class ScreenTransition(GameScene scene, Element upperCanvas, Templ
     private void Fade(Element image, float to)
     {
         var from = image.VisualAlpha;
-        scene.Scheduler.Start(image, CrossFade(image, from, to), "Fade");
+        scene.Scheduler.Start(image, CrossFade(image, from, to), nameof(CrossFade));
     }
 
     private IEnumerable<Wait?> CrossFade(Element image, float from, float to)
