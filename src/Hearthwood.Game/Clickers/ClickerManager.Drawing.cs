@@ -11,6 +11,9 @@ public sealed partial class ClickerManager
         foreach (var clicker in Clickers)
         {
             clicker.clickerObject = clickersHolder.Child(clicker.id).Child(1);
+            var hint = clicker.clickerObject.Require(ClickerPagesTemplate.LockHint);
+            if (hint.Get<LockedClickerHint>() == null)
+                hint.Add(new LockedClickerHint(gameManager, clicker));
             var button = clicker.clickerObject.Require("Click").Require<Button>();
             button.RemoveAllListeners();
             var id = clicker.id;

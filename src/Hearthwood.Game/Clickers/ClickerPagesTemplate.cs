@@ -15,6 +15,7 @@ public sealed class ClickerPagesTemplate(UiKit kit)
 
     // Children of a clicker picture.
     public const string LockBadge = "Lock";
+    public const string LockHint = "LockHint";
     public const string ClickParticles = "ClickPS";
     public const string BreakParticles = "BreakPS";
     public const string TapArea = "Click";
@@ -66,6 +67,9 @@ public sealed class ClickerPagesTemplate(UiKit kit)
         kit.Picture(picture.AddChild("Object").Fill(), "Locations/" + PictureNames[index] + "/Object_3");
         kit.Picture(picture.AddChild("Misc").Fill(), "Locations/" + PictureNames[index] + "/Misc_3");
         kit.Picture(picture.AddChild(LockBadge).Place(0.5f, 0.5f, 96, 96, 0, 30), "UI/Icons/lock");
+        var hint = UiKit.Label(picture.AddChild(LockHint).Place(0.5f, 0.5f, 420, 80, 0, 120), 32, UiKit.LightText, bold: true);
+        hint.Outline = true;
+        hint.Wrap = true;
 
         var (sprites, tint) = Debris[index];
         var loaded = sprites.Select(kit.Sprite).ToArray();

@@ -74,4 +74,23 @@ public class SelfExplainingPanelTests
         Assert.True(card.Height < 440 || lines > 3);
         Assert.InRange(card.Height, Hearthwood.Game.Shell.DialogFit.MinHeight, Hearthwood.Game.Shell.DialogFit.MaxHeight);
     }
+
+    [Fact]
+    public void A_locked_clicker_says_the_level_it_needs_until_the_player_has_it_then_that_a_tap_opens_it()
+    {
+        using var game = TestGame.StartFresh();
+        var hint = "GameCanvas/Clickers/Page1/Stone/LockHint";
+        var stone = game.Game.clickerDatabase.GetClicker(1)!;
+        game.Frame();
+        Assert.Equal($"Reach level {stone.levelToOpen} to unlock this.", game.TextAt(hint));
+
+        game.Game.playerManager.player.level = stone.levelToOpen;
+        game.Frame();
+        Assert.Equal("Tap to open it!", game.TextAt(hint));
+
+        game.Game.clickerManager.ClickerUpgrade(1);
+        game.Frame();
+        Assert.Equal("", game.TextAt(hint));
+        Assert.Equal("", game.TextAt("GameCanvas/Clickers/Page0/Tree/LockHint"));
+    }
 }
