@@ -43,7 +43,7 @@ public sealed class Feedback(GameScene scene, Element canvas)
     private int amountsThisFrame;
 
     /// <summary>
-    /// A short card under the top of the screen; a fourth one pushes the oldest away. A card with a
+    /// A short card just above the bottom menu; a fourth one pushes the oldest away. A card with a
     /// <paramref name="tag"/> replaces the shown card of that tag, so a repeated tap does not pile them up.
     /// </summary>
     public void Toast(string text, string? iconPath = null, string? tag = null)
@@ -105,7 +105,7 @@ public sealed class Feedback(GameScene scene, Element canvas)
         floating.OffsetMax = floating.OffsetMin + size;
         floating.Require("Text").Require<Text>().Value = "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         floating.Require("Icon").Require<Image>().Sprite = scene.Sprites.Load(iconPath);
-        floating.Add(new Animator { OnShow = Rise });
+        floating.Add(new Animator { OnShow = scene.ReducedMotion ? Linger : Rise });
         scene.Scheduler.Start(floating, Expire(floating, AmountSeconds), nameof(FloatAmount));
     }
 
@@ -163,6 +163,9 @@ public sealed class Feedback(GameScene scene, Element canvas)
         yield return Wait.Seconds(seconds);
         shown.Destroy();
     }
+
+    /// <summary>With less motion asked for: stays where it came and fades over its last third.</summary>
+    private static readonly AnimationClip Linger = new(AmountSeconds, (e, t) => e.VisualAlpha = t < 0.66f ? 1 : (1 - t) * 3);
 
     /// <summary>Pops in, rises and fades over its last third.</summary>
     private static readonly AnimationClip Rise = new(AmountSeconds, (e, t) =>

@@ -70,6 +70,22 @@ public class FeedbackTests
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void An_amount_rises_unless_less_motion_is_asked_for(bool reducedMotion, bool rises)
+    {
+        using var game = TestGame.StartFresh();
+        game.Scene.ReducedMotion = reducedMotion;
+
+        game.TapClicker(0);
+        game.Advance(0.4);
+
+        var amount = game.Find(PopUps + "/FloatingAmount");
+        Assert.Equal(rises, amount.VisualOffset.Y < -50);
+        Assert.Equal(1f, amount.VisualAlpha);
+    }
+
+    [Theory]
     [InlineData(1, 99, 1, new[] { 2 })]
     [InlineData(1, 0, 600, new[] { 2, 3, 4 })] // 100 + 200 + 300
     [InlineData(4, 350, 1000, new[] { 5, 6 })]
