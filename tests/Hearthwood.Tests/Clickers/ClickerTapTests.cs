@@ -14,12 +14,12 @@ public class ClickerTapTests
 
         game.TapClicker(0, 159);
         Assert.Equal((3, 1), (tree.stage, tree.health));
-        Assert.Equal(0, game.Emitted(0, "BreakPS"));
+        Assert.Equal(0, game.Emitted(0, ClickerPagesTemplate.BreakParticles));
 
         game.TapClicker(0);
         Assert.Equal((2, 160), (tree.stage, tree.health));
-        Assert.Equal(30, game.Emitted(0, "BreakPS"));
-        Assert.Equal(160, game.Emitted(0, "ClickPS"));
+        Assert.Equal(30, game.Emitted(0, ClickerPagesTemplate.BreakParticles));
+        Assert.Equal(160, game.Emitted(0, ClickerPagesTemplate.ClickParticles));
         Assert.Equal("Locations/Tree/Object_2", game.SpriteOf(0, "Object"));
         Assert.Equal("Locations/Tree/Shadow_2", game.SpriteOf(0, "Shadow"));
 
@@ -32,7 +32,7 @@ public class ClickerTapTests
         Assert.True(tree.isRecovery);
         Assert.NotNull(game.Timer(0));
         Assert.Equal("Locations/Tree/Object_0", game.SpriteOf(0, "Object"));
-        Assert.Equal(90, game.Emitted(0, "BreakPS"));
+        Assert.Equal(90, game.Emitted(0, ClickerPagesTemplate.BreakParticles));
         Assert.Equal(480, game.ItemCount(0));
     }
 
@@ -46,7 +46,7 @@ public class ClickerTapTests
         Assert.Equal(1, game.ItemCount(0));
         Assert.Equal(159, game.Clicker(0).health);
         Assert.Equal(1, game.Game.playerManager.player.levelProgress);
-        Assert.Equal(1, game.Emitted(0, "ClickPS"));
+        Assert.Equal(1, game.Emitted(0, ClickerPagesTemplate.ClickParticles));
         Assert.Equal("Click", game.Find(ClickerPlay.PicturePath(0)).Require<Animator>().LastTrigger);
     }
 

@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Profile;
 using Hearthwood.Tests.Harness;
 using PlayerRecord = Hearthwood.Game.Core.Player;
 
@@ -87,14 +88,14 @@ public class SkillTests
         player.player.skillPoints = 2;
 
         player.PlayerUpgradeSkill("Hatchet");
-        Assert.Equal(game.Scene.Texts.Format("Titles.SkillPointsCount", 1), Text(screen, "Skills/Text"));
-        Assert.Equal("1", Text(screen, "Skills/Hatchet/LevelText"));
+        Assert.Equal(game.Scene.Texts.Format("Titles.SkillPointsCount", 1), Text(screen, PlayerMenuTemplate.SkillsHeading));
+        Assert.Equal("1", Text(screen, PlayerMenuTemplate.SkillLevel("Hatchet")));
 
         player.PlayerUpgradeSkill("Health");
-        Assert.Equal(game.Scene.Texts.Get("Titles.YourSkills"), Text(screen, "Skills/Text"));
-        Assert.Equal("1", Text(screen, "Skills/Health/LevelText"));
-        Assert.Equal("0", Text(screen, "Skills/Energy/LevelText"));
-        Assert.Equal("100/150", Text(screen, "Stats/Health/Slider/Text"));
+        Assert.Equal(game.Scene.Texts.Get("Titles.YourSkills"), Text(screen, PlayerMenuTemplate.SkillsHeading));
+        Assert.Equal("1", Text(screen, PlayerMenuTemplate.SkillLevel("Health")));
+        Assert.Equal("0", Text(screen, PlayerMenuTemplate.SkillLevel("Energy")));
+        Assert.Equal("100/150", Text(screen, PlayerMenuTemplate.HealthSliderText));
     }
 
     private static string Text(Element screen, string path) => screen.Require(path).Require<Text>().Value;

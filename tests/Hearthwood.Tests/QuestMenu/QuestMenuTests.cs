@@ -42,9 +42,9 @@ public class QuestMenuTests
         int[] unfinished = [.. Enumerable.Range(0, 78).Except([2, 5, 7, 12, 40])];
         Assert.Equal([40, 12, 5, .. unfinished, 2, 7], ListedIds(game));
         var top = Grid(game).Child(0);
-        Assert.Equal((false, true, false), (top.Require("Slider").ActiveSelf, top.Require("Button").ActiveSelf, top.Require("StatusText").ActiveSelf));
+        Assert.Equal((false, true, false), (top.Require("Slider").ActiveSelf, top.Require(QuestMenuTemplate.ClaimButton).ActiveSelf, top.Require(QuestMenuTemplate.DoneText).ActiveSelf));
         var last = Grid(game).Child(77);
-        Assert.Equal((false, false, true), (last.Require("Slider").ActiveSelf, last.Require("Button").ActiveSelf, last.Require("StatusText").ActiveSelf));
+        Assert.Equal((false, false, true), (last.Require("Slider").ActiveSelf, last.Require(QuestMenuTemplate.ClaimButton).ActiveSelf, last.Require(QuestMenuTemplate.DoneText).ActiveSelf));
     }
 
     [Theory]
@@ -102,7 +102,7 @@ public class QuestMenuTests
 
         Assert.Equal((100, 1, 2, 150), (player.coins, player.emeralds, player.level, player.levelProgress));
         var entry = Grid(game).Child(0);
-        Assert.Equal((false, true), (entry.Require("Button").ActiveSelf, entry.Require("StatusText").ActiveSelf));
+        Assert.Equal((false, true), (entry.Require(QuestMenuTemplate.ClaimButton).ActiveSelf, entry.Require(QuestMenuTemplate.DoneText).ActiveSelf));
         Assert.True(Quests(game)[1].isClaimed);
         Assert.Equal("1/78", game.TextAt(Screen + "QuestCountText"));
 
@@ -124,7 +124,7 @@ public class QuestMenuTests
         game.PressMenu("Quests");
         game.PressMenu("Quests");
         Assert.Equal(24, ListedIds(game)[0]);
-        Assert.True(Grid(game).Child(0).Require("Button").ActiveSelf);
+        Assert.True(Grid(game).Child(0).Require(QuestMenuTemplate.ClaimButton).ActiveSelf);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Clickers;
 using Hearthwood.Tests.Clickers;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Menu;
@@ -40,8 +41,8 @@ public class ElementPatternTests
     public void The_tree_cannot_be_reached_while_the_stone_page_shows()
     {
         using var game = TestGame.StartFresh();
-        var tree = game.Find(ClickerPlay.PicturePath(0) + "/Click");
-        var stone = game.Find(ClickerPlay.PicturePath(1) + "/Click");
+        var tree = game.Find(ClickerPlay.PicturePath(0) + "/" + ClickerPagesTemplate.TapArea);
+        var stone = game.Find(ClickerPlay.PicturePath(1) + "/" + ClickerPagesTemplate.TapArea);
         game.Scene.LayOut();
         Assert.Null(ElementPattern.WhyUnreachable(tree));
 
