@@ -66,6 +66,8 @@ public sealed partial class ClickerManager
         var left = Math.Max(0, clicker.recoveryTime);
         var time = $"{left / 60}:{left % 60:00}";
         gameManager.feedback.Toast(Scene.Texts.Format("Titles.ToastRecovering", time), "UI/Icons/video", "Recovering");
+        // The skip button on the timer pops, so the offer is where the eye goes.
+        clicker.clickerObject?.Parent?.Find("Timer/Button")?.Get<Animator>()?.SetTrigger("Offer");
     }
 
     /// <summary>The "+N" of one tap rises from where the finger hit, or from the picture's middle for Space.</summary>

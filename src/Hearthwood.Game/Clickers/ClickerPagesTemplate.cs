@@ -118,6 +118,7 @@ public sealed class ClickerPagesTemplate(UiKit kit)
         var button = timer.AddChild("Button").Place(1, 0.5f, 80, 72, -12, 0);
         kit.Panel(button, "UI/Buttons/Green");
         button.Add(new Button());
+        button.Add(new Animator().With("Offer", Clips.Pop));
         kit.Picture(button.AddChild("Icon").Fill(12, 10, 12, 12), "UI/Icons/video");
     });
 }

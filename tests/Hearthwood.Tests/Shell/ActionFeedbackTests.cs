@@ -75,6 +75,7 @@ public class ActionFeedbackTests
 
         var left = game.Clicker(0).recoveryTime;
         Assert.Equal([$"Ready again in {left / 60}:{left % 60:00}. The video on the timer skips the wait."], Toasts(game));
+        Assert.Equal("Offer", game.Find(ClickerPlay.TimerPath(0) + "/Button").Require<Animator>().LastTrigger);
         Assert.Equal(0, game.Clicker(0).stage);
     }
 
