@@ -1,4 +1,9 @@
 using BenchmarkDotNet.Running;
+using Hearthwood.Bench;
 
 // dotnet run -c Release --project bench/Hearthwood.Bench -- --filter '*' [--job short]
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// dotnet run -c Release --project bench/Hearthwood.Bench -- hoard DIR TOOLS   (saves for the real window)
+if (args is ["hoard", var dataDir, var tools])
+    Hoard.Write(dataDir, int.Parse(tools, System.Globalization.CultureInfo.InvariantCulture));
+else
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -23,6 +23,9 @@ public sealed record DesktopOptions
 
     public string? Import { get; init; }
 
+    /// <summary>Where to write how long each frame's work took, for measuring.</summary>
+    public string? FrameTimes { get; init; }
+
     /// <summary>Runs driven by a tool advance a fixed step per frame, so they repeat exactly.</summary>
     public bool IsAutomated => Frames != null || Script != null;
 }
@@ -54,6 +57,7 @@ public static class CommandLine
                                (or a dated zip inside FILE when it is a folder) and exit
           --import FILE        check the save archive FILE, keep the current saves in
                                DIR/backups, replace them with the archive's, and exit
+          --frame-times FILE   write each frame's work time in milliseconds to FILE at exit
           --help               show this text
 
         Runs with --frames or --script advance the game by exactly 1/60 s per frame.
@@ -61,7 +65,7 @@ public static class CommandLine
         """;
 
     /// <summary>Every option that takes a value; the help text names each of them.</summary>
-    public static readonly IReadOnlyList<string> ValueOptions = ["--data-dir", "--lang", "--window", "--frames", "--screenshot", "--script", "--export", "--import"];
+    public static readonly IReadOnlyList<string> ValueOptions = ["--data-dir", "--lang", "--window", "--frames", "--screenshot", "--script", "--export", "--import", "--frame-times"];
 
     /// <summary>Reads the arguments; a bad one gives an error message instead of options.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -101,6 +105,9 @@ public static class CommandLine
                     break;
                 case "--import":
                     options = options with { Import = value };
+                    break;
+                case "--frame-times":
+                    options = options with { FrameTimes = value };
                     break;
                 case "--window":
                     var size = ParseSize(value);

@@ -152,10 +152,12 @@ public sealed class DesktopApp
         var input = new GameInput(host, ToggleFullscreen);
         var script = commands == null ? null : new ScriptPlayer(commands, host, input, log);
         svgWarmUp.Wait();
+        var frameTimes = options.FrameTimes == null ? null : new FrameTimes();
 
         for (var frame = 0; !stopSignalled && !host.ExitRequested && !Raylib.WindowShouldClose() && frame < (options.Frames ?? int.MaxValue); frame++)
         {
             var realDelta = pacer.BeginFrame();
+            frameTimes?.Begin();
             var letterbox = CurrentLetterbox();
             // A scripted run is driven by its script alone: a real pointer moving in between would turn
             // a scripted tap into a drag.
@@ -180,8 +182,10 @@ public sealed class DesktopApp
                 script.PendingScreenshot = null;
             if (!options.IsAutomated)
                 FollowWindowState(host);
+            frameTimes?.End();
             pacer.EndFrame();
         }
+        frameTimes?.Write(options.FrameTimes!, log);
 
         if (options.Screenshot != null)
             Present(renderer, host, CurrentLetterbox(), Path.GetFullPath(options.Screenshot));
