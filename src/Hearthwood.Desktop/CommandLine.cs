@@ -57,7 +57,7 @@ public static class CommandLine
                                (or a dated zip inside FILE when it is a folder) and exit
           --import FILE        check the save archive FILE, keep the current saves in
                                DIR/backups, replace them with the archive's, and exit
-          --frame-times FILE   write each frame's work time in milliseconds to FILE at exit
+          --frame-times FILE   write each frame's work time and its step's, in ms, to FILE at exit
           --help               show this text
 
         Runs with --frames or --script advance the game by exactly 1/60 s per frame.

@@ -172,6 +172,7 @@ public sealed class DesktopApp
             var deltaTime = options.IsAutomated ? ScriptPlayer.FrameSeconds : Math.Min(realDelta, 1f);
             frameClock?.Advance(deltaTime);
             host.Step(deltaTime);
+            frameTimes?.Stepped();
             Present(renderer, host, letterbox, script?.PendingScreenshot);
             audio.Update(!away);
             if (frame == 0)

@@ -10,19 +10,24 @@ namespace Hearthwood.Desktop;
 /// </summary>
 public sealed class FrameTimes
 {
-    private readonly List<double> milliseconds = [];
+    private readonly List<(double Total, double Step)> milliseconds = [];
     private long start;
+    private double step;
 
     public void Begin() => start = Stopwatch.GetTimestamp();
 
-    public void End() => milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    /// <summary>The game's step is done; what follows is drawing.</summary>
+    public void Stepped() => step = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
-    /// <summary>One line a frame: its number from 0 and its work time in milliseconds.</summary>
+    public void End() => milliseconds.Add((Stopwatch.GetElapsedTime(start).TotalMilliseconds, step));
+
+    /// <summary>One line a frame: its number from 0, its work time and the part of it the game's step took, in milliseconds.</summary>
     public void Write(string file, ILog log)
     {
         try
         {
-            File.WriteAllLines(file, milliseconds.Select((ms, frame) => frame.ToString(CultureInfo.InvariantCulture) + " " + ms.ToString("F3", CultureInfo.InvariantCulture)));
+            File.WriteAllLines(file, milliseconds.Select((ms, frame) =>
+                string.Create(CultureInfo.InvariantCulture, $"{frame} {ms.Total:F3} {ms.Step:F3}")));
             log.Info($"Frame times of {milliseconds.Count} frames written to {file}");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -154,6 +154,15 @@ public sealed class Element
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
+    /// <summary>Puts these children first, in this order, and the others after them as they were.</summary>
+    internal void OrderChildren(IReadOnlyList<Element> leading)
+    {
+        var rest = children.Where(child => !leading.Contains(child)).ToList();
+        children.Clear();
+        children.AddRange(leading);
+        children.AddRange(rest);
+    }
+
     /// <summary>
     /// Finds a descendant by a path of exact names ("Panel/Buttons/RedButton"), or null. Names are how
     /// the game finds its parts, so two live siblings under one name on the way are a fault in the
@@ -270,6 +279,11 @@ public sealed class Element
         if (group != null)
         {
             group.Arrange(this);
+            return;
+        }
+        if (Get<Components.VirtualList>() is { } list)
+        {
+            list.Arrange(this);
             return;
         }
         var content = ContentRect;

@@ -10,7 +10,7 @@ public sealed class EmptyTabHint(InventorySystem inventory) : Component
 
     public override void Update(GameScene scene, float deltaTime)
     {
-        var empty = !inventory.inventoryGrid.Children.Any(cell => !cell.IsDestroyed);
+        var empty = inventory.ShownCount == 0;
         var label = Element.Require<Text>();
         var key = Keys[inventory.items ? 0 : inventory.tools ? 1 : inventory.weapon ? 2 : 3];
         if (empty && label.Key != key)

@@ -4,7 +4,10 @@ using Hearthwood.Game.Catalogues;
 
 namespace Hearthwood.Game.Inventory;
 
-/// <summary>The cells: created, rewritten and removed as the possessions change.</summary>
+/// <summary>
+/// The cells: the grid holds one only for each possession scrolled into view, and hands it to the
+/// next one as the list scrolls. A possession points at its cell through its slot while it has one.
+/// </summary>
 public sealed partial class InventorySystem
 {
     /// <summary>
@@ -15,6 +18,23 @@ public sealed partial class InventorySystem
     public static readonly Color PutAway = Color.White;
     private static readonly Color Worn = new(255, 0, 0, 255);
     private static readonly Color Whole = new(0, 255, 0, 255);
+
+    /// <summary>The possessions of the shown tab, in grid order (items and tools).</summary>
+    private readonly List<object> shown = [];
+
+    /// <summary>What each cell in use shows.</summary>
+    private readonly Dictionary<Element, object> cellShows = [];
+
+    /// <summary>
+    /// Set while the grid takes new possessions (a tab filled, one received): their cells pop. Cells
+    /// that only scroll into view, or move up after one left, do not.
+    /// </summary>
+    private bool newcomers;
+
+    private VirtualList Cells => inventoryGrid.Require<VirtualList>();
+
+    /// <summary>How many possessions the shown tab lists, scrolled into view or not.</summary>
+    public int ShownCount => shown.Count;
 
     /// <summary>Shows or refreshes a material's cell while the materials tab is shown.</summary>
     public void InventoryUpdate(Item item)
@@ -32,29 +52,43 @@ public sealed partial class InventorySystem
         ShowItem(item);
     }
 
-    public void InventoryUpdate(Hatchet hatchet) => ShowToolCell(hatchet, () => ShowInfoPanel(hatchet));
+    public void InventoryUpdate(Hatchet hatchet) => ShowToolCell(hatchet);
 
-    public void InventoryUpdate(Pickaxe pickaxe) => ShowToolCell(pickaxe, () => ShowInfoPanel(pickaxe));
+    public void InventoryUpdate(Pickaxe pickaxe) => ShowToolCell(pickaxe);
 
-    public void InventoryUpdate(Weapon owned) => ShowToolCell(owned, () => ShowInfoPanel(owned));
+    public void InventoryUpdate(Weapon owned) => ShowToolCell(owned);
 
-    public void InventoryItemUpdate(Item item)
+    public void InventoryItemUpdate(Item item) => WriteCell(item, pop: true);
+
+    public void InventoryItemUpdate(Tool tool) => WriteCell(tool, pop: true);
+
+    private void WriteCell(Item item, bool pop)
     {
-        if (item.slot == null)
+        if (item.slot is not { } cell)
             return;
-        item.slot.Require("CountText").Require<Text>().Value = "x" + item.count;
-        item.slot.Require("Icon").Require<Image>().Sprite = Sprites.Load($"Items/{item.id}");
-        item.slot.Get<Animator>()?.SetTrigger("Click");
+        cell.Require("CountText").Require<Text>().Value = "x" + item.count;
+        cell.Require("Icon").Require<Image>().Sprite = Sprites.Load($"Items/{item.id}");
+        if (pop)
+            cell.Get<Animator>()?.SetTrigger("Click");
     }
 
-    public void InventoryItemUpdate(Tool tool)
+    private void WriteCell(Tool tool, bool pop)
     {
         if (tool.slot is not { } cell)
             return;
         cell.Require("Mask/Icon").Require<Image>().Sprite = Sprites.Load(tool.IconPath);
         ShowDurability(cell, tool.currentDurability, tool.durability);
-        cell.Get<Animator>()?.SetTrigger("Click");
+        if (pop)
+            cell.Get<Animator>()?.SetTrigger("Click");
         ShowInHand(cell, tool.isUsing);
+    }
+
+    /// <summary>The grid follows the list of possessions; cells made for newcomers pop.</summary>
+    private void ShowNewcomers()
+    {
+        newcomers = true;
+        Cells.Count = shown.Count;
+        newcomers = false;
     }
 
     /// <summary>A tool in hand has a highlighted cell with the in-hand mark. A tool not shown in the inventory has no cell and is skipped.</summary>
@@ -83,30 +117,74 @@ public sealed partial class InventorySystem
     private static bool IsFoodOrMedical(Item item) =>
         item.stats.ContainsKey("IsFood") || item.stats.ContainsKey("IsMedical");
 
+    /// <summary>A new item joins the end of the grid, a changed one is written again, a used-up one leaves it.</summary>
     private void ShowItem(Item item)
     {
+        var index = shown.IndexOf(item);
         if (item.count <= 0)
         {
-            item.slot?.Destroy();
+            if (index < 0)
+                return;
+            shown.RemoveAt(index);
+            Cells.Count = shown.Count;
+            Cells.Refresh();
             item.slot = null;
             return;
         }
-        if (item.slot == null)
+        if (index < 0)
         {
-            item.slot = Scene.Instantiate(inventorySlotItem, inventoryGrid);
-            item.slot.Require<Button>().AddListener(() => ShowInfoPanel(item));
+            shown.Add(item);
+            ShowNewcomers();
+            return;
         }
         InventoryItemUpdate(item);
     }
 
-    /// <summary>A tool never has a cell here: the grid was just cleared, or the tool is new.</summary>
-    private void ShowToolCell(Tool tool, Action onTap)
+    /// <summary>A tool is new to the grid: the tab was just filled without it, or the tool was just received.</summary>
+    private void ShowToolCell(Tool tool)
     {
         if (!IsTabShown(tool is Weapon ? WeaponsTab : ToolsTab))
             return;
-        var cell = Scene.Instantiate(inventorySlotTool, inventoryGrid);
-        cell.Require<Button>().AddListener(onTap);
-        tool.slot = cell;
-        InventoryItemUpdate(tool);
+        shown.Add(tool);
+        ShowNewcomers();
+    }
+
+    /// <summary>A cell comes into use for the possession at that place of the tab.</summary>
+    private void BindCell(Element cell, int index)
+    {
+        var possession = shown[index];
+        cellShows[cell] = possession;
+        var button = cell.Require<Button>();
+        button.RemoveAllListeners();
+        switch (possession)
+        {
+            case Item item:
+                item.slot = cell;
+                button.AddListener(() => ShowInfoPanel(item));
+                WriteCell(item, newcomers);
+                break;
+            case Tool tool:
+                tool.slot = cell;
+                button.AddListener(tool switch
+                {
+                    Hatchet hatchet => () => ShowInfoPanel(hatchet),
+                    Pickaxe pickaxe => () => ShowInfoPanel(pickaxe),
+                    Weapon owned => () => ShowInfoPanel(owned),
+                    _ => throw new InvalidOperationException($"A {tool.kind} has no panel"),
+                });
+                WriteCell(tool, newcomers);
+                break;
+        }
+    }
+
+    /// <summary>The possession the cell showed has no cell from now on.</summary>
+    private void UnbindCell(Element cell, int index)
+    {
+        if (!cellShows.Remove(cell, out var possession))
+            return;
+        if (possession is Item item && item.slot == cell)
+            item.slot = null;
+        else if (possession is Tool tool && tool.slot == cell)
+            tool.slot = null;
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class InventorySystem(GameManager gameManager) : ISceneObj
 
     public Template sellInfoPanel = null!;
 
-    /// <summary>The grid of cells, in order of creation.</summary>
+    /// <summary>The grid of cells: one for each possession of the tab that is scrolled into view.</summary>
     public Element inventoryGrid = null!;
 
     public Element upperCanvas = null!;
@@ -65,6 +65,10 @@ public sealed partial class InventorySystem(GameManager gameManager) : ISceneObj
 
     public void OnCreate()
     {
+        var list = Cells;
+        list.Bind = BindCell;
+        list.Unbind = UnbindCell;
+        list.Cell = inventorySlotItem;
         for (var i = 0; i < tabs.Length; i++)
         {
             var index = i;
@@ -84,30 +88,25 @@ public sealed partial class InventorySystem(GameManager gameManager) : ISceneObj
         {
             case ItemsTab:
                 items = true;
-                foreach (var item in player.items)
-                    InventoryUpdate(item);
+                shown.AddRange(player.items.Where(item => !IsFoodOrMedical(item) && item.count > 0));
                 break;
             case ToolsTab:
                 tools = true;
-                foreach (var hatchet in player.hatchets)
-                    if (hatchet.id > 0)
-                        InventoryUpdate(hatchet);
-                foreach (var pickaxe in player.pickaxes)
-                    if (pickaxe.id > 0)
-                        InventoryUpdate(pickaxe);
+                shown.AddRange(player.hatchets.Where(hatchet => hatchet.id > 0));
+                shown.AddRange(player.pickaxes.Where(pickaxe => pickaxe.id > 0));
                 break;
             case WeaponsTab:
                 weapon = true;
-                foreach (var owned in player.weapons)
-                    if (owned.id > 0)
-                        InventoryUpdate(owned);
+                shown.AddRange(player.weapons.Where(owned => owned.id > 0));
                 break;
             case FoodTab:
                 food = true;
-                foreach (var item in player.items)
-                    InventoryUpdateFood(item);
+                shown.AddRange(player.items.Where(item => IsFoodOrMedical(item) && item.count > 0));
                 break;
         }
+        // One count for the whole tab: cells are made for the rows that show, not one by one.
+        Cells.Cell = index is ItemsTab or FoodTab ? inventorySlotItem : inventorySlotTool;
+        ShowNewcomers();
     }
 
     public bool IsTabShown(int index) => index switch
@@ -121,8 +120,8 @@ public sealed partial class InventorySystem(GameManager gameManager) : ISceneObj
     /// <summary>Removes every cell; from here on no possession has one.</summary>
     public void ClearInventory()
     {
-        foreach (var cell in inventoryGrid.Children)
-            cell.Destroy();
+        Cells.Clear();
+        shown.Clear();
         var player = gameManager.playerManager;
         foreach (var item in player.items)
             item.slot = null;

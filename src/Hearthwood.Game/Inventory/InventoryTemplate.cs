@@ -45,7 +45,8 @@ public sealed class InventoryTemplate(UiKit kit)
         var grid = scroll.AddChild("Grid");
         grid.AnchorMin = Vector2.Zero;
         grid.AnchorMax = new Vector2(1, 0);
-        grid.Add(new GridLayout { CellSize = new Vector2(CellSize, CellSize), Spacing = 10, Padding = 6, FitContent = true });
+        // Cells only for the rows that show: a hoard of tools can run to a hundred thousand.
+        grid.Add(new VirtualList { CellSize = new Vector2(CellSize, CellSize), Spacing = 10, Padding = 6 });
         var scrollbar = Scrollbar(body.AddChild("Scrollbar"), width: 20, right: 8, top: 10, bottom: 10);
         scroll.Add(new ScrollView { Content = grid, VerticalScrollbar = scrollbar });
         return panel;

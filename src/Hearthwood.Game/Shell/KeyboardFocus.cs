@@ -72,17 +72,22 @@ public sealed class KeyboardFocus(GameManager gameManager)
     /// </summary>
     private Element? ScrollOn(ScrollView list, Element from, int step)
     {
+        // Followed through the list's shift, not the button itself: a long list hands a cell that
+        // scrolls away to another row.
+        var fromY = from.Rect.Y;
         for (var attempt = 0; attempt < MaxScrollSteps; attempt++)
         {
-            var before = from.Rect.Y;
+            var before = list.ContentShift.Y;
             list.OnScroll(-step);
             Scene.LayOut();
-            if (MathF.Abs(from.Rect.Y - before) < 0.5f)
+            var moved = list.ContentShift.Y - before;
+            if (MathF.Abs(moved) < 0.5f)
                 return null;
+            fromY += moved;
             var after = Candidates().Where(element => ListOf(element) == list).ToList();
             var revealed = step > 0
-                ? after.FirstOrDefault(element => element.Rect.Y > from.Rect.Y + RowTolerance / 2)
-                : after.LastOrDefault(element => element.Rect.Y < from.Rect.Y - RowTolerance / 2);
+                ? after.FirstOrDefault(element => element.Rect.Y > fromY + RowTolerance / 2)
+                : after.LastOrDefault(element => element.Rect.Y < fromY - RowTolerance / 2);
             if (revealed != null)
                 return revealed;
         }

@@ -1,3 +1,4 @@
+using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Inventory;
@@ -28,12 +29,29 @@ public class KeyboardPlayTests
         foreach (var item in game.Game.itemDatabase.items)
             game.Game.playerManager.PlayerGetItem(item.id, 3);
         game.Advance(1);
+        var grid = game.Find(InventoryPlay.Grid);
 
-        var seen = Cycle(game, "Tab");
+        // The grid hands its cells on as it scrolls, so a cell is told apart by the item it shows.
+        var shownItems = new HashSet<string>();
+        var seen = new HashSet<Element>();
+        game.Key("Tab");
+        var first = Focused(game)!;
+        for (var i = 0; i < 300 && (i == 0 || Focused(game) != first); i++)
+        {
+            var focused = Focused(game)!;
+            if (focused.Parent == grid)
+                shownItems.Add(focused.Require("Icon").Require<Image>().Sprite!.Path);
+            else
+                seen.Add(focused);
+            game.Key("Tab");
+        }
 
-        Assert.Subset(seen, game.Cells().ToHashSet());
+        Assert.Equal(first, Focused(game));
+        var materials = game.Game.playerManager.items.Where(item => !item.stats.ContainsKey("IsFood") && !item.stats.ContainsKey("IsMedical"));
+        Assert.Equal(materials.Select(item => $"Items/{item.id}").ToHashSet(), shownItems);
+        Assert.True(materials.Count() > game.Cells().Length, "the materials fill more rows than show");
         foreach (var button in MenuPlay.AllButtons.Select(name => game.Find(MenuPlay.MenuBar + name)))
-            Assert.True(seen.Contains(button) || !button.Get<Hearthwood.Engine.Components.Button>()!.Interactable, button.Name);
+            Assert.True(seen.Contains(button) || !button.Get<Button>()!.Interactable, button.Name);
     }
 
     [Fact]

@@ -20,7 +20,8 @@ internal static class InventoryPlay
 
     public static void TapTab(this TestGame game, int tab) => game.Tap(Band + "Tabs/Tab" + tab);
 
-    public static Element[] Cells(this TestGame game) => [.. game.Find(Grid).Children.Where(cell => !cell.IsDestroyed)];
+    /// <summary>The cells in use, in grid order (the list keeps a few hidden ones for reuse).</summary>
+    public static Element[] Cells(this TestGame game) => [.. game.Find(Grid).Children.Where(cell => !cell.IsDestroyed && cell.ActiveSelf)];
 
     /// <summary>What each cell shows, in grid order: its icon's path.</summary>
     public static string[] CellIcons(this TestGame game) =>

@@ -86,12 +86,15 @@ public class InventoryTabsTests
         }
         game.TapTab(1);
         var view = game.Find(InventoryPlay.Band + "Body/Scroll");
-        var last = game.Cells()[^1];
-        game.Scene.LayOut();
-        Assert.False(view.Rect.Contains(last.Rect.Center));
+        var lastTool = game.Player().pickaxes[^1];
+        // Below the view it has no cell yet: the grid holds cells only for the rows that show.
+        Assert.Null(lastTool.slot);
+        Assert.True(game.Cells().Length < 16);
 
         game.Scene.Input.Wheel(view.Rect.Center, -10);
         game.Frame();
+        var last = Assert.IsType<Element>(lastTool.slot);
+        Assert.True(view.Rect.Contains(last.Rect.Center));
         game.TapOn(last);
         Assert.Equal(game.Game.pickaxeDatabase.GetPickaxe(8)!.name, game.TextAt(InventoryPlay.ToolPanel + "NameText"));
 
