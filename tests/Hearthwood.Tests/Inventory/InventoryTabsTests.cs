@@ -150,4 +150,37 @@ public class InventoryTabsTests
         Assert.True(game.Inventory().tools);
         Assert.Equal(["Pickaxes/1"], game.CellIcons());
     }
+
+    [Fact]
+    public void In_a_hoard_a_cell_handed_on_by_the_scroll_bar_shows_its_new_tool_whole_and_the_tool_it_left_has_no_cell()
+    {
+        using var game = TestGame.StartFresh();
+        var player = game.Player();
+        for (var i = 0; i < 2000; i++)
+            player.PlayerGetHatchet(1 + i % 8);
+        player.hatchets[^1].currentDurability = 1;
+        player.PlayerPickTool(player.hatchets[1]);
+        game.TapTab(1);
+        var firstCells = game.Cells();
+        Assert.True(firstCells.Length < 30, $"{firstCells.Length} cells for 2,000 tools");
+        Assert.Equal(InventorySystem.InHand, player.hatchets[1].slot!.Require<Image>().Color);
+
+        game.Find(InventoryPlay.Band + "Body/Scrollbar").Require<Scrollbar>().Value = 0;
+        game.Frame();
+
+        Assert.Null(player.hatchets[1].slot);
+        var last = Assert.IsType<Element>(player.hatchets[^1].slot);
+        Assert.Contains(last, firstCells);
+        Assert.Equal(["Hatchets/8"], game.CellIcons()[^1..]);
+        Assert.All(game.Cells(), cell => Assert.Equal(InventorySystem.PutAway, cell.Require<Image>().Color));
+        Assert.All(game.Cells(), cell => Assert.False(cell.Require("InHand").ActiveSelf));
+        Assert.Equal(1, last.Require("Slider").Require<Slider>().Value);
+        // A tool worn while it is scrolled away shows its wear when it comes back.
+        player.PlayerUseHatchet();
+        game.Find(InventoryPlay.Band + "Body/Scrollbar").Require<Scrollbar>().Value = 1;
+        game.Frame();
+        var inHand = player.hatchets[1];
+        Assert.Equal(inHand.durability - 1, inHand.slot!.Require("Slider").Require<Slider>().Value);
+        Assert.Equal(InventorySystem.InHand, inHand.slot.Require<Image>().Color);
+    }
 }
