@@ -11,8 +11,8 @@ public class SelfExplainingPanelTests
     [Theory]
     [InlineData(0, "Slide to choose how many to sell.")]
     [InlineData(5, "Too few to earn a coin: sell more at once.")]
-    [InlineData(20, "Sell 20 of 30 for 2 coins")]
-    [InlineData(30, "Sell 30 of 30 for 3 coins")]
+    [InlineData(20, "Sell 20 of 30. Coins: +2")]
+    [InlineData(30, "Sell 30 of 30. Coins: +3")]
     public void The_sell_panel_says_how_many_of_how_many_and_what_it_pays(int count, string told)
     {
         using var game = TestGame.StartFresh();
