@@ -26,6 +26,8 @@ public sealed record DesktopOptions
     /// <summary>Where to write how long each frame's work took, for measuring.</summary>
     public string? FrameTimes { get; init; }
 
+    public string? BakeSprites { get; init; }
+
     /// <summary>Runs driven by a tool advance a fixed step per frame, so they repeat exactly.</summary>
     public bool IsAutomated => Frames != null || Script != null;
 }
@@ -58,6 +60,7 @@ public static class CommandLine
           --import FILE        check the save archive FILE, keep the current saves in
                                DIR/backups, replace them with the archive's, and exit
           --frame-times FILE   write each frame's work time and its step's, in ms, to FILE at exit
+          --bake-sprites DIR   (a build step) rasterise the first screen into the sprite cache DIR
           --help               show this text
 
         Runs with --frames or --script advance the game by exactly 1/60 s per frame.
@@ -65,7 +68,7 @@ public static class CommandLine
         """;
 
     /// <summary>Every option that takes a value; the help text names each of them.</summary>
-    public static readonly IReadOnlyList<string> ValueOptions = ["--data-dir", "--lang", "--window", "--frames", "--screenshot", "--script", "--export", "--import", "--frame-times"];
+    public static readonly IReadOnlyList<string> ValueOptions = ["--data-dir", "--lang", "--window", "--frames", "--screenshot", "--script", "--export", "--import", "--frame-times", "--bake-sprites"];
 
     /// <summary>Reads the arguments; a bad one gives an error message instead of options.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -108,6 +111,9 @@ public static class CommandLine
                     break;
                 case "--frame-times":
                     options = options with { FrameTimes = value };
+                    break;
+                case "--bake-sprites":
+                    options = options with { BakeSprites = value };
                     break;
                 case "--window":
                     var size = ParseSize(value);

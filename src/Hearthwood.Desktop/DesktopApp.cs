@@ -92,11 +92,13 @@ public sealed class DesktopApp
 
         windowedSize = options.WindowSize ?? CommandLine.ParseSize(preferences.GetString(WindowSizeKey)) ?? (DefaultWidth, DefaultHeight);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        using var sprites = new SvgSpriteSource(Path.Combine(assets, "sprites"), log);
+        var shippedSprites = SpriteCache.OpenShipped(Path.Combine(assets, SpriteBake.CacheFolderName));
+        var userSprites = shippedSprites == null ? null : SpriteCache.OpenUser(paths.SpriteCache, shippedSprites.Stamp);
+        using var sprites = new SvgSpriteSource(Path.Combine(assets, "sprites"), log, shippedSprites, userSprites);
         var frameClock = options.IsAutomated ? new FrameClock(DateTime.UtcNow) : null;
         // The game is built and the SVG parser warmed up on worker threads while the window opens:
         // neither needs the window, and together they take longer than opening it.
-        var warmUp = SvgSpriteSource.WarmUpAsync();
+        var warmUp = shippedSprites == null ? SvgSpriteSource.WarmUpAsync() : Task.CompletedTask;
         using var audio = new DesktopAudio(preferences, log);
         var building = Task.Run(() =>
         {
@@ -139,13 +141,13 @@ public sealed class DesktopApp
         return 0;
     }
 
-    private void Play(GameHost host, List<(string Path, SpriteRaster Raster)> prefetched, string assets, SvgSpriteSource sprites,
+    private void Play(GameHost host, List<(string Path, float Scale, SpriteRaster Raster)> prefetched, string assets, SvgSpriteSource sprites,
         FrameClock? frameClock, List<ScriptCommand>? commands, Task svgWarmUp, DesktopAudio audio)
     {
         using var signals = new SignalWatch(() => stopSignalled = true);
         var droppedSaves = new DroppedSaves(new SaveTransfer(DataPaths.From(options.DataDir), log), preferences);
         using var textures = new SpriteTextures(sprites);
-        foreach (var (path, raster) in prefetched)
+        foreach (var (path, _, raster) in prefetched)
             textures.Adopt(path, raster);
         using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         var renderer = new SceneRenderer(textures, fonts);

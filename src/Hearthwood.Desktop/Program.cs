@@ -1,5 +1,6 @@
 using Hearthwood.Desktop;
 using Hearthwood.Desktop.Platform;
+using Hearthwood.Desktop.Rendering;
 
 var (options, error) = CommandLine.Parse(args);
 if (options == null)
@@ -13,6 +14,8 @@ if (options.ShowHelp)
     Console.WriteLine(CommandLine.Help);
     return 0;
 }
+if (options.BakeSprites != null)
+    return SpriteBake.Run(options.BakeSprites);
 if (options.Export != null || options.Import != null)
     return SaveTransfer.RunCommand(options);
 return DesktopApp.Run(options);

@@ -1,13 +1,16 @@
 namespace Hearthwood.Desktop.Platform;
 
 /// <summary>Where the game keeps its files: saves in a folder of their own, preferences and the log beside it.</summary>
-public sealed record DataPaths(string Root)
+public sealed record DataPaths(string Root, string? CacheRoot = null)
 {
     public string Saves => Path.Combine(Root, "saves");
 
     public string Preferences => Path.Combine(Root, "preferences.json");
 
     public string Log => Path.Combine(Root, "hearthwood.log");
+
+    /// <summary>Pictures drawn for window sizes the shipped cache lacks: the user's cache folder, or inside a given data folder.</summary>
+    public string SpriteCache => Path.Combine(CacheRoot ?? Path.Combine(Root, "cache"), "sprites");
 
     /// <summary>A plain sentence when the folder, its saves folder or its log is in the way of a file or folder.</summary>
     public string? Problem()
@@ -22,7 +25,14 @@ public sealed record DataPaths(string Root)
     }
 
     /// <summary>The folder given on the command line, else the user's local application data.</summary>
-    public static DataPaths From(string? dataDir) => new(Path.GetFullPath(dataDir ?? Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
-        "Hearthwood")));
+    public static DataPaths From(string? dataDir)
+    {
+        if (dataDir != null)
+            return new(Path.GetFullPath(dataDir));
+        var root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Hearthwood");
+        var cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } xdg
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return new(Path.GetFullPath(root), Path.Combine(cache, "hearthwood"));
+    }
 }

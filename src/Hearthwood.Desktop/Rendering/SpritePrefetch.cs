@@ -9,7 +9,7 @@ namespace Hearthwood.Desktop.Rendering;
 /// </summary>
 public static class SpritePrefetch
 {
-    public static List<(string Path, SpriteRaster Raster)> Rasterize(GameScene scene, Letterbox letterbox, SvgSpriteSource source)
+    public static List<(string Path, float Scale, SpriteRaster Raster)> Rasterize(GameScene scene, Letterbox letterbox, SvgSpriteSource source)
     {
         scene.LayOut();
         var shown = new List<(EngineImage Image, RectF Rect)>();
@@ -23,7 +23,7 @@ public static class SpritePrefetch
                 SceneRenderer.PixelsPerUnit(s.Image, s.Rect, letterbox.Scale, units[s.Image.Sprite!.Path]))))
             .Distinct()
             .ToArray();
-        return jobs.AsParallel().Select(job => (job.Path, source.Rasterize(job.Path, job.Scale))).ToList();
+        return jobs.AsParallel().Select(job => (job.Path, job.Scale, source.Rasterize(job.Path, job.Scale))).ToList();
     }
 
     private static void Collect(Element element, Letterbox letterbox, List<(EngineImage, RectF)> shown)

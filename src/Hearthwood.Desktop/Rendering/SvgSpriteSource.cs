@@ -15,7 +15,12 @@ public sealed record SpriteRaster(int Width, int Height, byte[] Rgba, float Unit
 /// checker, so the gap is plain to see. Only the drawing instructions are kept, not the SVG tree.
 /// Parsing and rasterising may run on several threads at once; loading sprites is for one thread.
 /// </summary>
-public sealed class SvgSpriteSource(string spritesFolder, ILog log) : ISpriteSource, IDisposable
+/// <remarks>
+/// With caches, sizes and rasters come from them first; only what they lack is parsed and drawn (and
+/// then kept in the user cache), so a start the shipped cache covers never runs the SVG code.
+/// </remarks>
+public sealed class SvgSpriteSource(string spritesFolder, ILog log, SpriteCache? shipped = null, SpriteCache? user = null)
+    : ISpriteSource, IDisposable
 {
     /// <summary>Largest side of a raster, in pixels.</summary>
     public const int MaxRasterSide = 2048;
@@ -45,12 +50,27 @@ public sealed class SvgSpriteSource(string spritesFolder, ILog log) : ISpriteSou
     /// <summary>The sprite's size in sprite units (the SVG's own width and height).</summary>
     public (float Width, float Height) UnitsOf(string path)
     {
+        if ((shipped?.UnitsOf(path) ?? user?.UnitsOf(path)) is { } known)
+            return known;
         var picture = Picture(path);
         return picture == null ? (PlaceholderUnits, PlaceholderUnits) : (picture.CullRect.Width, picture.CullRect.Height);
     }
 
     /// <summary>Draws the sprite at the given pixels per sprite unit (capped so no side passes the limit).</summary>
     public SpriteRaster Rasterize(string path, float pixelsPerUnit)
+    {
+        if (shipped != null || user != null)
+        {
+            var units = UnitsOf(path);
+            if ((shipped?.Get(path, pixelsPerUnit, units) ?? user?.Get(path, pixelsPerUnit, units)) is { } cached)
+                return cached;
+        }
+        var drawn = Draw(path, pixelsPerUnit);
+        user?.Put(path, pixelsPerUnit, drawn);
+        return drawn;
+    }
+
+    private SpriteRaster Draw(string path, float pixelsPerUnit)
     {
         var picture = Picture(path);
         if (picture == null)

@@ -8,10 +8,15 @@ public static class WindowIcon
     public const string SpritePath = "UI/AppIcon";
     private const int Side = 64;
 
-    public static unsafe void Apply(SvgSpriteSource sprites)
+    public static float Scale(SvgSpriteSource sprites)
     {
         var (width, height) = sprites.UnitsOf(SpritePath);
-        var raster = sprites.Rasterize(SpritePath, Side / Math.Max(width, height));
+        return Side / Math.Max(width, height);
+    }
+
+    public static unsafe void Apply(SvgSpriteSource sprites)
+    {
+        var raster = sprites.Rasterize(SpritePath, Scale(sprites));
         if (raster.IsPlaceholder)
             return;
         fixed (byte* pixels = raster.Rgba)
