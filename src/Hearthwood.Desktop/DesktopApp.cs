@@ -100,6 +100,7 @@ public sealed class DesktopApp
         // neither needs the window, and together they take longer than opening it.
         var warmUp = shippedSprites == null ? SvgSpriteSource.WarmUpAsync() : Task.CompletedTask;
         using var audio = new DesktopAudio(preferences, log);
+        using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         var building = Task.Run(() =>
         {
             var host = new GameHost(DesktopServices.Create(
@@ -112,7 +113,11 @@ public sealed class DesktopApp
                 sponsorBreaks.CurrentScene = () => host.Scene;
             if (host.Platform.Review is StoreReviewPrompt reviewPrompt)
                 reviewPrompt.CurrentScene = () => host.Scene;
-            return (host, SpritePrefetch.Rasterize(host.Scene, Letterbox.Fit(windowedSize.Width, windowedSize.Height), sprites));
+            var letterbox = Letterbox.Fit(windowedSize.Width, windowedSize.Height);
+            // The first screen's fonts are built while its pictures are made and the window opens.
+            fonts.UseLetters(FontSet.CodepointsFor(host.Scene.Texts));
+            fonts.Prepare(FontSet.SizesShown(host.Scene, letterbox.Scale));
+            return (host, SpritePrefetch.Rasterize(host.Scene, letterbox, sprites));
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -130,18 +135,19 @@ public sealed class DesktopApp
         try
         {
             var (host, rasters) = building.GetAwaiter().GetResult();
-            Play(host, rasters, assets, sprites, frameClock, commands, warmUp, audio);
+            Play(host, rasters, fonts, sprites, frameClock, commands, warmUp, audio);
         }
         finally
         {
             // After every texture and font is unloaded: they die with the GL context.
+            fonts.Dispose();
             Raylib.CloseWindow();
         }
         log.Info("Hearthwood closed");
         return 0;
     }
 
-    private void Play(GameHost host, List<(string Path, float Scale, SpriteRaster Raster)> prefetched, string assets, SvgSpriteSource sprites,
+    private void Play(GameHost host, List<(string Path, float Scale, SpriteRaster Raster)> prefetched, FontSet fonts, SvgSpriteSource sprites,
         FrameClock? frameClock, List<ScriptCommand>? commands, Task svgWarmUp, DesktopAudio audio)
     {
         using var signals = new SignalWatch(() => stopSignalled = true);
@@ -149,7 +155,6 @@ public sealed class DesktopApp
         using var textures = new SpriteTextures(sprites);
         foreach (var (path, _, raster) in prefetched)
             textures.Adopt(path, raster);
-        using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         var renderer = new SceneRenderer(textures, fonts);
         var input = new GameInput(host, ToggleFullscreen);
         var script = commands == null ? null : new ScriptPlayer(commands, host, input, log);

@@ -1,33 +1,78 @@
+using System.Collections.Concurrent;
+using Text = Hearthwood.Engine.Components.Text;
+using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Shell;
 using Raylib_cs;
 
 namespace Hearthwood.Desktop.Rendering;
 
 /// <summary>
 /// The bundled font in two weights, loaded at pixel sizes near the ones drawn (steps of about 12%),
-/// so text is drawn at or just below the size its glyphs were rasterised at. Sizes that go unused for
-/// a while (the window scale changed) are unloaded.
+/// so text is drawn at or just below the size its glyphs were rasterised at. Each size holds only the
+/// letters the current language's texts use (and the language names), so it builds quickly; the sizes
+/// the first screen needs are built on worker threads while the window opens. Sizes that go unused
+/// for a while (the window scale changed) are unloaded, and all of them when the letters change.
 /// </summary>
 public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
 {
     private const int UnusedFramesBeforeUnload = 600;
+    private const int GlyphPadding = 4;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    // Always there: what a code, a number or a path may hold, and the texts' punctuation.
+    private static readonly int[] BaseCodepoints =
+        [.. Enumerable.Range(0x20, 0x7F - 0x20), .. "…–—×·«»„“”‘’‚•€№₴−°".Select(c => (int)c)];
 
     private readonly Dictionary<(bool Bold, int Size), (Font Font, long LastUsed)> fonts = [];
+    private readonly ConcurrentDictionary<(bool Bold, int Size), Task<Glyphs?>> prepared = new();
     private readonly HashSet<string> reportedMissing = [];
+    private readonly Lazy<byte[]?> regular = new(() => ReadFont(Path.Combine(fontsFolder, "Nunito-Regular.ttf")));
+    private readonly Lazy<byte[]?> bold = new(() => ReadFont(Path.Combine(fontsFolder, "Nunito-ExtraBold.ttf")));
+    private int[] codepoints = BaseCodepoints;
+    private string letters = "";
     private long frame;
 
-    /// <summary>ASCII, Latin-1, Latin Extended-A, Cyrillic and the punctuation the texts use.</summary>
-    private static int[] BuildCodepoints()
+    /// <summary>A size's glyphs and atlas, made off the main thread; only the texture upload needs it.</summary>
+    private sealed unsafe class Glyphs(GlyphInfo* info, Rectangle* recs, Raylib_cs.Image atlas, int count)
     {
-        var list = new List<int>();
-        list.AddRange(Enumerable.Range(0x20, 0x7F - 0x20));
-        list.AddRange(Enumerable.Range(0xA0, 0x100 - 0xA0));
-        list.AddRange(Enumerable.Range(0x100, 0x180 - 0x100));
-        list.AddRange(Enumerable.Range(0x400, 0x500 - 0x400));
-        list.AddRange("…–—×·«»„“”‘’‚•€№₴−".Select(c => (int)c));
-        return list.Distinct().ToArray();
+        public GlyphInfo* Info { get; } = info;
+
+        public Rectangle* Recs { get; } = recs;
+
+        public Raylib_cs.Image Atlas { get; } = atlas;
+
+        public int Count { get; } = count;
+    }
+
+    /// <summary>The letters of every text of the current language, and of every language's own name.</summary>
+    public static int[] CodepointsFor(LocalizationTable texts)
+    {
+        var set = new HashSet<int>(BaseCodepoints);
+        foreach (var key in texts.Keys)
+            foreach (var rune in texts.Get(key).EnumerateRunes())
+                set.Add(rune.Value);
+        foreach (var language in LanguageManager.Languages)
+            foreach (var rune in language.Label.EnumerateRunes())
+                set.Add(rune.Value);
+        return [.. set.Order()];
+    }
+
+    /// <summary>The (weight, size) of every text a scene shows now, at a window scale.</summary>
+    public static HashSet<(bool Bold, int Size)> SizesShown(GameScene scene, float windowScale)
+    {
+        var sizes = new HashSet<(bool, int)>();
+        void Visit(Element element)
+        {
+            if (!element.ActiveSelf || element.IsDestroyed)
+                return;
+            if (element.Get<Text>() is { Value.Length: > 0 } text)
+                sizes.Add((text.Bold, BucketFor(text.FontSize * scene.TextScale * windowScale)));
+            foreach (var child in element.Children)
+                Visit(child);
+        }
+        Visit(scene.Root);
+        return sizes;
     }
 
     public static int BucketFor(float pixelSize)
@@ -38,22 +83,79 @@ public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
         return (int)MathF.Ceiling(size);
     }
 
+    /// <summary>
+    /// Uses these letters from now on; when they are not the ones loaded, every size is built again.
+    /// Safe to call every frame: the check is on a precomputed string.
+    /// </summary>
+    public void UseLetters(int[] wanted)
+    {
+        var key = string.Join(',', wanted);
+        if (key == letters)
+            return;
+        letters = key;
+        codepoints = wanted;
+        Unload();
+    }
+
+    /// <summary>Starts building these sizes on worker threads.</summary>
+    public void Prepare(IEnumerable<(bool Bold, int Size)> sizes)
+    {
+        var wanted = codepoints;
+        foreach (var size in sizes)
+            prepared.GetOrAdd(size, key => Task.Run(() => Build(key.Bold, key.Size, wanted)));
+    }
+
     public Font Get(bool bold, float pixelSize)
     {
         var key = (bold, BucketFor(pixelSize));
         if (!fonts.TryGetValue(key, out var entry))
-        {
-            var file = Path.Combine(fontsFolder, bold ? "Nunito-ExtraBold.ttf" : "Nunito-Regular.ttf");
-            // Raylib falls back to its built-in ASCII font for a missing file.
-            if (!File.Exists(file) && reportedMissing.Add(file))
-                log.Error($"Font file {file} not found; drawing with the built-in font");
-            var font = Raylib.LoadFontEx(file, key.Item2, Codepoints, Codepoints.Length);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            entry = (font, frame);
-        }
+            entry = (Upload(key), frame);
         fonts[key] = (entry.Font, frame);
         return entry.Font;
     }
+
+    private unsafe Font Upload((bool Bold, int Size) key)
+    {
+        var glyphs = prepared.TryRemove(key, out var ready) ? ready.GetAwaiter().GetResult() : Build(key.Bold, key.Size, codepoints);
+        if (glyphs == null)
+            return Raylib.GetFontDefault();
+        var texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
+        Raylib.UnloadImage(glyphs.Atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new Font
+        {
+            BaseSize = key.Size,
+            GlyphCount = glyphs.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = glyphs.Recs,
+            Glyphs = glyphs.Info,
+        };
+    }
+
+    private unsafe Glyphs? Build(bool isBold, int size, int[] wanted)
+    {
+        var data = (isBold ? bold : regular).Value;
+        if (data == null)
+        {
+            lock (reportedMissing)
+                if (reportedMissing.Add(isBold ? "bold" : "regular"))
+                    log.Error($"Font file for the {(isBold ? "bold" : "regular")} weight not found in {fontsFolder}; drawing with the built-in font");
+            return null;
+        }
+        fixed (byte* file = data)
+        fixed (int* points = wanted)
+        {
+            var info = Raylib.LoadFontData(file, data.Length, size, points, wanted.Length, FontType.Default);
+            if (info == null)
+                return null;
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(info, &recs, wanted.Length, size, GlyphPadding, 0);
+            return new Glyphs(info, recs, atlas, wanted.Length);
+        }
+    }
+
+    private static byte[]? ReadFont(string file) => File.Exists(file) ? File.ReadAllBytes(file) : null;
 
     /// <summary>Called once per frame: unloads sizes that nothing drew for a while.</summary>
     public void EndFrame()
@@ -70,10 +172,24 @@ public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
         }
     }
 
-    public void Dispose()
+    private void Unload()
     {
         foreach (var entry in fonts.Values)
             Raylib.UnloadFont(entry.Font);
         fonts.Clear();
+        foreach (var pending in prepared.Values)
+            Free(pending.GetAwaiter().GetResult());
+        prepared.Clear();
     }
+
+    private static unsafe void Free(Glyphs? glyphs)
+    {
+        if (glyphs == null)
+            return;
+        Raylib.UnloadImage(glyphs.Atlas);
+        Raylib.UnloadFontData(glyphs.Info, glyphs.Count);
+        Raylib.MemFree(glyphs.Recs);
+    }
+
+    public void Dispose() => Unload();
 }
