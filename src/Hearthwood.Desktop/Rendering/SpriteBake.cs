@@ -31,6 +31,9 @@ public static class SpriteBake
             var host = new GameHost(DesktopServices.Create(new DesktopOptions { Language = "English" }, DataPaths.From(data), assets, log,
                 new JsonPreferences(Path.Combine(data, "preferences.json"), log), new SystemClock(), sprites,
                 (DesktopApp.DefaultWidth, DesktopApp.DefaultHeight)));
+            // A second of play first: the page dots and the badges appear on the first frames, not at creation.
+            for (var frame = 0; frame < 60; frame++)
+                host.Step(1f / 60);
             var made = SpritePrefetch.Rasterize(host.Scene, Letterbox.Fit(DesktopApp.DefaultWidth, DesktopApp.DefaultHeight), sprites);
             var icon = WindowIcon.Scale(sprites);
             made.Add((WindowIcon.SpritePath, icon, sprites.Rasterize(WindowIcon.SpritePath, icon)));
