@@ -80,7 +80,7 @@ public sealed class CommandLineTests
         var (options, _) = CommandLine.Parse(["--help"]);
 
         Assert.True(options!.ShowHelp);
-        Assert.Equal(9, CommandLine.ValueOptions.Count);
+        Assert.Equal(10, CommandLine.ValueOptions.Count);
         foreach (var option in CommandLine.ValueOptions.Append("--help"))
             Assert.Contains("  " + option + " ", CommandLine.Help);
     }
