@@ -60,7 +60,21 @@ public sealed class AwaySummary(GameManager gameManager) : ISceneObject
         }
         if (lines.Count == 1)
             lines.Add(texts.Get("Titles.AwayNothing"));
+        var waiting = Waiting().Select(texts.Get).ToList();
+        if (waiting.Count > 0)
+            lines.Add(texts.Format("Titles.AwayWaiting", string.Join(", ", waiting)));
         return string.Join("\n", lines);
+    }
+
+    /// <summary>What the timers made ready meanwhile, as their controllers see it now.</summary>
+    private IEnumerable<string> Waiting()
+    {
+        if (gameManager.dailyRewardManager.canClaimReward)
+            yield return "Titles.AwayDaily";
+        if (gameManager.luckyChestManager.canClaimLuckyChest)
+            yield return "Titles.AwayChest";
+        if (gameManager.storeManager.canClaimFreeEmeralds)
+            yield return "Titles.AwayEmeralds";
     }
 
     private string Duration(TimeSpan away)

@@ -36,6 +36,20 @@ public class AwaySummaryTests
     }
 
     [Fact]
+    public void What_the_timers_made_ready_meanwhile_is_named()
+    {
+        using var first = TestGame.StartFresh();
+        first.Advance(3);
+        first.Pause();
+
+        using var back = first.Restart(TimeSpan.FromDays(2));
+        back.Advance(1);
+
+        var text = back.TextAt(Panel + "/Panel/Text");
+        Assert.Contains("Waiting for you: the daily reward, the lucky chest, free emeralds", text);
+    }
+
+    [Fact]
     public void A_first_run_shows_no_panel()
     {
         using var game = TestGame.StartFresh();
