@@ -39,6 +39,7 @@ public partial class ShownTextTests
         ("settings", game => game.OpenSettings()),
         ("promo code", game => game.PressInSettings("PromoButton")),
         ("language", game => game.PressInSettings("LanguageButton")),
+        ("options", game => game.PressInSettings("OptionsButton")),
         ("support", game => game.PressInSettings("SupportButton")),
         ("delete confirmation", game => game.PressInSettings("ResetButton")),
         ("player screen", game => game.PressMenu("Player")),
@@ -197,6 +198,19 @@ public partial class ShownTextTests
         Assert.Empty(Read(game, HuntTour, closeBetween: false));
     }
 
+    [Theory]
+    [MemberData(nameof(AllLanguages))]
+    public void The_summary_after_an_absence_speaks_the_players_language(string language)
+    {
+        using var first = TestGame.StartFresh(world => world.SystemLanguage.Name = language);
+        first.Advance(3);
+        (first.Game.playerManager.player.currentEnergy, first.Game.playerManager.player.currentHealth) = (40, 70);
+        first.Pause();
+        using var back = first.Restart(TimeSpan.FromDays(2));
+
+        Assert.Empty(Read(back, [("main screen", _ => { }), ("away summary", game => game.Advance(1))], closeBetween: false));
+    }
+
     /// <summary>Opens each stop in turn from the first one's screen and reads what it shows.</summary>
     private static List<string> Read(TestGame game, (string Name, Action<TestGame> Open)[] tour, bool closeBetween = true)
     {
@@ -292,7 +306,9 @@ public partial class ShownTextTests
             var missing = Languages.Where(language => !texts.HasText(text.Key, language)).ToList();
             return missing.Count == 0 ? null : $"\"{text.Key}\" has no text in {string.Join(", ", missing)}";
         }
-        return explained(text.Value) ? null : $"\"{text.Value}\" at {text.Element} is not a text of the table in {texts.CurrentLanguage}";
+        // A text of several lines is read line by line.
+        var unexplained = text.Value.Split('\n').Where(line => line.Length > 0 && !explained(line)).ToList();
+        return unexplained.Count == 0 ? null : $"\"{string.Join(" / ", unexplained)}\" at {text.Element} is not a text of the table in {texts.CurrentLanguage}";
     }
 
     /// <summary>Whether a literal text is a number, a language's own name, or a text (or filled-in pattern) of the current language.</summary>
