@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
@@ -9,15 +10,18 @@ using Hearthwood.Game.Shell;
 namespace Hearthwood.Bench;
 
 /// <summary>
-/// A hoarder's bag: 10,000 owned tools. Opening the inventory's tools tab (the switch and the frame
-/// that shows it), opening the craft screen over it, and one frame of the scene with the tab open.
-/// Goals: an opening under 50 ms, a frame under 16 ms.
+/// A hoarder's bag: 10,000 and 100,000 owned tools. Opening the inventory's tools tab (the switch and
+/// the frame that shows it), opening the craft screen over it, one frame of the scene with the tab
+/// open, and one frame that scrolls it by a row and a half. Goals: an opening under 30 ms, a frame
+/// under 16 ms (this is the game's step only; the window's drawing comes on top).
 /// </summary>
 [MemoryDiagnoser]
 public class InventoryBenchmarks
 {
-    private const int OwnedTools = 10_000;
     private const float Frame = 1f / 60;
+
+    [Params(10_000, 100_000)]
+    public int OwnedTools { get; set; }
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "hearthwood-bench-" + Guid.NewGuid().ToString("N"));
     private GameHost host = null!;
@@ -58,7 +62,7 @@ public class InventoryBenchmarks
         host.Step(Frame);
     }
 
-    [IterationSetup(Targets = [nameof(OpenCraftScreen), nameof(FrameWithToolsTab)])]
+    [IterationSetup(Targets = [nameof(OpenCraftScreen), nameof(FrameWithToolsTab), nameof(ScrolledFrame)])]
     public void ShowToolsWithNoScreenOpen()
     {
         if (!host.Game.inventorySystem.tools)
@@ -80,4 +84,16 @@ public class InventoryBenchmarks
     [Benchmark]
     [InvocationCount(16)]
     public void FrameWithToolsTab() => host.Step(Frame);
+
+    /// <summary>Down by a row and a half each time, back to the top near the end of the list.</summary>
+    [Benchmark]
+    [InvocationCount(16)]
+    public void ScrolledFrame()
+    {
+        var view = host.Game.inventorySystem.inventoryGrid.Parent!.Require<ScrollView>();
+        if (view.VerticalNormalizedPosition <= 0)
+            view.VerticalNormalizedPosition = 1;
+        view.ScrollBy(new System.Numerics.Vector2(0, -192));
+        host.Step(Frame);
+    }
 }

@@ -117,20 +117,11 @@ public sealed partial class InventorySystem(GameManager gameManager) : ISceneObj
         _ => food,
     };
 
-    /// <summary>Removes every cell; from here on no possession has one.</summary>
+    /// <summary>Removes every cell; from here on no possession has one (the grid lets go of each it showed).</summary>
     public void ClearInventory()
     {
         Cells.Clear();
         shown.Clear();
-        var player = gameManager.playerManager;
-        foreach (var item in player.items)
-            item.slot = null;
-        foreach (var hatchet in player.hatchets)
-            hatchet.slot = null;
-        foreach (var pickaxe in player.pickaxes)
-            pickaxe.slot = null;
-        foreach (var owned in player.weapons)
-            owned.slot = null;
     }
 
     /// <summary>Every tab is pressable but the chosen one, which wears the light face.</summary>
