@@ -55,6 +55,7 @@ public static class MainScene
         };
         game.awaySummary = new AwaySummary(game);
         game.keyboardFocus = new KeyboardFocus(game);
+        scene.FrameUpdate += _ => game.keyboardFocus.Follow();
         game.infoPanel = new InfoPanel(scene)
         {
             upperCanvas = game.UpperCanvas,

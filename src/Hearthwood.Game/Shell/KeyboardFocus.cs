@@ -8,7 +8,8 @@ namespace Hearthwood.Game.Shell;
 /// Play without a mouse: Tab and the arrows move a visible focus over the buttons a player could tap
 /// now, Enter presses it. What a player could tap is what a tap on the button's middle would reach, so
 /// an open dialog's cover keeps the focus inside the dialog. Moving past the last visible button of a
-/// list scrolls the list.
+/// list scrolls the list. When a dialog covers the focused button, or the dialog holding it closes, the
+/// focus goes to what can be pressed now and back to the covered button once it can be reached again.
 /// </summary>
 public sealed class KeyboardFocus(GameManager gameManager)
 {
@@ -17,6 +18,9 @@ public sealed class KeyboardFocus(GameManager gameManager)
     private const int MaxScrollSteps = 8;
 
     private GameScene Scene => gameManager.scene;
+
+    // Buttons the focus left because something covered them, the latest last.
+    private readonly List<Element> covered = [];
 
     public Element? focused => Scene.KeyboardFocus is { IsDestroyed: false } element && element.ActiveInHierarchy ? element : null;
 
@@ -32,6 +36,28 @@ public sealed class KeyboardFocus(GameManager gameManager)
             element.Require<Button>().Click();
         else
             Scene.KeyboardFocus = candidates.FirstOrDefault();
+    }
+
+    /// <summary>Every frame the ring shows: keeps it on something the player can press.</summary>
+    public void Follow()
+    {
+        if (Scene.KeyboardFocus == null)
+            return;
+        var candidates = Candidates();
+        // Mid-fade nothing can be pressed; the focus waits for the screen that comes.
+        if (candidates.Count == 0 || (focused is { } element && candidates.Contains(element)))
+            return;
+        covered.RemoveAll(button => button.IsDestroyed);
+        var back = covered.FindLastIndex(candidates.Contains);
+        if (back >= 0)
+        {
+            Scene.KeyboardFocus = covered[back];
+            covered.RemoveRange(back, covered.Count - back);
+            return;
+        }
+        if (focused is { } hidden)
+            covered.Add(hidden);
+        Scene.KeyboardFocus = candidates[0];
     }
 
     /// <summary>Whether a menu screen, a hunting ground or a dialog is open, where Left and Right move the focus instead of the pages.</summary>

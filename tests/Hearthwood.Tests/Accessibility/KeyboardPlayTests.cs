@@ -3,6 +3,7 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Inventory;
 using Hearthwood.Tests.Menu;
+using Hearthwood.Tests.Settings;
 
 namespace Hearthwood.Tests.Accessibility;
 
@@ -86,5 +87,27 @@ public class KeyboardPlayTests
         game.Scene.Input.Tap(new System.Numerics.Vector2(5, 5));
         game.Frame();
         Assert.Null(game.Scene.KeyboardFocus);
+    }
+
+    [Fact]
+    public void A_dialog_opened_from_the_keyboard_takes_the_focus_and_Escape_gives_it_back()
+    {
+        using var game = TestGame.StartFresh();
+        var gear = game.Find(SettingsPlay.Gear);
+        while (Focused(game) != gear)
+            game.Key("Tab");
+
+        game.Key("Enter");
+        game.Advance(0.5);
+
+        Assert.True(Focused(game)!.PathFromRoot.StartsWith(SettingsPlay.Panel + "/"), $"the ring is on {Focused(game)?.PathFromRoot}, under the settings");
+        game.Key("Tab");
+        Assert.StartsWith(SettingsPlay.Panel + "/", Focused(game)!.PathFromRoot);
+
+        game.Key("Escape");
+        game.Advance(0.5);
+
+        Assert.Null(game.TryFind(SettingsPlay.Panel));
+        Assert.Equal(gear, Focused(game));
     }
 }
