@@ -86,8 +86,8 @@ public sealed class VirtualList : Component
     {
         for (var i = 0; i < shown.Count; i++)
         {
-            Unbind?.Invoke(shown[i], first + i);
-            Bind?.Invoke(shown[i], first + i);
+            Call(Unbind, shown[i], first + i);
+            Call(Bind, shown[i], first + i);
         }
     }
 
@@ -163,7 +163,7 @@ public sealed class VirtualList : Component
             var index = first + i;
             if (index < keepFrom || index >= keepTo)
             {
-                Unbind?.Invoke(shown[i], index);
+                Call(Unbind, shown[i], index);
                 free.Add(shown[i]);
             }
         }
@@ -178,7 +178,7 @@ public sealed class VirtualList : Component
             }
             var element = Take(free);
             shown.Add(element);
-            Bind?.Invoke(element, index);
+            Call(Bind, element, index);
         }
         first = from;
         foreach (var unused in free)
@@ -213,8 +213,23 @@ public sealed class VirtualList : Component
         {
             var last = shown[^1];
             shown.RemoveAt(shown.Count - 1);
-            Unbind?.Invoke(last, first + shown.Count);
+            Call(Unbind, last, first + shown.Count);
             PutAway(last);
+        }
+    }
+
+    /// <summary>Game code runs during layout here: a fault is logged, and the other cells are still written.</summary>
+    private void Call(Action<Element, int>? callback, Element cell, int index)
+    {
+        if (callback == null)
+            return;
+        try
+        {
+            callback(cell, index);
+        }
+        catch (Exception exception) when (Element.Scene is { } scene)
+        {
+            scene.Log.Error($"Error in writing entry {index} of the list {Element}: {exception}");
         }
     }
 

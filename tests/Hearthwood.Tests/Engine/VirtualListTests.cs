@@ -163,4 +163,23 @@ public class VirtualListTests
         Assert.Empty(list.List.Cells);
         Assert.Equal(0, list.Content.Rect.Height);
     }
+
+    [Fact]
+    public void A_fault_in_writing_one_entry_is_logged_and_the_others_are_still_written()
+    {
+        var log = new Fakes.RecordingLog();
+        var scene = EngineTestScene.Create(log);
+        var view = scene.Root.AddChild("View").Place(0, 0, 200, 200, 0, 0);
+        view.ClipsChildren = true;
+        var content = view.AddChild("Content");
+        content.AnchorMax = new Vector2(1, 0);
+        var list = content.Add(new VirtualList { CellSize = new Vector2(100, 100), Cell = new Template("Cell", _ => { }) });
+        list.Bind = (cell, index) => cell.Name = index == 2 ? throw new InvalidOperationException("no entry 2") : "Entry" + index;
+
+        list.Count = 10;
+        scene.Step(1f / 60);
+
+        Assert.Equal(["Entry0", "Entry1", "Cell", "Entry3"], list.Cells.Select(cell => cell.Name));
+        Assert.Contains(log.Errors, line => line.Contains("entry 2 of the list View/Content") && line.Contains("no entry 2"));
+    }
 }
