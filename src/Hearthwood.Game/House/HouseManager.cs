@@ -92,8 +92,9 @@ public sealed partial class HouseManager(GameManager gameManager)
         yield return Wait.Seconds(ScreenTransition.HoldSeconds);
         var houseMenu = Scene.Instantiate(Owned.Count == 0 ? emptyHouse : house, Canvas);
         houseMenu.Name = HouseTemplates.HouseMenuName;
-        houseMenu.Require(HouseTemplates.ExitButtonPath).Require<Button>()
-            .AddListener(() => gameManager.menuManager.ShowThisMenuPanel(MenuManager.HouseId));
+        var exit = houseMenu.Require(HouseTemplates.ExitButtonPath).Require<Button>();
+        exit.AddListener(() => gameManager.menuManager.ShowThisMenuPanel(MenuManager.HouseId));
+        houseMenu.Add(new EscapeAction(exit));
         if (Owned.Count != 0)
             houseMenu.Require(HouseTemplates.InteriorButtonPath).Require<Button>().AddListener(ShowInteriorPanel);
         yield return Wait.Seconds(0.001);

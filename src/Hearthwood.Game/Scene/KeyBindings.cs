@@ -11,7 +11,7 @@ public static class KeyBindings
 {
     public static readonly IReadOnlyDictionary<string, Action<GameManager>> Table = new Dictionary<string, Action<GameManager>>
     {
-        ["Escape"] = game => EscapeAction.CloseTopmost(game.MenuCanvas, game.HuntCanvas, game.UpperCanvas),
+        ["Escape"] = game => EscapeAction.CloseTopmost(game.HouseCanvas, game.MenuCanvas, game.HuntCanvas, game.UpperCanvas),
         ["Space"] = game =>
         {
             if (!game.huntManager.StrikeByKey())

@@ -60,9 +60,9 @@ public sealed class KeyboardFocus(GameManager gameManager)
         Scene.KeyboardFocus = candidates[0];
     }
 
-    /// <summary>Whether a menu screen, a hunting ground or a dialog is open, where Left and Right move the focus instead of the pages.</summary>
+    /// <summary>Whether the house, a menu screen, a hunting ground or a dialog is open, where Left and Right move the focus instead of the pages.</summary>
     public bool PanelOpen =>
-        gameManager.UpperCanvas.Children.Any(Live) || gameManager.MenuCanvas.Children.Any(Live) || gameManager.HuntCanvas.Children.Any(Live);
+        gameManager.HouseCanvas.Children.Any(Live) || gameManager.UpperCanvas.Children.Any(Live) || gameManager.MenuCanvas.Children.Any(Live) || gameManager.HuntCanvas.Children.Any(Live);
 
     private static bool Live(Element element) => !element.IsDestroyed && element.ActiveSelf;
 

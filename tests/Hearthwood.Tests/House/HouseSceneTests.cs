@@ -67,6 +67,22 @@ public class HouseSceneTests
     }
 
     [Fact]
+    public void In_the_house_the_arrows_leave_the_pages_behind_alone_and_Escape_goes_back_to_the_tree()
+    {
+        using var game = HousePlay.WithHouse();
+        game.OpenHouse();
+
+        game.Key("Right");
+        Assert.Equal(0, game.Game.clickerSwiper.CurrentClicker);
+
+        game.Key("Escape");
+        game.Advance(HousePlay.Fade);
+        Assert.Empty(game.Find("HouseCanvas").Children);
+        game.Key("Right");
+        Assert.Equal(1, game.Game.clickerSwiper.CurrentClicker);
+    }
+
+    [Fact]
     public void Every_construction_stands_in_its_drawing_order_in_its_applied_skin()
     {
         using var game = HousePlay.WithHouse(1, 2, 3, 4);
