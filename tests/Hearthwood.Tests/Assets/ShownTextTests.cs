@@ -126,39 +126,46 @@ public partial class ShownTextTests
         }),
     ];
 
-    /// <summary>The house and the panels opened inside it; Escape closes each panel and the house stays.</summary>
+    /// <summary>The house and the panels opened inside it; Escape closes them and the house, which each stop opens again.</summary>
     private static readonly (string Name, Action<TestGame> Open)[] HouseTour =
     [
         ("house", game => game.OpenHouse()),
-        ("interior list", game => game.Tap(HousePlay.House + HouseTemplates.InteriorButtonPath)),
-        ("skin chooser", game => game.OpenChooser(2)),
-        ("furnace", game =>
+        ("interior list", InHouse(game => game.Tap(HousePlay.House + HouseTemplates.InteriorButtonPath))),
+        ("skin chooser", InHouse(game => game.OpenChooser(2))),
+        ("furnace", InHouse(game =>
         {
             game.ScrollTo(0.68f);
             game.Tap(HousePlay.Content + "Furnace/Button");
-        }),
-        ("repair table", game =>
+        })),
+        ("repair table", InHouse(game =>
         {
             game.ScrollTo(0.35f);
             game.Tap(HousePlay.Content + "RepairTable/Button");
-        }),
-        ("furnace result", game =>
+        })),
+        ("furnace result", InHouse(game =>
         {
             game.ScrollTo(0.68f);
             game.Tap(HousePlay.Content + "Furnace/Button");
             var house = game.Game.houseManager;
             game.Scene.Scheduler.Start(house, house.ShowFurnaceLoot(10, 8, game.Find("UpperCanvas/FurnacePanel")));
             game.Advance(0.6);
-        }),
-        ("repair result", game =>
+        })),
+        ("repair result", InHouse(game =>
         {
             game.ScrollTo(0.35f);
             game.Tap(HousePlay.Content + "RepairTable/Button");
             var house = game.Game.houseManager;
             game.Scene.Scheduler.Start(house, house.ShowRepairTool(game.Game.playerManager.hatchets[0], game.Find("UpperCanvas/RepairPanel")));
             game.Advance(0.6);
-        }),
+        })),
     ];
+
+    private static Action<TestGame> InHouse(Action<TestGame> open) => game =>
+    {
+        if (game.Find("HouseCanvas").ChildCount == 0)
+            game.OpenHouse();
+        open(game);
+    };
 
     public static TheoryData<string> AllLanguages => [.. Languages];
 
