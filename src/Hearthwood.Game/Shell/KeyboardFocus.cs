@@ -94,13 +94,14 @@ public sealed class KeyboardFocus(GameManager gameManager)
 
     /// <summary>
     /// Scrolls the list on until the row after the focused button can be tapped, and gives that row's
-    /// first button (last, going back); null at the end of the list.
+    /// first button (last, going back); null, with the list back where it was, when no later row has one.
     /// </summary>
     private Element? ScrollOn(ScrollView list, Element from, int step)
     {
         // Followed through the list's shift, not the button itself: a long list hands a cell that
         // scrolls away to another row.
         var fromY = from.Rect.Y;
+        var start = list.ContentShift;
         for (var attempt = 0; attempt < MaxScrollSteps; attempt++)
         {
             var before = list.ContentShift.Y;
@@ -108,7 +109,7 @@ public sealed class KeyboardFocus(GameManager gameManager)
             Scene.LayOut();
             var moved = list.ContentShift.Y - before;
             if (MathF.Abs(moved) < 0.5f)
-                return null;
+                break;
             fromY += moved;
             var after = Candidates().Where(element => ListOf(element) == list).ToList();
             var revealed = step > 0
@@ -117,6 +118,9 @@ public sealed class KeyboardFocus(GameManager gameManager)
             if (revealed != null)
                 return revealed;
         }
+        // Rows past here hold nothing to press: scrolled away, the row just left could not be reached again.
+        list.ScrollBy(start - list.ContentShift);
+        Scene.LayOut();
         return null;
     }
 

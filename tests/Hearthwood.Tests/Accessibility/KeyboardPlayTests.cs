@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Tests.Crafting;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Inventory;
 using Hearthwood.Tests.Menu;
@@ -109,5 +110,25 @@ public class KeyboardPlayTests
 
         Assert.Null(game.TryFind(SettingsPlay.Panel));
         Assert.Equal(gear, Focused(game));
+    }
+
+    [Fact]
+    public void A_list_whose_later_rows_cannot_be_pressed_keeps_its_first_row_in_reach_round_after_round()
+    {
+        using var game = TestGame.StartFresh();
+        game.OpenCraftScreen();
+        var grid = game.Find(CraftPlay.Grid);
+        var craftable = game.Entries().Count(entry => game.Game.keyboardFocus.Candidates().Contains(entry));
+        Assert.True(craftable > 0 && craftable < game.Entries().Length, "some rows are locked");
+
+        var visits = 0;
+        for (var i = 0; i < 3 * (game.Game.keyboardFocus.Candidates().Count + 1); i++)
+        {
+            game.Key("Tab");
+            if (Focused(game)?.Parent == grid)
+                visits++;
+        }
+
+        Assert.Equal(3 * craftable, visits);
     }
 }
