@@ -12,6 +12,10 @@ public sealed class TextLayoutTests
     [InlineData("one two three", 10, 80, true, new[] { "one two", "three" })]
     [InlineData("one two three", 10, 200, true, new[] { "one two three" })]
     [InlineData("unbreakable word", 10, 50, true, new[] { "unbreakable", "word" })]
+    [InlineData("in /home/ann/saves.zip", 10, 80, true, new[] { "in /", "home/", "ann/", "saves.zip" })]
+    [InlineData("in /home/ann/saves.zip", 10, 110, true, new[] { "in /home/", "ann/", "saves.zip" })]
+    [InlineData("xx unbreakable", 10, 50, true, new[] { "xx", "unbreakable" })]
+    [InlineData(@"C:\Users\ann\x.zip", 10, 100, true, new[] { @"C:\Users\", @"ann\x.zip" })]
     [InlineData("first\nsecond line", 10, 200, false, new[] { "first", "second line" })]
     [InlineData("a  b", 10, 200, true, new[] { "a b" })]
     public void Lines_break_at_spaces_within_the_width(string text, float size, float width, bool wrap, string[] lines)

@@ -46,7 +46,7 @@ public static class TextLayout
             foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && measure(candidate, size) > boxWidth)
+                if (line.Length > 0 && measure(candidate, size) > boxWidth && measure(word, size) <= boxWidth)
                 {
                     lines.Add(line);
                     line = word;
@@ -55,9 +55,38 @@ public static class TextLayout
                 {
                     line = candidate;
                 }
+                if (measure(line, size) > boxWidth)
+                    line = BreakAtSeparators(line, size, boxWidth, measure, lines);
             }
             lines.Add(line);
         }
         return new TextBlock(lines, lines.Select(line => measure(line, size)).ToArray(), size);
+    }
+
+    /// <summary>
+    /// A line too wide for its box breaks at its spaces and after the slashes of a file path in it (a saves
+    /// folder in a message), so the path shows whole over several lines; gives the last piece, still open.
+    /// </summary>
+    private static string BreakAtSeparators(string line, float size, float boxWidth, Func<string, float, float> measure, List<string> lines)
+    {
+        var open = "";
+        var start = 0;
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (line[i] is not (' ' or '/' or '\\') && i < line.Length - 1)
+                continue;
+            var piece = line[start..(i + 1)];
+            if (open.Length > 0 && measure(open + piece, size) > boxWidth)
+            {
+                lines.Add(open.TrimEnd());
+                open = piece.TrimStart();
+            }
+            else
+            {
+                open += piece;
+            }
+            start = i + 1;
+        }
+        return open;
     }
 }

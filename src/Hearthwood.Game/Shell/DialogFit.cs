@@ -21,11 +21,14 @@ public sealed class DialogFit : Component
 
     private string? fitted;
 
-    public static float Height(string message, float fontSize, float textWidth)
+    public static float Height(string message, float fontSize, float textWidth) =>
+        Math.Clamp(Chrome + Lines(message, fontSize, textWidth) * fontSize * 1.2f, MinHeight, MaxHeight);
+
+    /// <summary>About how many lines the message wraps to at that size and width.</summary>
+    public static int Lines(string message, float fontSize, float textWidth)
     {
         var perLine = Math.Max(1, (int)(textWidth / (fontSize * GlyphWidth)));
-        var lines = message.Split('\n').Sum(paragraph => Math.Max(1, (paragraph.Length + perLine - 1) / perLine));
-        return Math.Clamp(Chrome + lines * fontSize * 1.2f, MinHeight, MaxHeight);
+        return message.Split('\n').Sum(paragraph => Math.Max(1, (paragraph.Length + perLine - 1) / perLine));
     }
 
     public override void Update(GameScene scene, float deltaTime)

@@ -75,13 +75,21 @@ public sealed class Feedback(GameScene scene, Element canvas)
         if (toasts == null)
             return;
         var shown = toasts.Children.Where(t => !t.IsDestroyed).ToList();
-        var height = FeedbackTemplates.ToastHeight;
-        for (var i = 0; i < shown.Count; i++)
+        var bottom = 0f;
+        for (var i = shown.Count - 1; i >= 0; i--)
         {
-            var bottom = -(shown.Count - 1 - i) * (height + ToastGap);
+            var height = ToastHeight(shown[i].Require("Text").Require<Text>());
             shown[i].OffsetMin = new Vector2(-FeedbackTemplates.ToastWidth / 2, bottom - height);
             shown[i].OffsetMax = new Vector2(FeedbackTemplates.ToastWidth / 2, bottom);
+            bottom -= height + ToastGap;
         }
+    }
+
+    /// <summary>A card grows for a message longer than two lines (one naming a saves folder).</summary>
+    private static float ToastHeight(Text text)
+    {
+        var lines = DialogFit.Lines(text.Value, text.FontSize, FeedbackTemplates.ToastWidth - FeedbackTemplates.ToastTextInset);
+        return Math.Max(FeedbackTemplates.ToastHeight, lines * text.FontSize * 1.2f + 24);
     }
 
     /// <summary>"+N" with an icon, rising from the middle of an element.</summary>

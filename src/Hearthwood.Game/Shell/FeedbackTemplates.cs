@@ -9,6 +9,7 @@ public sealed class FeedbackTemplates(UiKit kit)
 {
     public const float ToastWidth = 600;
     public const float ToastHeight = 96;
+    public const float ToastTextInset = 124;
     public const float AmountWidth = 220;
     public const float AmountHeight = 64;
 
@@ -21,7 +22,7 @@ public sealed class FeedbackTemplates(UiKit kit)
         kit.Panel(toast, "UI/Panels/Toast");
         toast.Add(new Animator { OnShow = Clips.PopIn }.With("Hide", Clips.Hide));
         kit.Picture(toast.AddChild("Icon").Place(0, 0.5f, 64, 64, 20, 0), "UI/Icons/check");
-        var text = UiKit.Label(toast.AddChild("Text").Fill(100, 8, 24, 8), 30, UiKit.DarkText, TextAlign.Left, bold: true);
+        var text = UiKit.Label(toast.AddChild("Text").Fill(100, 8, ToastTextInset - 100, 8), 30, UiKit.DarkText, TextAlign.Left, bold: true);
         text.Wrap = true;
     });
 

@@ -134,6 +134,24 @@ public class FeedbackTests
     }
 
     [Fact]
+    public void A_toast_naming_a_saves_folder_grows_to_hold_its_lines_and_the_others_stack_above_it()
+    {
+        using var game = TestGame.StartFresh(world => world.SystemLanguage.Name = "German");
+        var feedback = game.Game.feedback;
+        feedback.Toast("kurz", "UI/Icons/check");
+        feedback.Toast(game.Scene.Texts.Format("Titles.SavesExported", "/home/anna/Documents/Hearthwood/hearthwood-2026-12-23-2305.zip"), "UI/Icons/check");
+        game.Frame();
+        game.Scene.LayOut();
+
+        var toasts = game.Find(PopUps + "/Toasts").Children.Where(t => !t.IsDestroyed).ToList();
+        var text = toasts[1].Require("Text");
+        // Drawn, it wraps to three lines: the sentence, then the folder broken after its slashes.
+        Assert.True(text.Rect.Height >= 3 * text.Require<Text>().FontSize * 1.2f, $"text box {text.Rect.Height} high");
+        Assert.Equal(Hearthwood.Game.Shell.FeedbackTemplates.ToastHeight, toasts[0].Rect.Height);
+        Assert.True(toasts[0].Rect.Bottom < toasts[1].Rect.Y);
+    }
+
+    [Fact]
     public void Feedback_changes_no_saved_value()
     {
         using var game = TestGame.StartFresh();
