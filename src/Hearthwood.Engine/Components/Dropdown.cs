@@ -15,6 +15,9 @@ public sealed class Dropdown : Component, ITapHandler
 {
     public const float RowHeight = 72;
 
+    /// <summary>The name of the open entries' element, a child of the scene's root; its own tap closes them.</summary>
+    public const string ListName = "DropdownList";
+
     private int value;
     private Element? list;
 
@@ -68,7 +71,7 @@ public sealed class Dropdown : Component, ITapHandler
         var scene = Element.Scene;
         if (scene == null)
             return;
-        list = scene.Root.AddChild("DropdownList");
+        list = scene.Root.AddChild(ListName);
         list.BlocksInput = true;
         list.Add(new Image { Color = new Color(0, 0, 0, 90) });
         list.Add(new Button()).AddListener(Close);

@@ -1,3 +1,4 @@
+using Hearthwood.Engine.Components;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Shell;
 
@@ -11,7 +12,14 @@ public static class KeyBindings
 {
     public static readonly IReadOnlyDictionary<string, Action<GameManager>> Table = new Dictionary<string, Action<GameManager>>
     {
-        ["Escape"] = game => EscapeAction.CloseTopmost(game.HouseCanvas, game.MenuCanvas, game.HuntCanvas, game.UpperCanvas),
+        ["Escape"] = game =>
+        {
+            // An open list of choices lies over everything: it folds before the panel under it closes.
+            if (game.scene.Root.Find(Dropdown.ListName) is { IsDestroyed: false } list)
+                list.Require<Button>().Click();
+            else
+                EscapeAction.CloseTopmost(game.HouseCanvas, game.MenuCanvas, game.HuntCanvas, game.UpperCanvas);
+        },
         ["Space"] = game =>
         {
             if (!game.huntManager.StrikeByKey())

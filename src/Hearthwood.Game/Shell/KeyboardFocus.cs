@@ -28,12 +28,17 @@ public sealed class KeyboardFocus(GameManager gameManager)
 
     public void Previous() => Move(-1);
 
-    /// <summary>Enter: presses the focused button, or shows the focus on the first one.</summary>
+    /// <summary>Enter: presses the focused button (opens a list of choices), or shows the focus on the first one.</summary>
     public void Press()
     {
         var candidates = Candidates();
         if (focused is { } element && candidates.Contains(element))
-            element.Require<Button>().Click();
+        {
+            if (element.Get<Button>() is { } button)
+                button.Click();
+            else
+                element.Require<Dropdown>().Open();
+        }
         else
             Scene.KeyboardFocus = candidates.FirstOrDefault();
     }
@@ -132,7 +137,7 @@ public sealed class KeyboardFocus(GameManager gameManager)
         return null;
     }
 
-    /// <summary>Every button a tap could reach now, in reading order.</summary>
+    /// <summary>Every button (and closed list of choices) a tap could reach now, in reading order.</summary>
     public List<Element> Candidates()
     {
         Scene.LayOut();
@@ -149,7 +154,7 @@ public sealed class KeyboardFocus(GameManager gameManager)
     {
         if (!element.ActiveSelf || element.IsDestroyed || element.IsCulled)
             return;
-        if (element.Get<Button>() is { Interactable: true, ListenerCount: > 0 })
+        if (element.Get<Button>() is { Interactable: true, ListenerCount: > 0 } || element.Get<Dropdown>() is { AcceptsTap: true, IsOpen: false })
             found.Add(element);
         foreach (var child in element.Children)
             Collect(child, found);
@@ -157,6 +162,9 @@ public sealed class KeyboardFocus(GameManager gameManager)
 
     private bool Reachable(Element button)
     {
+        // A backdrop that closes what lies on it when tapped is no button to stop on.
+        if (button.Rect.Width >= GameScene.ReferenceWidth && button.Rect.Height >= GameScene.ReferenceHeight)
+            return false;
         var centre = button.Rect.Center;
         // Clicker pages that are not shown lie beside the screen.
         if (centre.X < 0 || centre.Y < 0 || centre.X > GameScene.ReferenceWidth || centre.Y > GameScene.ReferenceHeight)

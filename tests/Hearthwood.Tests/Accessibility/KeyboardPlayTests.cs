@@ -3,6 +3,7 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Tests.Crafting;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Inventory;
+using Hearthwood.Tests.Languages;
 using Hearthwood.Tests.Menu;
 using Hearthwood.Tests.Settings;
 
@@ -130,5 +131,40 @@ public class KeyboardPlayTests
         }
 
         Assert.Equal(3 * craftable, visits);
+    }
+
+    [Fact]
+    public void The_language_can_be_chosen_from_the_keyboard_and_Escape_closes_the_open_list_first()
+    {
+        using var game = TestGame.StartFresh();
+        game.OpenLanguagePanel();
+        var list = game.Find(LanguagePlay.List);
+        for (var i = 0; i < 10 && Focused(game) != list; i++)
+            game.Key("Tab");
+        Assert.Equal(list, Focused(game));
+
+        game.Key("Enter");
+        game.Frame();
+        Assert.StartsWith("DropdownList/", Focused(game)!.PathFromRoot);
+        game.Key("Escape");
+        Assert.Null(game.TryFind("DropdownList"));
+        Assert.NotNull(game.TryFind(LanguagePlay.Panel));
+        game.Frame();
+        Assert.Equal(list, Focused(game));
+
+        game.Key("Enter");
+        game.Frame();
+        for (var i = 0; i < 20 && Focused(game)?.Name != "Item_5"; i++)
+            game.Key("Tab");
+        Assert.Equal("Item_5", Focused(game)?.Name);
+        game.Key("Enter");
+        game.Frame();
+        Assert.Equal("Русский", game.ShownLanguage());
+        for (var i = 0; i < 10 && Focused(game)?.Name != "Button"; i++)
+            game.Key("Tab");
+        game.Key("Enter");
+        game.Advance(1);
+
+        Assert.Equal("Древесина", game.TextAt("GameCanvas/Clickers/Page0/Caption"));
     }
 }
