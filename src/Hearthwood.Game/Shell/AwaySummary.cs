@@ -40,7 +40,9 @@ public sealed class AwaySummary(GameManager gameManager) : ISceneObject
         var panel = gameManager.infoPanel;
         var dialog = panel.OpenDialog(gameManager.UpperCanvas, Message(away));
         dialog.Name = "AwaySummary";
-        panel.AddButton(dialog, panel.blueButton, "Titles.Close", () => panel.CloseInfoPanel(dialog));
+        var close = panel.AddButton(dialog, panel.blueButton, "Titles.Close", () => panel.CloseInfoPanel(dialog));
+        // Only a red button answers Escape by itself; this one is the summary's only way out.
+        dialog.Add(new EscapeAction(close));
     }
 
     public string Message(TimeSpan away)

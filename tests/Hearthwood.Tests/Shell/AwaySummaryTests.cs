@@ -80,4 +80,21 @@ public class AwaySummaryTests
         Assert.Null(back.TryFind(Panel));
         Assert.Equal(coins, back.Game.playerManager.player.coins);
     }
+
+    [Fact]
+    public void Escape_closes_the_summary_like_its_button()
+    {
+        using var first = TestGame.StartFresh();
+        first.Advance(3);
+        first.Game.playerManager.player.currentEnergy = 10;
+        first.Pause();
+
+        using var back = first.Restart(TimeSpan.FromDays(2));
+        back.Advance(1);
+        Assert.NotNull(back.TryFind(Panel));
+        back.Key("Escape");
+        back.Advance(1);
+
+        Assert.Null(back.TryFind(Panel));
+    }
 }
