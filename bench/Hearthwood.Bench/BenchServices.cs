@@ -91,7 +91,7 @@ internal static class BenchServices
 
     private sealed class NoBrowser : IUrlOpener
     {
-        public void Open(string url) { }
+        public bool Open(string url) => false;
     }
 
     private sealed class Portrait : IScreen

@@ -12,12 +12,12 @@ public sealed class XdgUrlOpener(ILog log) : IUrlOpener
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && !string.IsNullOrEmpty(uri.Host);
 
-    public void Open(string url)
+    public bool Open(string url)
     {
         if (!IsOpenable(url))
         {
             log.Error($"Refused to open \"{url}\": only absolute http and https addresses are opened");
-            return;
+            return false;
         }
         var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
         start.ArgumentList.Add(url);
@@ -25,10 +25,12 @@ public sealed class XdgUrlOpener(ILog log) : IUrlOpener
         {
             using var process = Process.Start(start);
             log.Info($"Opened {url} in the browser");
+            return true;
         }
         catch (Win32Exception exception)
         {
             log.Error($"Cannot open {url}: xdg-open failed ({exception.Message})");
+            return false;
         }
     }
 }

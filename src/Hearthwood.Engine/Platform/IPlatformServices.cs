@@ -9,7 +9,8 @@ public interface ISystemLanguage
 /// <summary>Opens an address in the system browser.</summary>
 public interface IUrlOpener
 {
-    void Open(string url);
+    /// <returns>Whether a browser was started for it.</returns>
+    bool Open(string url);
 }
 
 /// <summary>The store's review flow: request, then launch; each step reports success or failure.</summary>

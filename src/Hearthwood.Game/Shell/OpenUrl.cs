@@ -8,13 +8,14 @@ public static class OpenUrl
     public static bool IsOpenable(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
-    public static void Open(IUrlOpener opener, ILog log, string url)
+    /// <returns>Whether a browser was started for it.</returns>
+    public static bool Open(IUrlOpener opener, ILog log, string url)
     {
         if (!IsOpenable(url))
         {
             log.Error($"Refused to open \"{url}\": not an http or https address");
-            return;
+            return false;
         }
-        opener.Open(url);
+        return opener.Open(url);
     }
 }

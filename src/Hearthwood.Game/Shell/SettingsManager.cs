@@ -63,7 +63,10 @@ public sealed class SettingsManager(GameManager gameManager) : ISceneObject
     public void OpenStorePage()
     {
         var platform = gameManager.scene.Platform;
-        OpenUrl.Open(platform.Url, platform.Log, platform.Setting(StorePageSetting));
+        var address = platform.Setting(StorePageSetting);
+        // Without a browser the player still learns where the page is.
+        if (!OpenUrl.Open(platform.Url, platform.Log, address))
+            gameManager.feedback.Toast(gameManager.scene.Texts.Format("Titles.LinkNotOpened", address));
     }
 
     public void ShowDeleteSavePanel()

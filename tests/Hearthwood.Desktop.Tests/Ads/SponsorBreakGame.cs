@@ -79,7 +79,11 @@ internal sealed class SponsorBreakGame : IDisposable
     {
         public List<string> Opened { get; } = [];
 
-        public void Open(string url) => Opened.Add(url);
+        public bool Open(string url)
+        {
+            Opened.Add(url);
+            return true;
+        }
     }
 
     private sealed class FixedScreen : IScreen

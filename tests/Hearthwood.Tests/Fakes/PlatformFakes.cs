@@ -53,7 +53,14 @@ public sealed class FakeUrlOpener : IUrlOpener
 {
     public List<string> Opened { get; } = [];
 
-    public void Open(string url) => Opened.Add(url);
+    /// <summary>False: the machine has no browser to start.</summary>
+    public bool Starts { get; set; } = true;
+
+    public bool Open(string url)
+    {
+        Opened.Add(url);
+        return Starts;
+    }
 }
 
 public sealed class FakeReviewService : IReviewService

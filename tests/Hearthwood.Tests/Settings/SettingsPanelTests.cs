@@ -46,6 +46,21 @@ public class SettingsPanelTests
         game.PressInSettings("ReviewButton");
 
         Assert.Equal(["https://store.example.com/hearthwood"], game.World.Url.Opened);
+        Assert.Null(game.TryFind("PopUpCanvas/Toasts/Toast"));
+    }
+
+    [Fact]
+    public void Without_a_browser_the_rate_button_tells_the_address_instead_of_doing_nothing()
+    {
+        using var game = TestGame.StartFresh(world =>
+        {
+            world.Settings["StorePageUrl"] = "https://store.example.com/hearthwood";
+            world.Url.Starts = false;
+        });
+
+        game.PressInSettings("ReviewButton");
+
+        Assert.Contains("https://store.example.com/hearthwood", game.TextAt("PopUpCanvas/Toasts/Toast/Text"));
     }
 
     [Fact]
