@@ -1,6 +1,7 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 
 namespace Hearthwood.Game.Clickers;
 
@@ -56,7 +57,7 @@ public sealed partial class ClickerManager
     {
         // The last tick and an offline overshoot go below zero; the panel goes in that same frame.
         var shown = Math.Max(0, secondsLeft);
-        text.Value = $"{shown / 60}:{shown % 60:00}";
+        text.Value = Countdown.Minutes(shown);
         slider.FillAmount = (float)shown / fullTime;
     }
 

@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Quests;
 using Hearthwood.Game.Shell;
 
@@ -64,7 +65,7 @@ public sealed partial class ClickerManager
     private void ShowRecovering(Clicker clicker)
     {
         var left = Math.Max(0, clicker.recoveryTime);
-        var time = $"{left / 60}:{left % 60:00}";
+        var time = Countdown.Minutes(left);
         gameManager.feedback.Toast(Scene.Texts.Format("Titles.ToastRecovering", time), "UI/Icons/video", "Recovering");
         // The skip button on the timer pops, so the offer is where the eye goes.
         clicker.clickerObject?.Parent?.Find("Timer/Button")?.Get<Animator>()?.SetTrigger("Offer");

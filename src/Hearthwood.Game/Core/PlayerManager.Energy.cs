@@ -61,7 +61,7 @@ public sealed partial class PlayerManager
         var timer = Strip.EnergyTimer;
         while (player.energyRecoveryTime > 0 && player.currentEnergy != player.maxEnergy)
         {
-            timer.Value = Countdown(player.energyRecoveryTime);
+            timer.Value = Countdown.Minutes(player.energyRecoveryTime);
             yield return Wait.Seconds(1);
             player.energyRecoveryTime -= 1;
         }
@@ -115,7 +115,7 @@ public sealed partial class PlayerManager
         var missing = player.maxEnergy - player.currentEnergy;
         var text = missing <= 0
             ? texts.Get("Titles.EnergyFull")
-            : texts.Format("Titles.EnergyTimerInfo", Countdown(RecoveryPeriod()),
+            : texts.Format("Titles.EnergyTimerInfo", Countdown.Minutes(RecoveryPeriod()),
                 LongCountdown((missing - 1) * RecoveryPeriod() + Math.Max(0, player.energyRecoveryTime)));
         gameManager.feedback.Toast(text, "UI/Icons/energy", "EnergyTimer");
     }
@@ -124,7 +124,5 @@ public sealed partial class PlayerManager
 
     /// <summary>Minutes without leading zeros, seconds always with two digits: 2:05, 0:59.</summary>
     private static string LongCountdown(int seconds) =>
-        seconds < 3600 ? Countdown(seconds) : $"{(seconds / 3600).ToString(CultureInfo.InvariantCulture)}:{seconds / 60 % 60:00}:{seconds % 60:00}";
-
-    private static string Countdown(int seconds) => $"{(seconds / 60).ToString(CultureInfo.InvariantCulture)}:{seconds % 60:00}";
+        seconds < 3600 ? Countdown.Minutes(seconds) : $"{(seconds / 3600).ToString(CultureInfo.InvariantCulture)}:{seconds / 60 % 60:00}:{seconds % 60:00}";
 }

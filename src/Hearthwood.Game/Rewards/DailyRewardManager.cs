@@ -89,16 +89,7 @@ public sealed class DailyRewardManager(GameManager gameManager) : ISceneObject
             Scene.Log.Error($"The stored streak {streak} is outside 0 to {maxStreakCount - 1}; it starts again at day 1");
             currentStreak = 0;
         }
-        Scene.Scheduler.Start(this, EverySecond(), nameof(UpdateRewardsState));
-    }
-
-    private IEnumerable<Wait?> EverySecond()
-    {
-        while (true)
-        {
-            UpdateRewardsState();
-            yield return Wait.Seconds(1);
-        }
+        Scene.Scheduler.Start(this, Wait.Every(1, UpdateRewardsState), nameof(UpdateRewardsState));
     }
 
     /// <summary>
@@ -215,7 +206,7 @@ public sealed class DailyRewardManager(GameManager gameManager) : ISceneObject
     {
         buttonTimer.SetActive(!canClaimReward);
         if (!canClaimReward)
-            buttonTimer.Require<Text>().Value = Countdown(TimeLeft());
+            buttonTimer.Require<Text>().Value = Countdown.Hours(TimeLeft());
         if (panel is not { IsDestroyed: false })
             return;
         exitButton!.SetActive(!canClaimReward);
@@ -225,20 +216,13 @@ public sealed class DailyRewardManager(GameManager gameManager) : ISceneObject
         if (canClaimReward)
             status.Value = Scene.Texts.Get("Titles.CanClaimReward");
         else
-            status.Value = Scene.Texts.Get("Titles.Remaining") + " " + Countdown(TimeLeft());
+            status.Value = Scene.Texts.Get("Titles.Remaining") + " " + Countdown.Hours(TimeLeft());
         var streak = currentStreak;
         for (var day = 0; day < dayCells.Count; day++)
             dayCells[day].SetDailyRewardData(day, streak, dailyRewards[day]);
     }
 
     private TimeSpan TimeLeft() => lastClaimTime!.Value.AddHours(claimCooldown) - Scene.Platform.Clock.UtcNow;
-
-    /// <summary>Whole hours, minutes and seconds left; never below 00:00:00.</summary>
-    public static string Countdown(TimeSpan left)
-    {
-        var seconds = Math.Max(0, (long)left.TotalSeconds);
-        return $"{seconds / 3600:D2}:{seconds / 60 % 60:D2}:{seconds % 60:D2}";
-    }
 
     /// <summary>The claim dialog: take the reward, or watch a video to take it twice.</summary>
     public void ShowDailyRewardClaimPanel()

@@ -83,16 +83,7 @@ public sealed partial class LuckyChestManager(GameManager gameManager) : ISceneO
     {
         BuildLuckyChestLootsDatabase();
         lastChestClaimTimeCache = ClaimTime.Read(Scene.Platform.Preferences, ClaimTimeKey, Scene.Log);
-        Scene.Scheduler.Start(this, EverySecond(), nameof(UpdateChestState));
-    }
-
-    private IEnumerable<Wait?> EverySecond()
-    {
-        while (true)
-        {
-            UpdateChestState();
-            yield return Wait.Seconds(1);
-        }
+        Scene.Scheduler.Start(this, Wait.Every(1, UpdateChestState), nameof(UpdateChestState));
     }
 
     public void BuildLuckyChestLootsDatabase()
@@ -141,14 +132,14 @@ public sealed partial class LuckyChestManager(GameManager gameManager) : ISceneO
     {
         buttonTimer.SetActive(!canClaimLuckyChest);
         if (!canClaimLuckyChest)
-            buttonTimer.Require<Text>().Value = DailyRewardManager.Countdown(TimeLeft());
+            buttonTimer.Require<Text>().Value = Countdown.Hours(TimeLeft());
         if (chestPanel is not { IsDestroyed: false } open)
             return;
         var status = open.Require(LuckyChestTemplates.StatusTextPath).Require<Text>();
         if (canClaimLuckyChest)
             status.Value = Scene.Texts.Get("Titles.CanClaimReward");
         else
-            status.Value = Scene.Texts.Get("Titles.Remaining") + " " + DailyRewardManager.Countdown(TimeLeft());
+            status.Value = Scene.Texts.Get("Titles.Remaining") + " " + Countdown.Hours(TimeLeft());
         open.Require(LuckyChestTemplates.OpenButtonPath).SetActive(canClaimLuckyChest && drawState == DrawState.Idle);
     }
 

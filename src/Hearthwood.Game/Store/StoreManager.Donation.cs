@@ -114,16 +114,8 @@ public sealed partial class StoreManager
         Celebrate(DonationPanelTemplate.FreeEmeralds, FreeEmeraldsAmount, "UI/Icons/emerald", SoundCue.Reward);
     }
 
-    private void StartFreeEmeraldsTimer() => Scene.Scheduler.Start(this, FreeEmeraldsTimer(), nameof(FreeEmeraldsTimer));
-
-    private IEnumerable<Wait?> FreeEmeraldsTimer()
-    {
-        while (true)
-        {
-            UpdateFreeEmeraldsState();
-            yield return Wait.Seconds(1);
-        }
-    }
+    private void StartFreeEmeraldsTimer() =>
+        Scene.Scheduler.Start(this, Wait.Every(1, UpdateFreeEmeraldsState), nameof(UpdateFreeEmeraldsState));
 
     /// <summary>
     /// Claimable without a stored claim or once the cooldown has passed since it. A claim stored in
@@ -158,10 +150,7 @@ public sealed partial class StoreManager
             cost.Bind("Titles.Free");
             return;
         }
-        var left = lastFreeEmeraldsClaimTime!.Value.AddHours(claimFreeEmeraldsCooldown) - Now;
-        if (left < TimeSpan.Zero)
-            left = TimeSpan.Zero;
-        cost.Value = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", left.Hours, left.Minutes, left.Seconds);
+        cost.Value = Countdown.Hours(lastFreeEmeraldsClaimTime!.Value.AddHours(claimFreeEmeraldsCooldown) - Now);
     }
 
     /// <summary>An exchange the player cannot pay for wears a grey pill and a red price.</summary>
