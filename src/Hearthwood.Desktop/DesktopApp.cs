@@ -115,7 +115,7 @@ public sealed class DesktopApp
                 reviewPrompt.CurrentScene = () => host.Scene;
             var letterbox = Letterbox.Fit(windowedSize.Width, windowedSize.Height);
             // The first screen's fonts are built while its pictures are made and the window opens.
-            fonts.UseLetters(FontSet.CodepointsFor(host.Scene.Texts));
+            fonts.FollowLanguage(host.Scene.Texts);
             fonts.Prepare(FontSet.SizesShown(host.Scene, letterbox.Scale));
             return (host, SpritePrefetch.Rasterize(host.Scene, letterbox, sprites));
         });

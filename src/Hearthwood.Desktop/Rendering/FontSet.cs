@@ -30,7 +30,7 @@ public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
     private readonly Lazy<byte[]?> regular = new(() => ReadFont(Path.Combine(fontsFolder, "Nunito-Regular.ttf")));
     private readonly Lazy<byte[]?> bold = new(() => ReadFont(Path.Combine(fontsFolder, "Nunito-ExtraBold.ttf")));
     private int[] codepoints = BaseCodepoints;
-    private string letters = "";
+    private string? language;
     private long frame;
 
     /// <summary>A size's glyphs and atlas, made off the main thread; only the texture upload needs it.</summary>
@@ -46,7 +46,7 @@ public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
     }
 
     /// <summary>The letters of every text of the current language, and of every language's own name.</summary>
-    public static int[] CodepointsFor(LocalizationTable texts)
+    private static int[] CodepointsFor(LocalizationTable texts)
     {
         var set = new HashSet<int>(BaseCodepoints);
         foreach (var key in texts.Keys)
@@ -84,16 +84,15 @@ public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
     }
 
     /// <summary>
-    /// Uses these letters from now on; when they are not the ones loaded, every size is built again.
-    /// Safe to call every frame: the check is on a precomputed string.
+    /// Takes the letters of the table's current language; when the language changed, every size is built
+    /// again. Called every frame: the check is one comparison of language names.
     /// </summary>
-    public void UseLetters(int[] wanted)
+    public void FollowLanguage(LocalizationTable texts)
     {
-        var key = string.Join(',', wanted);
-        if (key == letters)
+        if (texts.CurrentLanguage == language)
             return;
-        letters = key;
-        codepoints = wanted;
+        language = texts.CurrentLanguage;
+        codepoints = CodepointsFor(texts);
         Unload();
     }
 

@@ -33,7 +33,6 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
     private Element? focused;
     private RectF? focusRect;
     private float textScale = 1;
-    private string? lettersLanguage;
     private static readonly EngineColor FocusColor = new(255, 196, 64);
 
     /// <summary>Whether the frame last built differs from the frame last drawn.</summary>
@@ -47,11 +46,7 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
         focused = scene.KeyboardFocus;
         focusRect = null;
         textScale = scene.TextScale;
-        if (scene.Texts.CurrentLanguage != lettersLanguage)
-        {
-            lettersLanguage = scene.Texts.CurrentLanguage;
-            fonts.UseLetters(FontSet.CodepointsFor(scene.Texts));
-        }
+        fonts.FollowLanguage(scene.Texts);
         clips.Clear();
         PushClip(letterbox.Canvas);
         BuildElement(scene.Root, DrawTransform.From(letterbox));

@@ -83,9 +83,9 @@ public sealed class SpriteCache
                 var file = $"r{rasters.Count}-{Environment.ProcessId}.rgba";
                 File.WriteAllBytes(Path.Combine(folder, file), raster.Rgba);
                 File.AppendAllText(Path.Combine(folder, RastersFile), Line(path, scale, raster.Width, raster.Height, file));
-                File.AppendAllText(Path.Combine(folder, UnitsFile), $"{path}\t{Number(raster.UnitsWide)}\t{Number(raster.UnitsHigh)}\n");
+                if (units.TryAdd(path, (raster.UnitsWide, raster.UnitsHigh)))
+                    File.AppendAllText(Path.Combine(folder, UnitsFile), $"{path}\t{Number(raster.UnitsWide)}\t{Number(raster.UnitsHigh)}\n");
                 rasters[(path, scale)] = (raster.Width, raster.Height, file);
-                units[path] = (raster.UnitsWide, raster.UnitsHigh);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

@@ -41,7 +41,8 @@ public sealed class OptionsManager(GameManager gameManager) : ISceneObject
 
     private IAudio Audio => Scene.Platform.Audio;
 
-    public int textSize => TextSizes.Contains(Preferences.GetInt(TextScaleKey, 100)) ? Preferences.GetInt(TextScaleKey, 100) : 100;
+    /// <summary>The chosen text size in percent; a value that is not one of the offered sizes counts as 100.</summary>
+    public int textSize => Preferences.GetInt(TextScaleKey, 100) is var size && TextSizes.Contains(size) ? size : 100;
 
     public bool reducedMotion => Preferences.GetInt(ReducedMotionKey) != 0;
 
