@@ -1,10 +1,10 @@
 using System.Collections.Concurrent;
-using Text = Hearthwood.Engine.Components.Text;
 using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Shell;
 using Raylib_cs;
+using Text = Hearthwood.Engine.Components.Text;
 
 namespace Hearthwood.Desktop.Rendering;
 
