@@ -27,7 +27,11 @@ public sealed class MemoryPreferences : IPreferences
     }
 }
 
-/// <summary>Random numbers a test can script: queued rolls first, then the lowest value allowed.</summary>
+/// <summary>
+/// Random numbers a test can script: queued rolls first, then the lowest value allowed. A queued roll
+/// outside the bounds asked for is a roll the real source could never give: it is refused, and the
+/// test fails when its game is disposed, even where the game caught the throw.
+/// </summary>
 public sealed class ScriptedRandom : IRandom
 {
     public Queue<int> Rolls { get; } = new();
@@ -35,10 +39,22 @@ public sealed class ScriptedRandom : IRandom
     /// <summary>The bounds of every whole-number draw, in order.</summary>
     public List<(int Min, int MaxExclusive)> Asked { get; } = [];
 
+    /// <summary>Each queued roll that fell outside the bounds of its draw.</summary>
+    public List<string> OutOfBounds { get; } = [];
+
     public int Range(int min, int maxExclusive)
     {
         Asked.Add((min, maxExclusive));
-        return Rolls.Count > 0 ? Rolls.Dequeue() : min;
+        if (Rolls.Count == 0)
+            return min;
+        var roll = Rolls.Dequeue();
+        if (roll < min || roll >= maxExclusive)
+        {
+            var fault = $"the queued roll {roll} is outside the draw [{min}, {maxExclusive}) (draw {Asked.Count})";
+            OutOfBounds.Add(fault);
+            throw new InvalidOperationException("Scripted random: " + fault);
+        }
+        return roll;
     }
 
     public float Range(float min, float max) => (min + max) / 2;

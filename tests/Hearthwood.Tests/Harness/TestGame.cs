@@ -116,6 +116,8 @@ public sealed class TestGame : IDisposable
     {
         if (ownsFolder)
             World.Dispose();
+        if (World.Random.OutOfBounds.Count > 0)
+            Assert.Fail("The test queued rolls the game could never draw:\n" + string.Join("\n", World.Random.OutOfBounds));
         var unexpected = Log.UnexpectedErrors.ToList();
         if (unexpected.Count > 0)
             Assert.Fail("The run logged errors it was not meant to:\n" + string.Join("\n", unexpected));

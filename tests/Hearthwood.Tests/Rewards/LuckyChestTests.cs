@@ -38,26 +38,34 @@ public class LuckyChestTests
         return player.weapons.Count(w => w.id == prize.weapon!.id);
     }
 
+    /// <summary>
+    /// Rolls of 0 to 99: 0-35 the two commonest rows, 36-55 rows 2-7, 56-75 rows 8-11, 76-90 rows 12-13,
+    /// 91-99 the three tools. The second draw is uniform over the band's rows; the last row is queued.
+    /// </summary>
     [Theory]
-    [InlineData(0, 0, 0)]
-    [InlineData(35, 1, 1)]
-    [InlineData(36, 2, 2)]
-    [InlineData(55, 7, 7)]
-    [InlineData(56, 8, 8)]
-    [InlineData(75, 11, 11)]
-    [InlineData(76, 12, 12)]
-    [InlineData(90, 13, 13)]
-    [InlineData(91, 14, 14)]
-    [InlineData(99, 16, 16)]
-    public void A_roll_picks_its_band_and_the_second_draw_a_row_within_it(int roll, int rowRolled, int row)
+    [InlineData(0, 0, 2)]
+    [InlineData(35, 0, 2)]
+    [InlineData(36, 2, 8)]
+    [InlineData(55, 2, 8)]
+    [InlineData(56, 8, 12)]
+    [InlineData(75, 8, 12)]
+    [InlineData(76, 12, 14)]
+    [InlineData(90, 12, 14)]
+    [InlineData(91, 14, 17)]
+    [InlineData(99, 14, 17)]
+    public void A_roll_picks_its_band_and_the_second_draw_a_row_within_it(int roll, int firstRow, int rowsEnd)
     {
         using var game = TestGame.StartFresh();
-        game.World.Random.Rolls.Enqueue(roll);
-        game.World.Random.Rolls.Enqueue(rowRolled);
+        var random = game.World.Random;
+        random.Rolls.Enqueue(roll);
+        random.Rolls.Enqueue(rowsEnd - 1);
+        var drawsBefore = random.Asked.Count;
 
         game.Tap(RewardsPlay.ChestButton);
 
-        Assert.Same(game.LuckyChest().luckyChestLoots[row], game.StripCells()[0].Require<LuckyChestSlot>().loot);
+        Assert.Equal((0, 100), random.Asked[drawsBefore]);
+        Assert.Equal((firstRow, rowsEnd), random.Asked[drawsBefore + 1]);
+        Assert.Same(game.LuckyChest().luckyChestLoots[rowsEnd - 1], game.StripCells()[0].Require<LuckyChestSlot>().loot);
     }
 
     [Fact]
@@ -103,8 +111,12 @@ public class LuckyChestTests
 
         game.OpenChestAndWait();
 
+        // The stop is drawn to a ten-thousandth of 0.80-0.95, then moved less than a cell (132 of the
+        // strip's 4,668 units of travel) so the arrow rests inside one.
+        Assert.Contains((0, 10001), game.World.Random.Asked);
         var position = game.StripPosition();
-        Assert.InRange(position, LuckyChestManager.StopFrom, LuckyChestManager.StopTo);
+        Assert.InRange(position, 0.8f, 0.95f);
+        Assert.InRange(position, 0.8f + 0.15f * stopRoll / 10000 - 0.0283f, 0.8f + 0.15f * stopRoll / 10000 + 0.0283f);
         var under = game.CellUnderArrow();
         var arrow = game.Find(RewardsPlay.Chest + LuckyChestTemplates.ArrowPath).Rect;
         Assert.True(arrow.X >= under.Rect.X + 2 && arrow.Right <= under.Rect.Right - 2, "the arrow touches the cell's edge");
