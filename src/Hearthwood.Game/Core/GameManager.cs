@@ -141,17 +141,30 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
     {
         if (paused)
         {
-            // Every file of one pause is read back together, or none of them.
-            saveSystem.SaveAsOneGeneration(() =>
-            {
-                foreach (var sceneObject in sceneObjects.ToArray())
-                    scene.Run(sceneObject.OnPause, sceneObject.GetType().Name + " pause");
-            });
+            SaveEveryFile();
             return;
         }
         foreach (var sceneObject in sceneObjects.ToArray())
             scene.Run(sceneObject.OnResume, sceneObject.GetType().Name + " resume");
     }
+
+    /// <summary>
+    /// Saves everything now, as a pause does, without leaving: after a claim, a payment, or a while of
+    /// play. The save gate holds here as at a pause.
+    /// </summary>
+    public void SavePoint(string reason)
+    {
+        scene.Log.Info($"Save point: {reason}");
+        SaveEveryFile();
+    }
+
+    // Every file of one save is read back together, or none of them.
+    private void SaveEveryFile() =>
+        saveSystem.SaveAsOneGeneration(() =>
+        {
+            foreach (var sceneObject in sceneObjects.ToArray())
+                scene.Run(sceneObject.OnPause, sceneObject.GetType().Name + " pause");
+        });
 
     /// <summary>
     /// Writes the time of leaving. While the save gate is closed the other files still hold the state

@@ -55,6 +55,22 @@ public class StartUpAndPauseTests
         Assert.Equal((14, 43), (again.Player().player.currentEnergy, again.Player().player.currentHealth));
     }
 
+    [Fact]
+    public void A_save_point_saves_as_a_pause_does_but_not_before_the_save_gate_opens()
+    {
+        using var game = TestGame.StartFresh();
+        game.Player().player.coins = 70;
+        game.Game.SavePoint("early");
+        using (var early = game.Restart())
+            Assert.Equal(0, early.Player().player.coins);
+
+        game.PassSaveGate();
+        game.Game.SavePoint("coins earned");
+        Assert.Contains("Save point: coins earned", game.Log.Infos);
+        using var back = game.Restart();
+        Assert.Equal(70, back.Player().player.coins);
+    }
+
     [Theory]
     [InlineData(600, 600)]
     [InlineData(-3600, -3600)]
