@@ -54,6 +54,13 @@ public sealed class DesktopApp
         try
         {
             Directory.CreateDirectory(paths.Saves);
+            // Held until the process ends, past the last save.
+            using var folderLock = DataFolderLock.TryTake(paths.Root);
+            if (folderLock == null)
+            {
+                log.Error(DataFolderLock.InUse(paths.Root));
+                return 1;
+            }
             log.Info($"Hearthwood starting; data in {paths.Root}");
             var app = new DesktopApp(options, log, new JsonPreferences(paths.Preferences, log));
             return app.Run(paths);

@@ -55,7 +55,26 @@ public sealed class SaveTransfer(DataPaths paths, ILog log)
     public static int RunCommand(DesktopOptions options)
     {
         var paths = DataPaths.From(options.DataDir);
-        var transfer = new SaveTransfer(paths, new ConsoleLog());
+        var log = new ConsoleLog();
+        // A running game writes its saves at any moment: an export could catch half a save, and an
+        // import would be overwritten by its next save.
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = DataFolderLock.TryTake(paths.Root);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The data folder {paths.Root} cannot be used ({exception.Message})");
+            return 1;
+        }
+        if (folderLock == null)
+        {
+            log.Error(DataFolderLock.InUse(paths.Root));
+            return 1;
+        }
+        using var heldLock = folderLock;
+        var transfer = new SaveTransfer(paths, log);
         if (options.Export != null)
             return transfer.Export(options.Export) != null ? 0 : 2;
         return transfer.Import(options.Import!) == null ? 0 : 2;
