@@ -14,7 +14,7 @@ public sealed class SaveAndTextFuzzTests : SaveFolderTest
 {
     /// <summary>A sound file of some record, then cut, flipped, spliced or replaced.</summary>
     private static readonly Gen<(SaveSample Sample, byte[] Bytes)> MangledSaves =
-        from sample in Gen.OneOfConst([.. SaveSamples.All])
+        from sample in Gen.OneOf([.. SaveSamples.All])
         let good = sample.Encode()
         from mangle in Gen.Int[0, 4]
         from bytes in mangle switch
