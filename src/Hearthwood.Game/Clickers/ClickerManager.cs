@@ -67,22 +67,46 @@ public sealed partial class ClickerManager : ISceneObject
         var saved = new[] { data.stage.Count, data.health.Count, data.recoveryTime.Count, data.isOpen.Count, data.isRecovery.Count }.Min();
         if (saved < Clickers.Count)
             Log.Error($"clickers.ezu holds {saved} entries for {Clickers.Count} clickers; the others keep their start values");
-        var offlineSeconds = (int)GetTimeSpan().TotalSeconds;
+        var offlineSeconds = (long)GetTimeSpan().TotalSeconds;
         for (var i = 0; i < Math.Min(saved, Clickers.Count); i++)
         {
             var clicker = Clickers[i];
             clicker.stage = data.stage[i];
             clicker.health = data.health[i];
-            clicker.recoveryTime = data.recoveryTime[i];
+            clicker.recoveryTime = HeldRecoveryTime(clicker, data.recoveryTime[i]);
             clicker.isOpen = data.isOpen[i];
             if (data.isRecovery[i])
             {
-                clicker.recoveryTime -= offlineSeconds;
+                clicker.recoveryTime = AfterOffline(clicker, offlineSeconds);
                 if (clicker.recoveryTime <= 0 && offlineSeconds > 0)
                     gameManager.awaySummary.ClickerRecovered(clicker.id);
             }
             KeepInRange(clicker);
         }
+    }
+
+    /// <summary>The game saves a countdown between 0 and the clicker's recovery time; anything else was edited or damaged.</summary>
+    private int HeldRecoveryTime(Clicker clicker, int saved)
+    {
+        var fullTime = clicker.stats["RecoveryTime"];
+        if (saved >= 0 && saved <= fullTime)
+            return saved;
+        var held = Math.Clamp(saved, 0, fullTime);
+        Log.Error($"clickers.ezu gives clicker {clicker.id} a recovery time of {saved} s; held to {held} within 0..{fullTime}");
+        return held;
+    }
+
+    /// <summary>
+    /// The countdown less the time away. Below 0 it ends at once (-1 is enough); a clock set back
+    /// (negative time away) never makes it longer than one recovery.
+    /// </summary>
+    private int AfterOffline(Clicker clicker, long offlineSeconds)
+    {
+        var fullTime = clicker.stats["RecoveryTime"];
+        var left = clicker.recoveryTime - offlineSeconds;
+        if (left > fullTime)
+            Log.Info($"The clock is behind the time of leaving; clicker {clicker.id} recovers in {fullTime} s");
+        return (int)Math.Clamp(left, -1, fullTime);
     }
 
     /// <summary>A hand-edited or damaged file must not leave a clicker with stages or taps it cannot have.</summary>

@@ -29,7 +29,7 @@ public sealed partial class PlayerManager
 
     public void PlayerGetEnergy(int amount)
     {
-        player.currentEnergy = Math.Min(player.maxEnergy, player.currentEnergy + amount);
+        player.currentEnergy = (int)Math.Min(player.maxEnergy, (long)player.currentEnergy + amount);
         UpdatePlayerEnergyStats();
     }
 
@@ -44,7 +44,7 @@ public sealed partial class PlayerManager
 
     public void PlayerGetHealth(int amount)
     {
-        player.currentHealth = Math.Min(player.maxHealth, player.currentHealth + amount);
+        player.currentHealth = (int)Math.Min(player.maxHealth, (long)player.currentHealth + amount);
         UpdatePlayerHealthStats();
     }
 
@@ -83,27 +83,32 @@ public sealed partial class PlayerManager
     private void Credit()
     {
         var period = RecoveryPeriod();
-        var seconds = (int)GetTimeSpan().TotalSeconds;
+        var seconds = (long)GetTimeSpan().TotalSeconds;
         var points = seconds / period;
+        long countdown = player.energyRecoveryTime;
         if (points <= 0)
         {
-            if (player.energyRecoveryTime - seconds < 0)
+            if (countdown - seconds < 0)
             {
                 PlayerGetEnergy(1);
                 PlayerGetHealth(1);
-                player.energyRecoveryTime = period + player.energyRecoveryTime - seconds;
+                countdown = period + countdown - seconds;
             }
             else
             {
-                player.energyRecoveryTime -= seconds;
+                countdown -= seconds;
             }
         }
         else
         {
-            PlayerGetEnergy(points);
-            PlayerGetHealth(points);
-            player.energyRecoveryTime = player.energyRecoveryTime + points * period - seconds;
+            var credited = (int)Math.Min(points, int.MaxValue);
+            PlayerGetEnergy(credited);
+            PlayerGetHealth(credited);
+            countdown = countdown + points * period - seconds;
         }
+        // A countdown that ran out gives its point at once when the recovery starts, as 0 does; one
+        // stored below 0 would outlive a full bar. A clock set back would leave more than a period.
+        player.energyRecoveryTime = (int)Math.Clamp(countdown, 0, period);
     }
 
     private const int RecoveryPeriodWithoutBed = 180;

@@ -81,4 +81,56 @@ public class ClickerRecoveryTests
 
         Assert.Equal((3, 155, 60), (next.Clicker(0).stage, next.Clicker(0).health, next.Clicker(0).recoveryTime));
     }
+
+    private const int TenYears = 315_360_000;
+
+    /// <summary>
+    /// The tree's countdown at leaving, the time away (negative: the clock was set back) and what the
+    /// next start shows: never more than the tree's 60 s, an edited value held with one line naming the file.
+    /// </summary>
+    [Theory]
+    [InlineData(40, -TenYears, "1:00", 60, null)]
+    [InlineData(40, -15, "0:55", 55, null)]
+    [InlineData(40, -30, "1:00", 60, null)]
+    [InlineData(40, TenYears, null, 60, null)]
+    [InlineData(int.MinValue, 30, null, 60, "recovery time of -2147483648 s; held to 0")]
+    [InlineData(int.MaxValue, 30, "0:30", 30, "recovery time of 2147483647 s; held to 60")]
+    public void A_running_countdown_after_time_away_stays_within_the_clickers_recovery_time(
+        int countdownAtLeaving, int secondsAway, string? timerText, int recoveryTime, string? logged)
+    {
+        using var game = TestGame.StartFresh();
+        game.Deplete(0);
+        game.Advance(3);
+        game.Clicker(0).recoveryTime = countdownAtLeaving;
+        // Leave on a whole second: the time of leaving is stored to the second.
+        game.Clock.UtcNow = game.Clock.UtcNow.AddTicks(-(game.Clock.UtcNow.Ticks % TimeSpan.TicksPerSecond));
+        game.Pause();
+        if (logged != null)
+            game.ExpectError(logged);
+
+        using var next = game.Restart(TimeSpan.FromSeconds(secondsAway));
+        next.Frame();
+
+        Assert.Equal(timerText, next.Timer(0) == null ? null : next.TextAt(ClickerPlay.TimerPath(0) + "/TimerText"));
+        Assert.Equal(recoveryTime, next.Clicker(0).recoveryTime);
+        Assert.Equal(logged == null ? 0 : 1, next.Log.Errors.Count(line => line.Contains("clickers.ezu")));
+    }
+
+    [Fact]
+    public void After_a_clock_set_back_the_next_start_goes_on_counting_from_one_recovery()
+    {
+        using var game = TestGame.StartFresh();
+        game.Deplete(0);
+        game.Advance(20);
+        game.Pause();
+        using var back = game.Restart(TimeSpan.FromSeconds(-TenYears));
+        back.Advance(3);
+        back.Pause();
+
+        using var next = back.Restart(TimeSpan.FromSeconds(5));
+        next.Frame();
+
+        Assert.Equal("0:52", next.TextAt(ClickerPlay.TimerPath(0) + "/TimerText"));
+        Assert.DoesNotContain(next.Log.Errors, line => line.Contains("clickers.ezu"));
+    }
 }

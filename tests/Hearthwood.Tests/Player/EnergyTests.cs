@@ -102,13 +102,18 @@ public class EnergyTests
 
     // Offline credit: n = seconds away / period; the countdown that comes out ≤ 0 gives its point at
     // once when the start-up recovery runs, so a negative countdown shows as one more point and a full period.
+    // It is held within 0 and the period: at full energy no recovery runs, and a clock set back would
+    // leave more than a period.
     [Theory]
     [InlineData(false, 600, 50, 10, 40, 14, 43, 180)] // n = 3, countdown 50 + 540 - 600 = -10
     [InlineData(true, 600, 50, 10, 40, 17, 46, 90)] // with the bed n = 6, countdown -10
     [InlineData(false, 30, 20, 10, 40, 11, 41, 170)] // n = 0 but the countdown ran out: 180 + 20 - 30
     [InlineData(false, 100, 150, 10, 40, 10, 40, 50)] // n = 0, countdown still running
-    [InlineData(false, -3600, 50, 10, 40, 10, 40, 3650)] // the clock went back an hour
-    [InlineData(false, 600, 50, 100, 40, 100, 43, -10)] // full energy: health is credited, no recovery runs
+    [InlineData(false, -3600, 50, 10, 40, 10, 40, 180)] // the clock went back an hour
+    [InlineData(false, -315_360_000, 50, 10, 40, 10, 40, 180)] // back ten years
+    [InlineData(true, -315_360_000, 50, 10, 40, 10, 40, 90)] // back ten years, with the bed
+    [InlineData(false, 315_360_000, 50, 10, 40, 100, 100, 50)] // ahead ten years: n = 1,752,000
+    [InlineData(false, 600, 50, 100, 40, 100, 43, 0)] // full energy: health is credited, no recovery runs
     public void Time_away_restores_energy_and_health_point_for_point(
         bool bed, int secondsAway, int countdown, int energy, int health,
         int expectedEnergy, int expectedHealth, int expectedCountdown)
@@ -129,5 +134,27 @@ public class EnergyTests
         Assert.Equal((expectedEnergy, expectedHealth, expectedCountdown),
             (restored.currentEnergy, restored.currentHealth, restored.energyRecoveryTime));
         Assert.Equal($"{expectedHealth}/100", next.StripText("HealthBar/CountText"));
+    }
+
+    [Theory]
+    [InlineData(-315_360_000, 10, "3:00")]
+    [InlineData(600, 100, "MAX")]
+    public void After_time_away_the_energy_timer_stays_within_its_period_and_the_next_start_reads_the_file_as_written(
+        int secondsAway, int energy, string timerText)
+    {
+        using var game = TestGame.StartFresh();
+        game.PassSaveGate();
+        game.Clock.UtcNow = game.Clock.UtcNow.AddTicks(-(game.Clock.UtcNow.Ticks % TimeSpan.TicksPerSecond));
+        (game.Player().player.energyRecoveryTime, game.Player().player.currentEnergy) = (50, energy);
+        game.Pause();
+        using var away = game.Restart(TimeSpan.FromSeconds(secondsAway));
+        Assert.Equal(timerText, away.StripText("EnergyBar/Timer/Text"));
+        away.PassSaveGate();
+        away.Pause();
+
+        using var next = away.Restart(TimeSpan.FromSeconds(1));
+
+        Assert.InRange(next.Player().player.energyRecoveryTime, 0, 180);
+        Assert.DoesNotContain(next.Log.Errors, line => line.Contains("player.ezu"));
     }
 }
