@@ -20,7 +20,8 @@ public sealed class FurnaceManager : Component
     public GameManager gameManager = null!;
     public Template furnaceItemSlot = null!;
     public Template blueButton = null!;
-    public int fuelCount;
+    /// <summary>Wide: a large heap of ore times its fuel cost passes the 32-bit range (no fuel stack can pay that).</summary>
+    public long fuelCount;
     public int oreCount;
     public Element panel = null!;
     public Slider slider = null!;
@@ -120,9 +121,9 @@ public sealed class FurnaceManager : Component
     }
 
     /// <summary>Fuel units for an amount of ore: its "FuelCost" each, halved (rounded down) with the long-burning fuel.</summary>
-    public static int FuelFor(int ore, Item oreItem, Item fuel)
+    public static long FuelFor(int ore, Item oreItem, Item fuel)
     {
-        var product = ore * (int)oreItem.stats.GetValueOrDefault("FuelCost");
+        var product = (long)ore * (int)oreItem.stats.GetValueOrDefault("FuelCost");
         return fuel.id == HalfCostFuelId ? product / 2 : product;
     }
 
@@ -151,7 +152,8 @@ public sealed class FurnaceManager : Component
             return;
         var player = gameManager.playerManager;
         var barId = (int)currentOre.stats.GetValueOrDefault("MeltItemId");
-        var (ore, fuel, oreId, fuelId) = (oreCount, fuelCount, currentOre.id, currentFuel.id);
+        // Paid in full above, so the fuel taken is at most a held count.
+        var (ore, fuel, oreId, fuelId) = (oreCount, (int)fuelCount, currentOre.id, currentFuel.id);
         player.PlayerGetItem(barId, ore);
         player.PlayerLoseItem(fuelId, fuel);
         player.PlayerLoseItem(oreId, ore);

@@ -80,6 +80,28 @@ public class FurnaceTests
         Assert.True(MeltButtonShown(game));
     }
 
+    /// <summary>Heaps whose fuel passes the 32-bit range: the true figure shows, in red, and nothing melts.</summary>
+    [Theory]
+    [InlineData(7, 200_000_000, 0, 100, "x2400000000", false)]
+    [InlineData(7, 400_000_000, 15, 600_000_000, "x2400000000", false)]
+    [InlineData(6, 300_000_000, 0, int.MaxValue, "x3000000000", false)]
+    [InlineData(3, 500_000_000, 0, int.MaxValue, "x2000000000", true)]
+    public void A_huge_heap_of_ore_needs_its_whole_fuel_and_is_refused_when_it_cannot_be_paid(
+        int ore, int oreHeld, int fuel, int fuelHeld, string fuelShown, bool offered)
+    {
+        using var game = AtTheFurnace((ore, oreHeld), (fuel, fuelHeld));
+        Choose(game, fuel);
+        Choose(game, ore);
+        SlideTo(game, oreHeld);
+
+        Assert.Equal("x" + oreHeld, game.TextAt(HousePlay.Furnace + "Ore/CountText"));
+        Assert.Equal(fuelShown, game.TextAt(HousePlay.Furnace + "Fuel/CountText"));
+        Assert.Equal(offered, MeltButtonShown(game));
+        Assert.Equal(offered ? Color.White : Red, game.Find(HousePlay.Furnace + "Fuel/CountText").Require<Text>().Color);
+        game.Find("UpperCanvas/FurnacePanel").Require<FurnaceManager>().FurnaceMeltOre();
+        Assert.Equal(offered ? (0, fuelHeld - 2_000_000_000) : (oreHeld, fuelHeld), (game.Held(ore), game.Held(fuel)));
+    }
+
     [Theory]
     [InlineData(20, true)]
     [InlineData(19, false)]
