@@ -31,15 +31,17 @@ public sealed class GameHost
     /// <summary>Set when the player asked to quit; the host runs the pause step and closes.</summary>
     public bool ExitRequested { get; private set; }
 
-    private bool reloadRequested;
+    /// <summary>Set by <see cref="RequestReload"/> until the reload at the end of the frame.</summary>
+    public bool ReloadRequested { get; private set; }
 
-    /// <summary>One frame; a reload asked for during it happens once the frame is over.</summary>
+    /// <summary>One frame; a save point or a reload asked for during it happens once the frame is over.</summary>
     public void Step(float deltaTime)
     {
         Scene.Step(deltaTime);
-        if (reloadRequested)
+        Game.EndFrame();
+        if (ReloadRequested)
         {
-            reloadRequested = false;
+            ReloadRequested = false;
             ReloadScene();
         }
     }
@@ -47,7 +49,7 @@ public sealed class GameHost
     public void RequestExit() => ExitRequested = true;
 
     /// <summary>Asks for <see cref="ReloadScene"/> at the end of the current frame, so no handler runs on a closed scene.</summary>
-    public void RequestReload() => reloadRequested = true;
+    public void RequestReload() => ReloadRequested = true;
 
     /// <summary>The app goes to the background: every owner of saved state writes it.</summary>
     public void Pause() => Game.OnApplicationPause(true);

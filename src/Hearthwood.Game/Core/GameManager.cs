@@ -1,3 +1,4 @@
+using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Ads;
 using Hearthwood.Game.Catalogues;
@@ -22,7 +23,14 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
 {
     private readonly List<ISceneObject> sceneObjects = [];
 
+    /// <summary>Play between two saves at most: a crash loses no more than this.</summary>
+    public const double AutosaveSeconds = 60;
+
     private TimeData? timeAtStart;
+
+    private bool paused;
+
+    private string? savePointAfterFrame;
 
     public GameHost host { get; } = host;
 
@@ -139,6 +147,7 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
     /// <summary>The app went to the background (true) or came back (false).</summary>
     public void OnApplicationPause(bool paused)
     {
+        this.paused = paused;
         if (paused)
         {
             SaveEveryFile();
@@ -154,17 +163,50 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
     /// </summary>
     public void SavePoint(string reason)
     {
+        // The scene is about to be built again from the files (the saves were just deleted, say):
+        // its state written now would undo that.
+        if (host.ReloadRequested)
+            return;
         scene.Log.Info($"Save point: {reason}");
         SaveEveryFile();
     }
 
+    /// <summary>
+    /// A save point once this frame is over, when what the action paid for is in place too (an emerald
+    /// taken in a handler, the goods given a line later). A save before then covers it already.
+    /// </summary>
+    public void SavePointAfterFrame(string reason) => savePointAfterFrame ??= reason;
+
+    internal void EndFrame()
+    {
+        if (savePointAfterFrame is { } reason)
+            SavePoint(reason);
+    }
+
     // Every file of one save is read back together, or none of them.
-    private void SaveEveryFile() =>
+    private void SaveEveryFile()
+    {
+        savePointAfterFrame = null;
         saveSystem.SaveAsOneGeneration(() =>
         {
             foreach (var sceneObject in sceneObjects.ToArray())
                 scene.Run(sceneObject.OnPause, sceneObject.GetType().Name + " pause");
         });
+    }
+
+    /// <summary>
+    /// A save point every minute while the game is played. In the background nothing is played: the
+    /// pause saved, and the time away is credited from the time file at the next start.
+    /// </summary>
+    private IEnumerable<Wait?> Autosave()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(AutosaveSeconds);
+            if (!paused)
+                SavePoint("a minute of play");
+        }
+    }
 
     /// <summary>
     /// Writes the time of leaving. While the save gate is closed the other files still hold the state
@@ -180,7 +222,11 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
         scene.Log.Info("TIME SAVE");
     }
 
-    void ISceneObject.OnSceneStart() => timeAtStart = saveSystem.LoadTimeData();
+    void ISceneObject.OnSceneStart()
+    {
+        timeAtStart = saveSystem.LoadTimeData();
+        scene.Scheduler.Start(this, Autosave(), nameof(Autosave));
+    }
 
     void ISceneObject.OnPause() => SaveTimeData();
 

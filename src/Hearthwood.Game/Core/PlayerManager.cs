@@ -96,6 +96,7 @@ public sealed partial class PlayerManager(GameManager gameManager) : ISceneObjec
             return;
         player.emeralds = Saturating.Add(player.emeralds, amount);
         UpdateCoins();
+        gameManager.SavePointAfterFrame("emeralds paid");
     }
 
     public void PlayerLostEmeralds(int amount)
@@ -104,6 +105,7 @@ public sealed partial class PlayerManager(GameManager gameManager) : ISceneObjec
             return;
         player.emeralds -= amount;
         UpdateCoins();
+        gameManager.SavePointAfterFrame("emeralds paid");
     }
 
     public void ShowReviewPanel() => gameManager.iARManager.ShowReviewPanel();
