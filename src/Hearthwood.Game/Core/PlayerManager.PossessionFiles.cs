@@ -27,12 +27,24 @@ public sealed partial class PlayerManager
     {
         if (gameManager.saveSystem.Load<PlayerConstructionsData>() is not { } data)
             return;
+        var unknownSkins = new List<string>();
         for (var i = 0; i < data.id.Count; i++)
         {
             var known = Known(gameManager.constructionDatabase.GetConstruction(data.id[i]), "playerconstructions.ezu", "construction", data.id[i]);
-            if (known is { } record)
-                PlayerGetConstruction(new Construction(record) { constructionSkinID = data.skinId[i] });
+            if (known is not { } record)
+                continue;
+            var skin = data.skinId[i];
+            // The house itself has no looks and wears 0; an edited or damaged index would show a picture
+            // that does not exist at every opening. The free look 0 never gives away a bought one.
+            if (skin != 0 && (skin < 0 || skin >= record.constructionSkins.Count))
+            {
+                unknownSkins.Add($"construction {record.id} skin {skin}");
+                skin = 0;
+            }
+            PlayerGetConstruction(new Construction(record) { constructionSkinID = skin });
         }
+        if (unknownSkins.Count > 0)
+            Log.Error($"playerconstructions.ezu names looks the constructions do not have; they wear look 0: {string.Join(", ", unknownSkins)}");
     }
 
     public void SavePlayerItems()

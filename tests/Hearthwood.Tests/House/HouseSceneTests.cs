@@ -3,6 +3,7 @@ using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.House;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Menu;
+using Hearthwood.Tests.Player;
 
 namespace Hearthwood.Tests.House;
 
@@ -123,5 +124,31 @@ public class HouseSceneTests
         Assert.Equal(["Schmelzofen", "Bett", "Boden", "Wände", "Katze", "Hund", "Teppich", "Gemälde", "Notizen"], game.InteriorRows());
         Assert.Equal("Eisenbett", game.TextAt(HousePlay.Interior + "Mask/Grid/Bed/SkinText"));
         Assert.Equal("Noch keine Katze", game.TextAt(HousePlay.Interior + "Mask/Grid/Cat/SkinText"));
+    }
+
+    [Fact]
+    public void A_saved_look_a_construction_does_not_have_is_held_to_look_0_with_one_line_and_every_opening_finds_its_pictures()
+    {
+        using var game = HousePlay.WithHouse(2);
+        game.PassSaveGate();
+        game.Owned(2).constructionSkinID = 99;
+        game.Owned(7).constructionSkinID = -1;
+        game.Owned(6).constructionSkinID = 9;
+        game.Pause();
+        game.ExpectError("playerconstructions.ezu names looks");
+        var errorsBefore = game.Log.Errors.Count;
+
+        using var next = game.Restart();
+        next.OpenHouse();
+        next.PressMenu("House");
+        next.Advance(HousePlay.Fade);
+        next.OpenHouse();
+
+        Assert.Equal((0, 0, 9), (next.Owned(2).constructionSkinID, next.Owned(7).constructionSkinID, next.Owned(6).constructionSkinID));
+        Assert.Equal("House/Bed/0", next.Picture("Bed"));
+        var line = Assert.Single(next.Log.Errors.Skip(errorsBefore));
+        Assert.Contains("construction 2 skin 99", line);
+        Assert.Contains("construction 7 skin -1", line);
+        Assert.DoesNotContain(next.World.Sprites.Paths, path => !File.Exists(Repo.PathOf("assets/sprites/" + path + ".svg")));
     }
 }
