@@ -22,11 +22,11 @@ public class ToolTests
 
     public static readonly TheoryData<Kind> Kinds =
     [
-        new("hatchet", (p, id) => p.PlayerGetHatchet(id), p => [.. p.hatchets.Select(t => (t.currentDurability, t.isUsing, t.name))],
+        new Kind("hatchet", (p, id) => p.PlayerGetHatchet(id), p => [.. p.hatchets.Select(t => (t.currentDurability, t.isUsing, t.name))],
             (p, i) => p.PlayerPickTool(p.hatchets[i]), p => p.PlayerUseHatchet(), (p, i, d) => p.hatchets[i].currentDurability = d),
-        new("pickaxe", (p, id) => p.PlayerGetPickaxe(id), p => [.. p.pickaxes.Select(t => (t.currentDurability, t.isUsing, t.name))],
+        new Kind("pickaxe", (p, id) => p.PlayerGetPickaxe(id), p => [.. p.pickaxes.Select(t => (t.currentDurability, t.isUsing, t.name))],
             (p, i) => p.PlayerPickTool(p.pickaxes[i]), p => p.PlayerUsePickaxe(), (p, i, d) => p.pickaxes[i].currentDurability = d),
-        new("weapon", (p, id) => p.PlayerGetWeapon(id), p => [.. p.weapons.Select(t => (t.currentDurability, t.isUsing, t.name))],
+        new Kind("weapon", (p, id) => p.PlayerGetWeapon(id), p => [.. p.weapons.Select(t => (t.currentDurability, t.isUsing, t.name))],
             (p, i) => p.PlayerPickTool(p.weapons[i]), p => p.PlayerUseWeapon(), (p, i, d) => p.weapons[i].currentDurability = d),
     ];
 
