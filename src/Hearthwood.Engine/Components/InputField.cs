@@ -20,6 +20,12 @@ public sealed class InputField : Component, ITapHandler, ITextInputHandler
 
     public event Action<string>? EndEdit;
 
+    /// <summary>Enter pressed in the field: the text is meant to be used now.</summary>
+    public event Action<string>? Submitted;
+
+    /// <summary>Letters typed or pasted show as capitals (a field for codes).</summary>
+    public bool Capitals { get; set; }
+
     public string Value
     {
         get => text;
@@ -47,6 +53,8 @@ public sealed class InputField : Component, ITapHandler, ITextInputHandler
     public void OnText(string typed)
     {
         var clean = new string(typed.Where(c => !char.IsControl(c)).ToArray());
+        if (Capitals)
+            clean = clean.ToUpperInvariant();
         if (clean.Length == 0)
             return;
         text = Limit(text + clean);
@@ -68,6 +76,7 @@ public sealed class InputField : Component, ITapHandler, ITextInputHandler
                 return true;
             case "Enter":
                 Element.Scene?.Input.Focus(null);
+                Submitted?.Invoke(text);
                 return true;
             default:
                 return false;

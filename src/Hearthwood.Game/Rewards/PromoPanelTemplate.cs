@@ -20,8 +20,9 @@ public sealed class PromoPanelTemplate(UiKit kit)
 
         var field = body.AddChild("InputField").Place(0.5f, 0, 520, 100, 0, 150);
         kit.Panel(field, "UI/Panels/Slot");
-        // Seven letters and digits; a little room for a stray space, which the comparison refuses.
-        field.Add(new InputField { CharacterLimit = 16 });
+        // Seven letters and digits, shown as capitals whatever the keyboard; a little room for stray
+        // spaces, which the panel drops from the ends before it asks.
+        field.Add(new InputField { CharacterLimit = 16, Capitals = true });
         UiKit.Label(field.AddChild("Text").Fill(28, 8, 28, 8), 44, bold: true);
         var placeholder = UiKit.Label(field.AddChild("Placeholder").Fill(28, 8, 28, 8), 30, new Color(58, 42, 30, 140));
         placeholder.Bind("Titles.PromoPlaceholder");

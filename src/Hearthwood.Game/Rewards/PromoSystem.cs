@@ -86,6 +86,20 @@ public sealed class PromoSystem(GameManager gameManager) : ISceneObject
         found.isUsed = true;
         Pay(found);
         gameManager.popUpText.ShowPopUpText(texts.Get("Titles.PromoActivated"));
+        gameManager.feedback.Toast(texts.Format("Titles.ToastPromoPaid", string.Join(", ", found.loot.Select(entry => PaidPart(entry.Key, entry.Value)))), "UI/Icons/gift");
+    }
+
+    /// <summary>One entry of a bundle as the player reads it: "7500 coins", "10000 × Wood".</summary>
+    private string PaidPart(string key, int amount)
+    {
+        var texts = gameManager.scene.Texts;
+        return key switch
+        {
+            "Coins" => texts.Format("Titles.PaidCoins", amount),
+            "Emeralds" => texts.Format("Titles.PaidEmeralds", amount),
+            "Exp" => texts.Format("Titles.PaidExp", amount),
+            _ => texts.Format("Titles.PaidItem", amount, gameManager.itemDatabase.GetItem(int.Parse(key, CultureInfo.InvariantCulture))?.name ?? key),
+        };
     }
 
     private void Pay(Promo entry)
@@ -121,7 +135,8 @@ public sealed class PromoSystem(GameManager gameManager) : ISceneObject
         var redeem = panel.Require(PromoPanelTemplate.RedeemButton).Require<Button>();
         // The text is read while the panel is still there; it disappears a moment later whatever the answer.
         redeem.AddListener(() => ClosePromoPanel(panel));
-        redeem.AddListener(() => UsePromo(field.Value));
+        redeem.AddListener(() => UsePromo(field.Value.Trim()));
+        field.Submitted += _ => redeem.Click();
         var close = panel.Require(PromoPanelTemplate.CloseButton).Require<Button>();
         close.AddListener(() => ClosePromoPanel(panel));
         panel.Add(new Shell.EscapeAction(close));

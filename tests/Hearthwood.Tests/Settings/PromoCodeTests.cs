@@ -47,29 +47,89 @@ public class PromoCodeTests
 
     [Theory]
     [InlineData("lower")]
-    [InlineData(" space")]
-    [InlineData("space ")]
-    [InlineData("inner")]
-    [InlineData("ZZZZZZZ")]
-    [InlineData("")]
-    public void A_code_in_another_case_with_spaces_unknown_or_empty_is_refused_and_pays_nothing(string how)
+    [InlineData("mixed")]
+    [InlineData(" spaces ")]
+    public void A_code_typed_in_lower_case_or_with_spaces_around_it_is_redeemed(string how)
     {
         using var game = TestGame.StartFresh();
         var code = game.Code(2);
         var typed = how switch
         {
             "lower" => code.ToLowerInvariant(),
-            " space" => " " + code,
-            "space " => code + " ",
-            "inner" => code[..3] + " " + code[3..],
-            _ => how,
+            "mixed" => code[..3].ToLowerInvariant() + code[3..],
+            _ => "  " + code + " ",
         };
+
+        Assert.Equal(Activated, game.Redeem(typed));
+
+        Assert.Equal((7500, 200), (game.Game.playerManager.player.coins, game.Game.playerManager.player.emeralds));
+        Assert.Equal(Already, game.Redeem(code));
+    }
+
+    [Theory]
+    [InlineData("inner")]
+    [InlineData("ZZZZZZZ")]
+    [InlineData("")]
+    public void A_code_with_a_space_inside_unknown_or_empty_is_refused_and_pays_nothing(string how)
+    {
+        using var game = TestGame.StartFresh();
+        var code = game.Code(2);
+        var typed = how == "inner" ? code[..3] + " " + code[3..] : how;
         var before = game.Wealth();
 
         Assert.Equal(Unknown, game.Redeem(typed));
 
         Assert.Equal(before, game.Wealth());
         Assert.Equal(Activated, game.Redeem(code));
+    }
+
+    [Fact]
+    public void The_codes_themselves_stay_exact_only_the_field_writes_capitals_and_drops_the_spaces_around()
+    {
+        using var game = TestGame.StartFresh();
+        var code = game.Code(2);
+
+        game.PressInSettings("PromoButton");
+        game.Scene.Input.Text(code.ToLowerInvariant());
+        game.Frame();
+        Assert.Equal(code, game.Find(SettingsPlay.PromoField).Require<Hearthwood.Engine.Components.InputField>().Value);
+        game.Key("Escape");
+        game.Advance(0.3);
+
+        game.Game.promoSystem.UsePromo(code.ToLowerInvariant());
+        Assert.Equal(Unknown, game.TextAt(SettingsPlay.PopUp));
+        game.Advance(2.3);
+        game.Game.promoSystem.UsePromo(" " + code);
+        Assert.Equal(Unknown, game.TextAt(SettingsPlay.PopUp));
+        Assert.Equal(0, game.Game.playerManager.player.coins);
+    }
+
+    [Fact]
+    public void Enter_in_the_field_redeems_and_a_toast_names_what_was_paid()
+    {
+        using var game = TestGame.StartFresh();
+        game.PressInSettings("PromoButton");
+        game.Scene.Input.Text(game.Code(2));
+        game.Frame();
+
+        game.Key("Enter");
+
+        Assert.Equal(Activated, game.TextAt(SettingsPlay.PopUp));
+        Assert.Equal(7500, game.Game.playerManager.player.coins);
+        Assert.Equal("You got 7500 coins, 200 emeralds", game.TextAt("PopUpCanvas/Toasts/Toast/Text"));
+        game.Advance(0.3);
+        Assert.Null(game.TryFind(SettingsPlay.PromoPanel));
+    }
+
+    [Fact]
+    public void The_first_code_names_the_items_it_paid_by_their_names()
+    {
+        using var game = TestGame.StartFresh();
+
+        game.Redeem(game.Code(1));
+
+        Assert.Equal("You got 10000 × Wood, 5000 × Stone, 2500 × Iron Ore, 1000 experience, 100 coins, 15 emeralds",
+            game.TextAt("PopUpCanvas/Toasts/Toast/Text"));
     }
 
     [Theory]
