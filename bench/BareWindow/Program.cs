@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hearthwood.Desktop;
 using Raylib_cs;
 
@@ -10,6 +9,7 @@ Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(540, 960, "Bare window");
 Raylib.SetTargetFPS(0);
 var pacer = new FramePacer();
+var report = new RunReport(frames, Console.Error.WriteLine);
 for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
 {
     pacer.BeginFrame();
@@ -17,11 +17,7 @@ for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
     Raylib.ClearBackground(Color.DarkBrown);
     Raylib.DrawText("Hearthwood", 20, 20, 40, Color.RayWhite);
     Raylib.EndDrawing();
-    if (frame == 0)
-    {
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Console.Error.WriteLine($"First frame after {sinceStart.TotalMilliseconds:F0} ms");
-    }
+    report.FrameEnded(frame, drew: true);
     pacer.EndFrame();
 }
 Raylib.CloseWindow();

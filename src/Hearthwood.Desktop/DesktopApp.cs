@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Hearthwood.Desktop.Ads;
 using Hearthwood.Desktop.Audio;
@@ -22,8 +21,10 @@ public sealed class DesktopApp
     public const int DefaultHeight = 960;
     private const int FocusedFps = 60;
     private const int UnfocusedFps = 10;
-    private const int MinimisedFps = 1;
-    private const double RedrawSeconds = 0.5;
+    // Minimised, the loop only keeps the game's time and notices the window coming back.
+    private const int MinimisedFps = 4;
+    // An unchanged picture is drawn again this often, in case something covered the window.
+    private const double RedrawSeconds = 5;
 
     private readonly DesktopOptions options;
     private readonly ILog log;
@@ -32,6 +33,7 @@ public sealed class DesktopApp
     private bool fullscreen;
     private (int Width, int Height) windowedSize;
     private bool away;
+    private bool wasMinimised;
     private readonly FramePacer pacer = new();
     private double lastDrawn = double.NegativeInfinity;
 
@@ -127,7 +129,9 @@ public sealed class DesktopApp
             return (host, SpritePrefetch.Rasterize(host.Scene, letterbox, sprites));
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Without AlwaysRunWindow raylib blocks in its event poll while the window is minimised: the game
+        // would neither pause (and save) nor answer a stop signal until the window came back.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, "Hearthwood");
         if (!Raylib.IsWindowReady())
         {
@@ -157,7 +161,11 @@ public sealed class DesktopApp
     private void Play(GameHost host, List<(string Path, float Scale, SpriteRaster Raster)> prefetched, FontSet fonts, SvgSpriteSource sprites,
         FrameClock? frameClock, List<ScriptCommand>? commands, Task svgWarmUp, DesktopAudio audio)
     {
-        using var signals = new SignalWatch(() => stopSignalled = true);
+        using var signals = new SignalWatch(() =>
+        {
+            stopSignalled = true;
+            pacer.Interrupt();
+        });
         var droppedSaves = new DroppedSaves(new SaveTransfer(DataPaths.From(options.DataDir), log), preferences);
         using var textures = new SpriteTextures(sprites);
         foreach (var (path, _, raster) in prefetched)
@@ -167,6 +175,7 @@ public sealed class DesktopApp
         var script = commands == null ? null : new ScriptPlayer(commands, host, input, log);
         svgWarmUp.Wait();
         var frameTimes = options.FrameTimes == null ? null : new FrameTimes();
+        var report = new RunReport(options.Frames ?? 0, log.Info);
 
         for (var frame = 0; !stopSignalled && !host.ExitRequested && !Raylib.WindowShouldClose() && frame < (options.Frames ?? int.MaxValue); frame++)
         {
@@ -187,12 +196,10 @@ public sealed class DesktopApp
             frameClock?.Advance(deltaTime);
             host.Step(deltaTime);
             frameTimes?.Stepped();
-            Present(renderer, host, letterbox, script?.PendingScreenshot);
+            report.FrameEnded(frame, Present(renderer, host, letterbox, script?.PendingScreenshot));
             audio.Update(!away);
             if (frame == 0)
                 audio.Start();
-            if (frame == 0)
-                log.Info($"First frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
             if (script != null)
                 script.PendingScreenshot = null;
             if (!options.IsAutomated)
@@ -214,16 +221,21 @@ public sealed class DesktopApp
     /// <summary>
     /// Draws the frame, unless it is the same as the one on screen: a waiting game shows the same
     /// picture for seconds at a time. It is drawn again anyway now and then, in case the window
-    /// was covered, and always for a screenshot or a new window size.
+    /// was covered, and always for a screenshot or a new window size. Nothing is drawn while minimised.
     /// </summary>
-    private void Present(SceneRenderer renderer, GameHost host, Letterbox letterbox, string? screenshot)
+    private bool Present(SceneRenderer renderer, GameHost host, Letterbox letterbox, string? screenshot)
     {
+        if (Raylib.IsWindowMinimized() && screenshot == null)
+        {
+            Raylib.PollInputEvents();
+            return false;
+        }
         renderer.Build(host.Scene, letterbox);
         var now = Raylib.GetTime();
         if (screenshot == null && !renderer.Changed && !Raylib.IsWindowResized() && now - lastDrawn < RedrawSeconds)
         {
             Raylib.PollInputEvents();
-            return;
+            return false;
         }
         Raylib.BeginDrawing();
         renderer.Draw();
@@ -231,6 +243,7 @@ public sealed class DesktopApp
             Capture(screenshot);
         Raylib.EndDrawing();
         lastDrawn = now;
+        return true;
     }
 
     /// <summary>Reads back the frame just drawn, before it is shown, so the file is exactly this frame.</summary>
@@ -261,6 +274,10 @@ public sealed class DesktopApp
     {
         var minimised = Raylib.IsWindowMinimized();
         var focused = Raylib.IsWindowFocused();
+        // Nothing was drawn while minimised: the window comes back with a fresh picture.
+        if (wasMinimised && !minimised)
+            lastDrawn = double.NegativeInfinity;
+        wasMinimised = minimised;
         var nowAway = minimised || !focused;
         if (nowAway != away)
         {

@@ -6,6 +6,8 @@ namespace Hearthwood.Desktop;
 public sealed class FramePacer
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    // No spinning before the wait: a paced frame sleeps for milliseconds.
+    private readonly ManualResetEventSlim interrupted = new(false, spinCount: 0);
     private TimeSpan frameStart;
     private TimeSpan nextFrame;
 
@@ -20,6 +22,9 @@ public sealed class FramePacer
         return delta;
     }
 
+    /// <summary>Ends the current sleep and every later one at once: the loop is stopping.</summary>
+    public void Interrupt() => interrupted.Set();
+
     /// <summary>Sleeps out the rest of the frame; after a long stall it starts counting afresh instead of racing.</summary>
     public void EndFrame()
     {
@@ -27,7 +32,7 @@ public sealed class FramePacer
         nextFrame += period;
         var wait = nextFrame - clock.Elapsed;
         if (wait > TimeSpan.Zero)
-            Thread.Sleep(wait);
+            interrupted.Wait(wait);
         else if (wait < -period)
             nextFrame = clock.Elapsed;
     }

@@ -42,6 +42,8 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>The Desktop project's build output, found from this test's own output folder.</summary>
     public static string ExecutablePath { get; } = FindExecutable();
 
+    public int Id => process.Id;
+
     public string Output
     {
         get
@@ -98,24 +100,27 @@ public sealed class DesktopProcess : IDisposable
         return (exitCode, game.Output);
     }
 
-    public int WaitForExit()
+    public int WaitForExit(TimeSpan? within = null)
     {
-        if (!process.WaitForExit(Limit))
+        if (!process.WaitForExit(within ?? Limit))
         {
             process.Kill();
-            throw new TimeoutException($"The game did not exit within {Limit}; its output:\n{Output}");
+            throw new TimeoutException($"The game did not exit within {within ?? Limit}; its output:\n{Output}");
         }
         process.WaitForExit();
         return process.ExitCode;
     }
 
-    /// <summary>Waits, within the safety limit, until the game has written a line containing the text.</summary>
-    public void WaitForOutput(string text)
+    /// <summary>
+    /// Waits, within the safety limit (or a shorter one), until the game has written the text (that
+    /// many times).
+    /// </summary>
+    public void WaitForOutput(string text, TimeSpan? within = null, int times = 1)
     {
         var watch = Stopwatch.StartNew();
-        while (!Output.Contains(text, StringComparison.Ordinal))
+        while (Output.Split(text).Length - 1 < times)
         {
-            if (process.HasExited || watch.Elapsed > Limit)
+            if (process.HasExited || watch.Elapsed > (within ?? Limit))
                 throw new InvalidOperationException($"The game never wrote \"{text}\"; its output:\n{Output}");
             Thread.Sleep(50);
         }
