@@ -211,9 +211,10 @@ public sealed class DesktopApp
 
         if (options.Screenshot != null)
             Present(renderer, host, CurrentLetterbox(), Path.GetFullPath(options.Screenshot));
-        host.Pause();
+        // Before the pause, which writes the preferences.
         if (!options.IsAutomated)
             RememberWindowSize();
+        host.Pause();
     }
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -13,7 +13,7 @@ public sealed class JsonPreferencesTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void Values_survive_a_restart_and_deleted_keys_stay_deleted()
+    public void Values_written_by_a_save_survive_a_restart_and_deleted_keys_stay_deleted()
     {
         var first = new JsonPreferences(PrefsFile, log);
         first.SetString("Desktop.WindowSize", "600x1000");
@@ -21,6 +21,9 @@ public sealed class JsonPreferencesTests : IDisposable
         first.SetInt("Review", 1);
         first.SetInt("Gone", 7);
         first.DeleteKey("Gone");
+        // A change stays in memory until the saves write the file, with the save files of that moment.
+        Assert.False(File.Exists(PrefsFile));
+        File.WriteAllBytes(first.FilePath, first.Encode());
 
         var second = new JsonPreferences(PrefsFile, log);
 
@@ -63,6 +66,7 @@ public sealed class JsonPreferencesTests : IDisposable
         Assert.False(prefs.HasKey("Review"));
         Assert.Equal(content, File.ReadAllText(PrefsFile + ".damaged"));
         prefs.SetInt("Review", 1);
+        File.WriteAllBytes(prefs.FilePath, prefs.Encode());
         Assert.Equal(1, new JsonPreferences(PrefsFile, log).GetInt("Review"));
     }
 }

@@ -5,10 +5,11 @@ using Hearthwood.Engine.Platform;
 namespace Hearthwood.Desktop.Platform;
 
 /// <summary>
-/// Preferences as one flat JSON object, written whole after each change (temp file, then rename, so a
-/// crash leaves the old file or the new one). A damaged file is logged, kept aside and read as empty.
+/// Preferences as one flat JSON object. A change stays in memory until the saves write the file whole,
+/// with the save files of that moment (so a claim time is never on disk without the reward it paid). A
+/// damaged file is logged, kept aside and read as empty.
 /// </summary>
-public sealed class JsonPreferences : IPreferences
+public sealed class JsonPreferences : IPreferencesFile
 {
     private readonly string path;
     private readonly ILog log;
@@ -21,7 +22,9 @@ public sealed class JsonPreferences : IPreferences
         values = Read();
     }
 
-    /// <summary>Takes the file as it is now on disk (after an import replaced it).</summary>
+    public string FilePath => path;
+
+    /// <summary>Takes the file as it is now on disk (after an import replaced it, or the saves put it back).</summary>
     public void Reload() => values = Read();
 
     private JsonObject Read()
@@ -66,36 +69,16 @@ public sealed class JsonPreferences : IPreferences
 
     public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
 
-    public void DeleteKey(string key)
-    {
-        if (values.Remove(key))
-            Write();
-    }
+    public void DeleteKey(string key) => values.Remove(key);
 
-    private void Set(string key, JsonNode value)
-    {
-        values[key] = value;
-        Write();
-    }
+    private void Set(string key, JsonNode value) => values[key] = value;
 
-    private void Write()
+    public byte[] Encode()
     {
-        var temp = path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
-            {
-                // The tree writes itself: no serializer reflection, so the native build writes it too.
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                    values.WriteTo(writer);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Preferences file {path} cannot be written ({exception.Message})");
-        }
+        using var bytes = new MemoryStream();
+        // The tree writes itself: no serializer reflection, so the native build writes it too.
+        using (var writer = new Utf8JsonWriter(bytes, new JsonWriterOptions { Indented = true }))
+            values.WriteTo(writer);
+        return bytes.ToArray();
     }
 }

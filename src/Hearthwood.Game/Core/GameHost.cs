@@ -1,3 +1,4 @@
+using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Scene;
@@ -13,7 +14,9 @@ public sealed class GameHost
     public GameHost(PlatformServices platform)
     {
         Platform = platform;
-        Saves = new SaveSystem(platform.DataFolder, platform.Log, platform.Clock);
+        Saves = new SaveSystem(platform.DataFolder, platform.Log, platform.Clock, preferences: platform.Preferences as IPreferencesFile);
+        // Before anything is read: the preferences too may go back with the saves.
+        Saves.Recover();
         (Scene, Game) = BuildScene();
     }
 
@@ -62,6 +65,7 @@ public sealed class GameHost
         Scene.Close();
         // The files may have been replaced while the scene ran (an imported archive).
         Saves.ReadFolderAnew();
+        Saves.Recover();
         (Scene, Game) = BuildScene();
     }
 

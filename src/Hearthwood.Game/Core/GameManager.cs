@@ -228,7 +228,13 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
         scene.Scheduler.Start(this, Autosave(), nameof(Autosave));
     }
 
-    void ISceneObject.OnPause() => SaveTimeData();
+    void ISceneObject.OnPause()
+    {
+        SaveTimeData();
+        // Claim times live there: they go to disk with the rewards they paid, and not before the gate opens.
+        if (saveDelay.CanSave())
+            saveSystem.SavePreferences();
+    }
 
     /// <summary>
     /// The time since the game was last left: zero without a time file (or with one that cannot be

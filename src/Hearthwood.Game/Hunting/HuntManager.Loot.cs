@@ -145,6 +145,7 @@ public sealed partial class HuntManager
             PayAgain(exp, "UI/Icons/star_big", () => playerManager.PlayerGetExp(exp));
         Scene.Platform.Audio.Play(SoundCue.Reward);
         location.currentMob = null;
+        gameManager.SavePoint("doubled hunt loot");
         Scene.Scheduler.Start(this, CloseLootPanelDelay(panel), nameof(CloseLootPanelDelay));
     }
 

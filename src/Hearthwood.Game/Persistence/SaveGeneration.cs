@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -5,34 +7,53 @@ using System.Text.RegularExpressions;
 namespace Hearthwood.Game.Persistence;
 
 /// <summary>
-/// The list of save files, each with the hash of its content, that one finished save wrote together.
-/// It is written after all of them, so a save that is cut short leaves the list of the save before,
-/// whose files are still there: each in place, or kept as its backup.
+/// The record of one finished save: each file it wrote with the hash of its content, and when. While a
+/// save writes, the record also names each file being written with the hash it is about to hold, so the
+/// next start tells a save that was cut short (put the copies of the save before back) from files changed
+/// by hand (use them). The hash only has to catch torn or stray writes, so it is a fast one; records of
+/// older versions, hashed with SHA-256, are still read.
 /// </summary>
 public static partial class SaveGeneration
 {
     public const string FileName = "generation.manifest";
 
-    private const string Header = "Hearthwood save generation 1";
+    /// <summary>The name the preferences file goes by in the record; it lives beside the saves folder.</summary>
+    public const string PreferencesName = "preferences.json";
 
-    [GeneratedRegex("^[a-z0-9_-]+\\.ezu$")]
-    private static partial Regex SaveFileName();
+    /// <summary>Far above a record of a dozen files; a larger file is not read.</summary>
+    public const long MaxBytes = 64 << 10;
+
+    private const string OldHeader = "Hearthwood save generation 1";
+    private const string Header = "Hearthwood save generation 2";
+    private const string SavedPrefix = "saved ";
+    private const string WritingPrefix = "writing ";
+    private const string TimeFormat = "yyyy-MM-ddTHH:mm:ssZ";
+
+    [GeneratedRegex("^([a-z0-9_-]+\\.ezu|preferences\\.json)$")]
+    private static partial Regex MemberName();
+
+    [GeneratedRegex("^[0-9a-f]{32}$")]
+    private static partial Regex XxHashHex();
 
     [GeneratedRegex("^[0-9a-f]{64}$")]
     private static partial Regex Sha256Hex();
 
-    public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+    public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(XxHash128.Hash(bytes));
 
-    public static byte[] Write(IReadOnlyDictionary<string, string> hashes)
+    public static byte[] Write(Generation generation)
     {
         var text = new StringBuilder(Header).Append('\n');
-        foreach (var (name, hash) in hashes.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+        if (generation.SavedAt is { } saved)
+            text.Append(SavedPrefix).Append(saved.ToString(TimeFormat, CultureInfo.InvariantCulture)).Append('\n');
+        foreach (var (name, hash) in generation.Files.OrderBy(pair => pair.Key, StringComparer.Ordinal))
             text.Append(name).Append(' ').Append(hash).Append('\n');
+        foreach (var (name, hash) in generation.Writing.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+            text.Append(WritingPrefix).Append(name).Append(' ').Append(hash).Append('\n');
         return Encoding.UTF8.GetBytes(text.ToString());
     }
 
-    /// <returns>The file names and hashes, or null for anything that is not such a list.</returns>
-    public static Dictionary<string, string>? Read(byte[] bytes)
+    /// <returns>The record, or null for anything that is not one.</returns>
+    public static Generation? Read(byte[] bytes)
     {
         string text;
         try
@@ -44,15 +65,42 @@ public static partial class SaveGeneration
             return null;
         }
         string[] lines = text.Split('\n');
-        if (lines[0] != Header || lines[^1].Length != 0)
+        bool old = lines[0] == OldHeader;
+        if (!old && lines[0] != Header || lines[^1].Length != 0)
             return null;
-        var hashes = new Dictionary<string, string>(StringComparer.Ordinal);
+        Regex hashForm = old ? Sha256Hex() : XxHashHex();
+        var generation = new Generation(old ? Sha256Hash : HashOf);
         foreach (string line in lines[1..^1])
         {
-            string[] parts = line.Split(' ');
-            if (parts.Length != 2 || !SaveFileName().IsMatch(parts[0]) || !Sha256Hex().IsMatch(parts[1]) || !hashes.TryAdd(parts[0], parts[1]))
+            if (!old && line.StartsWith(SavedPrefix, StringComparison.Ordinal) && generation.SavedAt == null)
+            {
+                if (!DateTime.TryParseExact(line[SavedPrefix.Length..], TimeFormat, CultureInfo.InvariantCulture,
+                        DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var saved))
+                    return null;
+                generation.SavedAt = saved;
+                continue;
+            }
+            bool writing = !old && line.StartsWith(WritingPrefix, StringComparison.Ordinal);
+            string[] parts = (writing ? line[WritingPrefix.Length..] : line).Split(' ');
+            var into = writing ? generation.Writing : generation.Files;
+            if (parts.Length != 2 || !MemberName().IsMatch(parts[0]) || !hashForm.IsMatch(parts[1]) || !into.TryAdd(parts[0], parts[1]))
                 return null;
         }
-        return hashes;
+        return generation;
     }
+
+    private static string Sha256Hash(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+}
+
+/// <summary>One record: the files of a finished save, and those a save in progress is writing.</summary>
+/// <param name="hashOf">The hash the record was written with.</param>
+public sealed class Generation(Func<ReadOnlySpan<byte>, string> hashOf)
+{
+    public Dictionary<string, string> Files { get; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, string> Writing { get; } = new(StringComparer.Ordinal);
+
+    public DateTime? SavedAt { get; set; }
+
+    public string HashOf(ReadOnlySpan<byte> bytes) => hashOf(bytes);
 }

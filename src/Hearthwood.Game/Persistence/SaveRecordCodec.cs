@@ -18,6 +18,23 @@ public static class SaveRecordCodec
         where T : class, ISaveRecord<T> =>
         NrbfWriter.Write(typeof(T).Name, record.Members());
 
+    /// <summary>Whether the bytes hold a record of some class: a file changed by hand that still reads, not a damaged one.</summary>
+    public static bool IsRecord(byte[] bytes)
+    {
+        if (!NrbfDecoder.StartsWithPayloadHeader(bytes))
+            return false;
+        try
+        {
+            using var stream = new MemoryStream(bytes, writable: false);
+            return NrbfDecoder.Decode(stream, DecodeOptions) is ClassRecord;
+        }
+        catch (Exception)
+        {
+            // Bad data comes with many exception types; any of them means a damaged file.
+            return false;
+        }
+    }
+
     /// <summary>
     /// Reads a record of class <typeparamref name="T"/> whatever library name the file gives it, also when the
     /// name carries a namespace. Nothing in the bytes is instantiated except our own record.

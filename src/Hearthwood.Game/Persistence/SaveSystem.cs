@@ -4,12 +4,13 @@ using Hearthwood.Engine.Platform;
 namespace Hearthwood.Game.Persistence;
 
 /// <summary>
-/// The save files of one running game: one NRBF record per file in the data folder.
-/// Writes are atomic and keep the previous copy as "name.ezu.bak". The files of one pause form one
-/// generation, named with their hashes in <see cref="SaveGeneration.FileName"/>, written last; at the
-/// first use the folder is brought back to the last finished generation, so a save cut short never mixes
-/// files of two pauses. A file that cannot be read is moved aside as "name.ezu.damaged" and the backup is
-/// read instead. Nothing here throws into the game.
+/// The save files of one running game: one NRBF record per file in the data folder, and the preferences
+/// file beside it. Writes are atomic and keep the previous copy as "name.ezu.bak". The files of one save
+/// form one generation: they are written together at the end of <see cref="SaveAsOneGeneration"/>, between
+/// two writes of the record <see cref="SaveGeneration.FileName"/> (first naming what is being written, then
+/// the finished generation). At start, <see cref="Recover"/> puts back the copies of a save that was cut
+/// short, uses files changed by hand, and rolls the whole folder back to the generation before when a file
+/// of the last one is damaged. Nothing here throws into the game.
 /// </summary>
 public sealed class SaveSystem
 {
@@ -21,20 +22,25 @@ public sealed class SaveSystem
     private const string BackupSuffix = ".bak";
     private const string DamagedSuffix = ".damaged";
     private const string UnfinishedSuffix = ".unfinished";
+    private const string NewerSuffix = ".newer";
 
     private readonly string folder;
     private readonly ILog log;
     private readonly IClock clock;
     private readonly Action<string>? beforeCommit;
     private readonly long maxFileBytes;
+    private readonly IPreferencesFile? preferences;
 
-    // The hashes of the last finished generation; null until the folder has been brought back to it.
+    // The hashes of the last finished generation and when it was saved; null until the folder is recovered.
     private Dictionary<string, string>? committed;
+    private DateTime? committedAt;
 
     // Files written since that generation (their backup holds its copy), with the hash of what they hold now.
     private readonly Dictionary<string, string> written = new(StringComparer.Ordinal);
 
-    private bool manifestOnDisk;
+    // What the generation being saved will write, in order.
+    private readonly List<(string Name, string Path, byte[] Bytes)> pending = [];
+
     private bool inGeneration;
     private bool generationFailed;
 
@@ -43,17 +49,23 @@ public sealed class SaveSystem
     /// fail a save at the worst moment.
     /// </param>
     /// <param name="maxFileBytes">The largest file that is written or read.</param>
-    public SaveSystem(string dataFolder, ILog log, IClock clock, Action<string>? beforeCommit = null, long maxFileBytes = DefaultMaxFileBytes)
+    /// <param name="preferences">The preferences, when they are kept in a file written with the saves.</param>
+    public SaveSystem(string dataFolder, ILog log, IClock clock, Action<string>? beforeCommit = null, long maxFileBytes = DefaultMaxFileBytes,
+        IPreferencesFile? preferences = null)
     {
         folder = Path.TrimEndingDirectorySeparator(dataFolder);
         this.log = log;
         this.clock = clock;
         this.beforeCommit = beforeCommit;
         this.maxFileBytes = maxFileBytes;
+        this.preferences = preferences;
     }
 
     /// <summary>True from a save that failed until the next one that succeeds; the screen shows a notice.</summary>
     public bool SavesFailing { get; private set; }
+
+    /// <summary>Set when damaged save files were found; the screen says what became of them.</summary>
+    public SaveRecovery? Recovery { get; private set; }
 
     public string PathOf<T>()
         where T : class, ISaveRecord<T> =>
@@ -63,20 +75,21 @@ public sealed class SaveSystem
     public bool Exists<T>()
         where T : class, ISaveRecord<T>
     {
-        BringBackLastGeneration();
+        Recover();
         string path = PathOf<T>();
         return File.Exists(path) || File.Exists(path + BackupSuffix);
     }
 
     /// <summary>
-    /// Runs the saves of one pause as one generation: it becomes the one read after a restart only when
-    /// every save in it succeeded.
+    /// Runs the saves of one pause as one generation: they are written together at the end, and become the
+    /// one read after a restart only when every one of them was written.
     /// </summary>
     public void SaveAsOneGeneration(Action saveAll)
     {
-        BringBackLastGeneration();
+        Recover();
         inGeneration = true;
         generationFailed = false;
+        pending.Clear();
         try
         {
             saveAll();
@@ -85,16 +98,20 @@ public sealed class SaveSystem
         {
             inGeneration = false;
         }
-        if (!generationFailed && written.Count > 0)
-            CommitGeneration();
-        SavesFailing = generationFailed;
+        // A record that cannot be encoded stops the whole generation before anything is written.
+        bool saved = !generationFailed && WriteGeneration(pending);
+        pending.Clear();
+        SavesFailing = !saved;
     }
 
-    /// <returns>False when the file could not be written; the line is logged and the old file stays.</returns>
+    /// <returns>
+    /// False when the file could not be written; the line is logged and the old file stays. Inside a
+    /// generation the file is only queued, and the generation tells how its writing went.
+    /// </returns>
     public bool Save<T>(T record)
         where T : class, ISaveRecord<T>
     {
-        BringBackLastGeneration();
+        Recover();
         string path = PathOf<T>();
         string name = Path.GetFileName(path);
         byte[] bytes;
@@ -110,38 +127,31 @@ public sealed class SaveSystem
         {
             return Failed($"Save file {name} not written: its {bytes.Length} bytes are more than the {maxFileBytes} a save file may hold; the previous file is kept");
         }
-        try
+        return Write(name, path, bytes);
+    }
+
+    /// <summary>Writes the preferences with the save files, when they live in a file and changed since it was written.</summary>
+    public void SavePreferences()
+    {
+        if (preferences == null)
         {
-            Directory.CreateDirectory(folder);
-            if (!manifestOnDisk)
-            {
-                // The files as they are form the generation to come back to, should this save be cut short.
-                WriteManifest(committed!);
-            }
-            // A file already written since the last generation is overwritten: its backup is that generation's copy.
-            WriteAtomically(path, bytes, keepBackup: File.Exists(path) && !written.ContainsKey(name));
-            written[name] = SaveGeneration.HashOf(bytes);
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        Recover();
+        byte[] bytes = preferences.Encode();
+        string name = SaveGeneration.PreferencesName;
+        string? onDisk = written.TryGetValue(name, out string? hash) ? hash : committed!.GetValueOrDefault(name);
+        if (onDisk != SaveGeneration.HashOf(bytes) || !File.Exists(preferences.FilePath))
         {
-            DeleteQuietly(path + TempSuffix);
-            return Failed($"Cannot write save file {name}: {e.Message}");
+            Write(name, preferences.FilePath, bytes);
         }
-        if (!inGeneration)
-        {
-            CommitGeneration();
-            SavesFailing = generationFailed;
-            generationFailed = false;
-            return !SavesFailing;
-        }
-        return true;
     }
 
     /// <returns>The file's record, else the backup's, else null (the owner keeps its defaults).</returns>
     public T? Load<T>()
         where T : class, ISaveRecord<T>
     {
-        BringBackLastGeneration();
+        Recover();
         string path = PathOf<T>();
         string name = Path.GetFileName(path);
         if (!File.Exists(path))
@@ -159,6 +169,8 @@ public sealed class SaveSystem
             ? "no usable backup, defaults kept"
             : $"read {name}{BackupSuffix} instead{RestoreBackup(path)}";
         log.Error($"Save file {name} cannot be read ({reason.TrimEnd('.')}); {movedAside}; {outcome}.");
+        // Only a file the start found whole comes here, or one of a folder without a record of its saves.
+        Recovery = new SaveRecovery([.. Recovery?.DamagedFiles ?? [], name], null);
         return backup;
     }
 
@@ -170,13 +182,14 @@ public sealed class SaveSystem
 
     /// <summary>
     /// Forgets what this save system knew of the folder, for when its files were replaced from outside (an
-    /// imported archive): the next use reads the folder and its generation list afresh.
+    /// imported archive): the next use reads the folder and its generation record afresh.
     /// </summary>
     public void ReadFolderAnew()
     {
         committed = null;
+        committedAt = null;
         written.Clear();
-        manifestOnDisk = false;
+        Recovery = null;
     }
 
     /// <summary>Deletes every file directly in the data folder, whatever its name; the folder stays.</summary>
@@ -184,7 +197,6 @@ public sealed class SaveSystem
     {
         committed = [];
         written.Clear();
-        manifestOnDisk = false;
         if (!Directory.Exists(folder))
         {
             return;
@@ -212,14 +224,180 @@ public sealed class SaveSystem
         }
     }
 
+    /// <summary>
+    /// Once, before the first read or write: brings the folder to one whole generation. The copies of a save
+    /// that was cut short are put back; files changed or put there by hand are used, with one line naming
+    /// them; when a file of the last generation is damaged (or a folder stands in its place), every file goes
+    /// back to the generation before, if that one is whole, and <see cref="Recovery"/> says so.
+    /// </summary>
+    public void Recover()
+    {
+        if (committed != null)
+        {
+            return;
+        }
+        committed = new Dictionary<string, string>(StringComparer.Ordinal);
+        committedAt = null;
+        List<string> inTheWay = MoveFoldersAside();
+        string manifest = folder + "/" + SaveGeneration.FileName;
+        Generation? current = ReadManifest(manifest);
+        Generation? previous = ReadManifest(manifest + BackupSuffix);
+        if (current == null && EntryExists(manifest))
+        {
+            log.Error(previous != null
+                ? $"{SaveGeneration.FileName} cannot be read; the save before it is read instead"
+                : $"{SaveGeneration.FileName} cannot be read; the save files are read as they are");
+            (current, previous) = (previous, null);
+        }
+        bool preferencesTouched = false;
+        if (current == null)
+        {
+            // Files from before generations were kept, or from another copy of the game: read as they are.
+            TakeFilesAsTheyAre(SaveFilesInFolder());
+        }
+        else
+        {
+            preferencesTouched |= UndoUnfinishedSave(current);
+            var damaged = new List<string>();
+            var changed = new List<string>();
+            foreach (var (name, hash) in current.Files)
+            {
+                CheckFile(name, hash, current, damaged, changed, ref preferencesTouched);
+            }
+            foreach (string name in inTheWay.Where(name => !damaged.Contains(name)))
+            {
+                damaged.Add(name);
+            }
+            var added = SaveFilesInFolder().Where(name => !current.Files.ContainsKey(name)).ToList();
+            if (changed.Count + added.Count > 0)
+            {
+                log.Info($"Save files changed or put there outside the game are used as they are: {string.Join(", ", changed.Concat(added))}");
+            }
+            Generation kept = current;
+            if (damaged.Count > 0 && RollBack(damaged, current, previous, ref preferencesTouched) is { } restored)
+            {
+                kept = restored;
+            }
+            TakeFilesAsTheyAre(kept.Files.Keys.Concat(added));
+            committedAt = kept.SavedAt;
+            if (kept != current)
+            {
+                TryWriteManifest(new Generation(SaveGeneration.HashOf) { SavedAt = committedAt }, committed, keepBackup: false);
+            }
+        }
+        if (preferencesTouched)
+        {
+            preferences!.Reload();
+        }
+    }
+
+    private bool Write(string name, string path, byte[] bytes)
+    {
+        if (inGeneration)
+        {
+            pending.RemoveAll(item => item.Name == name);
+            pending.Add((name, path, bytes));
+            return true;
+        }
+        bool saved = WriteGeneration([(name, path, bytes)]);
+        SavesFailing = !saved;
+        return saved;
+    }
+
+    /// <summary>
+    /// The record first names what is about to be written, then the files are written, then the record names
+    /// the finished generation. A failure on the way leaves the generation before as the one read at a start.
+    /// </summary>
+    private bool WriteGeneration(List<(string Name, string Path, byte[] Bytes)> files)
+    {
+        if (files.Count == 0)
+        {
+            return true;
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Cannot write save files {string.Join(", ", files.Select(file => file.Name))}: {e.Message}");
+            return false;
+        }
+        var intent = new Generation(SaveGeneration.HashOf) { SavedAt = committedAt };
+        foreach (var (name, hash) in written)
+        {
+            intent.Writing[name] = hash;
+        }
+        foreach (var (name, _, bytes) in files)
+        {
+            intent.Writing[name] = SaveGeneration.HashOf(bytes);
+        }
+        // The record before stays the backup: it names the generation to roll back to.
+        if (!TryWriteManifest(intent, committed!, keepBackup: false))
+        {
+            return false;
+        }
+        foreach (var (name, path, bytes) in files)
+        {
+            try
+            {
+                // A file already written since the last generation is overwritten: its backup is that generation's copy.
+                WriteAtomically(path, bytes, keepBackup: File.Exists(path) && !written.ContainsKey(name));
+                written[name] = SaveGeneration.HashOf(bytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                DeleteQuietly(path + TempSuffix);
+                log.Error($"Cannot write save file {name}: {e.Message}");
+                return false;
+            }
+        }
+        var next = new Dictionary<string, string>(committed!, StringComparer.Ordinal);
+        foreach (var (name, hash) in written)
+        {
+            next[name] = hash;
+        }
+        DateTime now = clock.UtcNow;
+        if (!TryWriteManifest(new Generation(SaveGeneration.HashOf) { SavedAt = now }, next, keepBackup: true))
+        {
+            return false;
+        }
+        committed = next;
+        committedAt = now;
+        written.Clear();
+        return true;
+    }
+
+    private bool TryWriteManifest(Generation record, Dictionary<string, string> files, bool keepBackup)
+    {
+        foreach (var (name, hash) in files)
+        {
+            record.Files[name] = hash;
+        }
+        string path = folder + "/" + SaveGeneration.FileName;
+        try
+        {
+            WriteAtomically(path, SaveGeneration.Write(record), keepBackup: keepBackup && File.Exists(path));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DeleteQuietly(path + TempSuffix);
+            log.Error($"Cannot write {SaveGeneration.FileName}: {e.Message}; the save before stays the one read at the next start");
+            return false;
+        }
+    }
+
     private bool Failed(string line)
     {
         log.Error(line);
-        generationFailed = true;
-        if (!inGeneration)
+        if (inGeneration)
+        {
+            generationFailed = true;
+        }
+        else
         {
             SavesFailing = true;
-            generationFailed = false;
         }
         return false;
     }
@@ -249,140 +427,239 @@ public sealed class SaveSystem
         return backup;
     }
 
-    /// <summary>
-    /// Once, before the first read or write: puts back the last finished generation. A file rewritten by a
-    /// save that was cut short gets its backup (that generation's copy) back; a file that generation did not
-    /// have is set aside.
-    /// </summary>
-    private void BringBackLastGeneration()
+    /// <summary>The files of a save cut short go back to the copies of the generation before it.</summary>
+    /// <returns>Whether the preferences file was put back.</returns>
+    private bool UndoUnfinishedSave(Generation current)
     {
-        if (committed != null)
+        bool preferencesTouched = false;
+        foreach (var (name, newHash) in current.Writing)
         {
-            return;
-        }
-        committed = [];
-        string manifest = folder + "/" + SaveGeneration.FileName;
-        Dictionary<string, string>? hashes = ReadManifest(manifest);
-        if (hashes == null && File.Exists(manifest))
-        {
-            hashes = ReadManifest(manifest + BackupSuffix);
-            if (hashes != null)
-            {
-                log.Error($"{SaveGeneration.FileName} cannot be read; the save before it is read instead");
-            }
-        }
-        if (hashes == null)
-        {
-            if (File.Exists(manifest) || File.Exists(manifest + BackupSuffix))
-            {
-                log.Error($"{SaveGeneration.FileName} cannot be read; the save files are read as they are");
-            }
-            // Files from before generations were kept, or from another copy of the game: read as they are.
-            foreach (string file in SaveFilesInFolder())
-            {
-                if (HashOfFile(file) is { } hash)
-                {
-                    committed[Path.GetFileName(file)] = hash;
-                }
-            }
-            return;
-        }
-        manifestOnDisk = true;
-        committed = hashes;
-        foreach (var (name, hash) in hashes)
-        {
-            string path = folder + "/" + name;
-            string? inPlace = HashOfFile(path);
-            if (inPlace == hash)
+            if (PathOfMember(name) is not { } path)
             {
                 continue;
             }
-            if (HashOfFile(path + BackupSuffix) == hash)
+            string? inPlace = HashOfFile(path, current);
+            if (current.Files.TryGetValue(name, out string? oldHash))
             {
-                PutBackup(path);
+                if (inPlace == oldHash)
+                {
+                    continue;
+                }
+                // Rewritten by the save that did not finish, or gone in the middle of its replacing.
+                bool byThatSave = inPlace == newHash || inPlace == null && !EntryExists(path);
+                if (byThatSave && ReadMatching(path + BackupSuffix, oldHash, current) is { } copy)
+                {
+                    PutBack(path, copy, $"Save file {name} was written by a save that did not finish; the last finished save's copy is back in place");
+                    preferencesTouched |= name == SaveGeneration.PreferencesName;
+                }
             }
-            else if (inPlace != null)
+            else if (inPlace == newHash)
             {
-                // Put there by hand, say; a file that cannot be read at all is reported when it is loaded.
-                log.Error($"Save file {name} is not the one the last finished save wrote, nor is its backup; it is read as it is");
+                SetAside(path, UnfinishedSuffix, $"Save file {name} was first written by a save that did not finish");
             }
         }
-        foreach (string file in SaveFilesInFolder())
+        return preferencesTouched;
+    }
+
+    /// <summary>Sorts a file of the generation: as it was written, changed by hand (it reads), or damaged.</summary>
+    private void CheckFile(string name, string hash, Generation current, List<string> damaged, List<string> changed, ref bool preferencesTouched)
+    {
+        if (PathOfMember(name) is not { } path)
         {
-            if (!hashes.ContainsKey(Path.GetFileName(file)))
+            return;
+        }
+        byte[]? bytes = ReadRegularFile(path, maxFileBytes, out _);
+        if (bytes != null && current.HashOf(bytes) == hash)
+        {
+            return;
+        }
+        if (bytes != null && (name == SaveGeneration.PreferencesName || SaveRecordCodec.IsRecord(bytes)))
+        {
+            changed.Add(name);
+            return;
+        }
+        if (!EntryExists(path) && ReadMatching(path + BackupSuffix, hash, current) is { } copy)
+        {
+            // Gone in the middle of its replacing: the backup is this generation's copy.
+            PutBack(path, copy, $"Save file {name} was missing; its backup, from the last finished save, is back in place");
+            preferencesTouched |= name == SaveGeneration.PreferencesName;
+            return;
+        }
+        if (EntryExists(path) || File.Exists(path + BackupSuffix))
+        {
+            damaged.Add(name);
+        }
+        else
+        {
+            // Deleted by hand, with its backup: the game starts that part afresh.
+            changed.Add(name);
+        }
+    }
+
+    /// <summary>
+    /// Puts every file back to the generation before, when each of its copies is still there (in place, or as
+    /// the backup). The damaged files are kept aside for the player.
+    /// </summary>
+    /// <returns>The generation put back, or null when there is none to put back.</returns>
+    private Generation? RollBack(List<string> damaged, Generation current, Generation? previous, ref bool preferencesTouched)
+    {
+        string names = string.Join(", ", damaged);
+        var copies = new List<(string Name, string Path, byte[]? Copy)>();
+        foreach (var (name, hash) in previous?.Files ?? [])
+        {
+            if (PathOfMember(name) is not { } path)
             {
-                SetAsideUnfinished(file);
+                continue;
+            }
+            if (HashOfFile(path, previous!) == hash)
+            {
+                copies.Add((name, path, null));
+            }
+            else if (ReadMatching(path + BackupSuffix, hash, previous!) is { } copy)
+            {
+                copies.Add((name, path, copy));
+            }
+            else
+            {
+                previous = null;
+                break;
+            }
+        }
+        if (previous == null)
+        {
+            log.Error($"Save files {names} are damaged, and the save before is not whole either; the damaged files are kept aside and what can be read is used");
+            Recovery = new SaveRecovery(damaged, null);
+            return null;
+        }
+        foreach (var (name, path, copy) in copies.Where(item => item.Copy != null))
+        {
+            if (damaged.Contains(name))
+            {
+                MoveAside(path);
+            }
+            PutBack(path, copy!, null);
+            preferencesTouched |= name == SaveGeneration.PreferencesName;
+        }
+        foreach (string name in current.Files.Keys.Where(name => !previous.Files.ContainsKey(name)))
+        {
+            if (PathOfMember(name) is { } path && File.Exists(path))
+            {
+                if (damaged.Contains(name))
+                {
+                    MoveAside(path);
+                }
+                else
+                {
+                    SetAside(path, NewerSuffix, $"Save file {name} is newer than the save put back");
+                }
+            }
+        }
+        DateTime savedAt = previous.SavedAt ?? File.GetLastWriteTimeUtc(folder + "/" + SaveGeneration.FileName + BackupSuffix);
+        previous.SavedAt = savedAt;
+        log.Error($"Save files {names} are damaged; every save file is put back to the save of {savedAt:yyyy-MM-dd HH:mm:ss} UTC, and the damaged files are kept aside");
+        Recovery = new SaveRecovery(damaged, savedAt);
+        return previous;
+    }
+
+    /// <summary>Takes the named files as they are now as the last finished generation.</summary>
+    private void TakeFilesAsTheyAre(IEnumerable<string> names)
+    {
+        committed!.Clear();
+        IEnumerable<string> members = preferences == null ? names : names.Append(SaveGeneration.PreferencesName);
+        foreach (string name in members.Distinct())
+        {
+            if (PathOfMember(name) is { } path && ReadRegularFile(path, maxFileBytes, out _) is { } bytes)
+            {
+                committed[name] = SaveGeneration.HashOf(bytes);
             }
         }
     }
 
-    private void PutBackup(string path)
+    /// <summary>A folder where a save file or its backup should be would fail every save: it is moved aside.</summary>
+    /// <returns>The save files that had a folder in their place.</returns>
+    private List<string> MoveFoldersAside()
+    {
+        var names = new List<string>();
+        string[] inTheWay;
+        try
+        {
+            inTheWay = Directory.Exists(folder)
+                ? [.. Directory.GetDirectories(folder, "*" + Extension), .. Directory.GetDirectories(folder, "*" + Extension + BackupSuffix)]
+                : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Cannot list the save folder: {e.Message}");
+            return names;
+        }
+        foreach (string path in inTheWay)
+        {
+            string aside = FreeName(path + DamagedSuffix);
+            try
+            {
+                Directory.Move(path, aside);
+                log.Error($"A folder stood where save file {Path.GetFileName(path)} should be; moved to {Path.GetFileName(aside)}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"A folder stands where save file {Path.GetFileName(path)} should be and cannot be moved aside: {e.Message}");
+            }
+            if (path.EndsWith(Extension, StringComparison.Ordinal))
+            {
+                names.Add(Path.GetFileName(path));
+            }
+        }
+        return names;
+    }
+
+    private string? PathOfMember(string name) =>
+        name == SaveGeneration.PreferencesName ? preferences?.FilePath : folder + "/" + name;
+
+    private void PutBack(string path, byte[] copy, string? line)
     {
         string name = Path.GetFileName(path);
         try
         {
-            WriteAtomically(path, File.ReadAllBytes(path + BackupSuffix), keepBackup: false);
-            log.Info($"Save file {name} was written by a save that did not finish; the last finished save's copy is back in place");
+            WriteAtomically(path, copy, keepBackup: false);
+            if (line != null)
+            {
+                log.Info(line);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Save file {name} was written by a save that did not finish, and the last finished save's copy cannot be put back: {e.Message}");
+            log.Error($"Save file {name}: the last finished save's copy cannot be put back: {e.Message}");
         }
     }
 
-    private void SetAsideUnfinished(string file)
+    private void SetAside(string file, string suffix, string why)
     {
         string name = Path.GetFileName(file);
         try
         {
-            File.Move(file, file + UnfinishedSuffix, overwrite: true);
-            log.Info($"Save file {name} was first written by a save that did not finish; set aside as {name}{UnfinishedSuffix}");
+            File.Move(file, file + suffix, overwrite: true);
+            log.Info($"{why}; set aside as {name}{suffix}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Save file {name} was first written by a save that did not finish and cannot be set aside: {e.Message}");
+            log.Error($"{why}, and it cannot be set aside: {e.Message}");
         }
     }
 
-    private void CommitGeneration()
-    {
-        var next = new Dictionary<string, string>(committed!, StringComparer.Ordinal);
-        foreach (var (name, hash) in written)
-        {
-            next[name] = hash;
-        }
-        try
-        {
-            WriteManifest(next);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Cannot write {SaveGeneration.FileName}: {e.Message}; the save before stays the one read at the next start");
-            generationFailed = true;
-            return;
-        }
-        committed = next;
-        written.Clear();
-    }
+    private Generation? ReadManifest(string path) =>
+        ReadRegularFile(path, SaveGeneration.MaxBytes, out _) is { } bytes ? SaveGeneration.Read(bytes) : null;
 
-    private void WriteManifest(Dictionary<string, string> hashes)
-    {
-        string path = folder + "/" + SaveGeneration.FileName;
-        WriteAtomically(path, SaveGeneration.Write(hashes), keepBackup: File.Exists(path));
-        manifestOnDisk = true;
-    }
+    private string? HashOfFile(string path, Generation generation) =>
+        ReadRegularFile(path, maxFileBytes, out _) is { } bytes ? generation.HashOf(bytes) : null;
 
-    private Dictionary<string, string>? ReadManifest(string path) =>
-        ReadRegularFile(path, out byte[]? bytes, out _) ? SaveGeneration.Read(bytes!) : null;
-
-    private string? HashOfFile(string path) =>
-        ReadRegularFile(path, out byte[]? bytes, out _) ? SaveGeneration.HashOf(bytes) : null;
+    private byte[]? ReadMatching(string path, string hash, Generation generation) =>
+        ReadRegularFile(path, maxFileBytes, out _) is { } bytes && generation.HashOf(bytes) == hash ? bytes : null;
 
     private IEnumerable<string> SaveFilesInFolder()
     {
         try
         {
-            return Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + Extension) : [];
+            return Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + Extension).Select(file => Path.GetFileName(file)) : [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -417,15 +694,21 @@ public sealed class SaveSystem
     /// and that save keeps it one generation back.
     /// </summary>
     /// <returns>What happened, for the log line.</returns>
-    private static string RestoreBackup(string path)
+    private string RestoreBackup(string path)
     {
+        byte[]? copy = ReadRegularFile(path + BackupSuffix, maxFileBytes, out string reason);
+        if (copy == null)
+        {
+            return $" (could not put it back in place: {reason})";
+        }
         try
         {
-            File.Copy(path + BackupSuffix, path, overwrite: false);
+            WriteAtomically(path, copy, keepBackup: false);
             return " and put it back in place";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            DeleteQuietly(path + TempSuffix);
             return $" (could not put it back in place: {e.Message})";
         }
     }
@@ -434,59 +717,72 @@ public sealed class SaveSystem
         where T : class, ISaveRecord<T>
     {
         record = null;
-        return ReadRegularFile(path, out byte[]? bytes, out reason) && SaveRecordCodec.TryDecode(bytes!, out record, out reason);
+        return ReadRegularFile(path, maxFileBytes, out reason) is { } bytes && SaveRecordCodec.TryDecode(bytes, out record, out reason);
     }
 
     /// <summary>
-    /// Reads a whole regular file of at most the bound. Only a file with a size is opened: a named pipe or a
-    /// device has none, and opening one could wait for ever.
+    /// Reads a whole regular file of at most <paramref name="bound"/> bytes. Only a file with a size is opened:
+    /// a named pipe or a device (also behind a link) has none, and opening or reading one could wait or run on
+    /// for ever.
     /// </summary>
-    private bool ReadRegularFile(string path, out byte[]? bytes, out string reason)
+    private static byte[]? ReadRegularFile(string path, long bound, out string reason)
     {
-        bytes = null;
         try
         {
             var info = new FileInfo(path);
             if (!info.Exists)
             {
                 reason = Directory.Exists(path) ? "a folder, not a file" : "no such file";
-                return false;
+                return null;
             }
             if (info.Length == 0)
             {
                 reason = "empty, or not a regular file";
-                return false;
+                return null;
             }
-            if (info.Length > maxFileBytes)
+            if (info.Length > bound)
             {
-                reason = $"{info.Length} bytes is more than the {maxFileBytes} a save file may hold";
-                return false;
+                reason = $"{info.Length} bytes is more than the {bound} a save file may hold";
+                return null;
             }
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (stream.Length != info.Length)
             {
                 reason = "changed while it was read";
-                return false;
+                return null;
             }
-            bytes = new byte[stream.Length];
+            byte[] bytes = new byte[stream.Length];
             stream.ReadExactly(bytes);
             reason = "";
-            return true;
+            return bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             reason = e.Message;
-            return false;
+            return null;
         }
+    }
+
+    private static bool EntryExists(string path) => File.Exists(path) || Directory.Exists(path);
+
+    /// <summary>The path, or the first numbered name beside it that is free: nothing set aside is overwritten.</summary>
+    private static string FreeName(string path)
+    {
+        string candidate = path;
+        for (int n = 2; EntryExists(candidate) && n < 1000; n++)
+        {
+            candidate = Path.ChangeExtension(path, null) + "." + n + Path.GetExtension(path);
+        }
+        return candidate;
     }
 
     /// <returns>What happened, for the log line.</returns>
     private static string MoveAside(string path)
     {
-        string damaged = path + DamagedSuffix;
+        string damaged = FreeName(path + DamagedSuffix);
         try
         {
-            File.Move(path, damaged, overwrite: true);
+            File.Move(path, damaged);
             return $"moved to {Path.GetFileName(damaged)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -507,3 +803,7 @@ public sealed class SaveSystem
         }
     }
 }
+
+/// <summary>What the start did about damaged save files, for the notice on screen.</summary>
+/// <param name="RestoredFrom">When the save put back in their place was made; null when no whole save was left.</param>
+public sealed record SaveRecovery(IReadOnlyList<string> DamagedFiles, DateTime? RestoredFrom);

@@ -155,6 +155,8 @@ public sealed class DailyRewardManager(GameManager gameManager) : ISceneObject
         UpdateRewardsState();
         foreach (var quest in QuestIds.DailyRewardsClaimed)
             gameManager.questManager.AddQuestProgress(quest, 1);
+        // The reward, the streak and the claim time go to disk together.
+        gameManager.SavePoint(doubled ? "daily reward, doubled" : "daily reward");
         Celebrate(day, reward, times);
         return true;
     }

@@ -99,6 +99,8 @@ public sealed partial class LuckyChestManager
         }
         if (prize.item != null)
             playerManager.PlayerGetItem(prize.item.id, prize.amount * times);
+        lastChestClaimTime = lastChestClaimTimeCache;
+        gameManager.SavePoint(times == 2 ? "lucky chest prize, doubled" : "lucky chest prize");
         var given = prize.item != null ? prize.amount * times : times;
         Scene.Scheduler.Start(this, ShowLootReward(prize, given), nameof(ShowLootReward));
         open.Require(LuckyChestTemplates.ClaimButtonPath).Require<Button>().Interactable = false;

@@ -79,6 +79,13 @@ public sealed partial class LuckyChestManager(GameManager gameManager) : ISceneO
         }
     }
 
+    /// <summary>
+    /// The chest counts as opened from the draw on, but the preferences learn it only with the prize: a
+    /// game that stops during the spin finds the chest still to open, not used up without a prize.
+    /// </summary>
+    private void MarkOpened(DateTime now) =>
+        lastChestClaimTimeCache = new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Utc);
+
     public void OnSceneStart()
     {
         BuildLuckyChestLootsDatabase();
@@ -211,7 +218,7 @@ public sealed partial class LuckyChestManager(GameManager gameManager) : ISceneO
         var scrollbar = open.Require(LuckyChestTemplates.ScrollbarPath).Require<Scrollbar>();
         var target = LuckyChestTemplates.RestingStop(DrawStop());
         Scene.Scheduler.Start(open, MoveSliderSmooth(scrollbar, target, Scene.ReducedMotion ? ReducedMotionSpinSeconds : spinSeconds, open), nameof(MoveSliderSmooth));
-        lastChestClaimTime = Scene.Platform.Clock.UtcNow;
+        MarkOpened(Scene.Platform.Clock.UtcNow);
         UpdateChestState();
         foreach (var quest in QuestIds.LuckyChestsOpened)
             gameManager.questManager.AddQuestProgress(quest, 1);

@@ -85,6 +85,7 @@ public sealed class PromoSystem(GameManager gameManager) : ISceneObject
         // Marked before paying, so nothing a payment sets off can redeem the same code again.
         found.isUsed = true;
         Pay(found);
+        gameManager.SavePoint("promo code");
         gameManager.popUpText.ShowPopUpText(texts.Get("Titles.PromoActivated"));
         gameManager.feedback.Toast(texts.Format("Titles.ToastPromoPaid", string.Join(", ", found.loot.Select(entry => PaidPart(entry.Key, entry.Value)))), "UI/Icons/gift");
     }

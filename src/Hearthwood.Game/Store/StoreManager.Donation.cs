@@ -110,6 +110,7 @@ public sealed partial class StoreManager
         }
         gameManager.playerManager.PlayerGetEmeralds(FreeEmeraldsAmount);
         lastFreeEmeraldsClaimTime = Now;
+        gameManager.SavePoint("free emeralds");
         UpdateFreeEmeraldsState();
         Celebrate(DonationPanelTemplate.FreeEmeralds, FreeEmeraldsAmount, "UI/Icons/emerald", SoundCue.Reward);
     }

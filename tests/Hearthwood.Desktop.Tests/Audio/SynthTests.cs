@@ -38,11 +38,14 @@ public sealed class DesktopAudioSettingsTests
     {
         using var folder = new TempFolder();
         var log = new RecordingLog();
-        using (var first = new DesktopAudio(new Hearthwood.Desktop.Platform.JsonPreferences(folder.File("preferences.json"), log), log))
+        var preferences = new Hearthwood.Desktop.Platform.JsonPreferences(folder.File("preferences.json"), log);
+        using (var first = new DesktopAudio(preferences, log))
         {
             Assert.Equal(Hearthwood.Engine.Platform.AudioSettings.Default, first.Settings);
             first.Settings = new(0.3f, 1.4f, true, true);
         }
+        // As the next save writes them.
+        File.WriteAllBytes(preferences.FilePath, preferences.Encode());
 
         using var next = new DesktopAudio(new Hearthwood.Desktop.Platform.JsonPreferences(folder.File("preferences.json"), log), log);
 

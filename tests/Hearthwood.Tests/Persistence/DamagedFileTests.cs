@@ -32,7 +32,9 @@ public sealed class DamagedFileTests : SaveFolderTest
 
         Assert.Equal("2024-01-01T10:00:00Z", loaded?.lastSessionTime);
         Assert.Equal(GoodTime, File.ReadAllBytes(path));
-        Assert.Equal(Damages[damage], File.ReadAllBytes(path + ".damaged"));
+        // The one set aside before is kept too: damaged files stay for the player.
+        Assert.Equal("an older damaged file", File.ReadAllText(path + ".damaged"));
+        Assert.Equal(Damages[damage], File.ReadAllBytes(path + ".2.damaged"));
         string line = Assert.Single(Log.Errors);
         Assert.Contains("timedata.ezu", line);
         Assert.Contains("timedata.ezu.bak", line);

@@ -18,9 +18,10 @@ public sealed class SaveGenerationTests : SaveFolderTest
         Pause(NewSaveSystem(), 1);
         Pause(NewSaveSystem(beforeCommit: _ => Snapshot()), 2);
 
-        Assert.Equal(4, snapshots.Count); // before each of the three files and before the generation list
+        // Before the record naming what is written, before each of the three files, before the finished record.
+        Assert.Equal(5, snapshots.Count);
         int[] readBack = [.. snapshots.Select(AssertOneGeneration)];
-        Assert.Equal([1, 1, 1, 1], readBack);
+        Assert.Equal([1, 1, 1, 1, 1], readBack);
         Assert.Equal(2, AssertOneGeneration(Folder));
     }
 

@@ -100,6 +100,8 @@ public sealed class SaveSystemTests : SaveFolderTest
         string? seenInTemp = null;
         SaveSystem failing = NewSaveSystem(beforeCommit: path =>
         {
+            if (!path.EndsWith(".ezu", StringComparison.Ordinal))
+                return;
             seenInPlace = Decode<LanguageData>(path).language;
             seenInTemp = Decode<LanguageData>(path + ".tmp").language;
             throw new IOException("disk pulled out");
@@ -206,11 +208,12 @@ public sealed class SaveSystemTests : SaveFolderTest
         Assert.Equal("English", nextStart.Load<LanguageData>()?.language);
 
         Assert.Equal(backup, File.ReadAllBytes(path + ".bak"));
-        string line = Assert.Single(Log.Errors);
-        Assert.Contains("languagedata.ezu", line);
-        Assert.Contains("languagedata.ezu.bak", line);
+        Assert.Contains(Log.Errors, line => line.Contains("languagedata.ezu are damaged; every save file is put back to the save of"));
+        Assert.NotNull(nextStart.Recovery?.RestoredFrom);
+        // A folder in the file's place is moved aside, or every later save would fail.
         nextStart.Save(new LanguageData { language = "French" });
-        Assert.Equal(kind == "folder" ? "English" : "French", NewSaveSystem().Load<LanguageData>()?.language);
+        Assert.False(nextStart.SavesFailing);
+        Assert.Equal("French", NewSaveSystem().Load<LanguageData>()?.language);
         Assert.True(File.Exists(path + ".bak"));
     }
 

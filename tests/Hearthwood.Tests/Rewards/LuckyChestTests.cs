@@ -245,7 +245,7 @@ public class LuckyChestTests
     }
 
     [Fact]
-    public void Opening_counts_for_the_chest_quests_and_starts_the_cooldown_before_the_prize_is_taken()
+    public void Opening_counts_for_the_chest_quests_and_starts_the_cooldown_which_is_kept_with_the_prize()
     {
         using var game = TestGame.StartFresh();
         game.Tap(RewardsPlay.ChestButton);
@@ -254,7 +254,12 @@ public class LuckyChestTests
 
         Assert.Equal([1, 1, 1], QuestIds.LuckyChestsOpened.Select(game.QuestProgress));
         Assert.False(game.LuckyChest().canClaimLuckyChest);
+        // A game stopped during the spin must not find the chest used up without its prize.
+        Assert.False(game.World.Preferences.Strings.ContainsKey(LuckyChestManager.ClaimTimeKey));
+        game.Advance(8);
+        game.Tap(ClaimButton);
         Assert.True(game.World.Preferences.Strings.ContainsKey(LuckyChestManager.ClaimTimeKey));
+        Assert.Contains("Save point: lucky chest prize", game.Log.Infos);
     }
 
     [Fact]
