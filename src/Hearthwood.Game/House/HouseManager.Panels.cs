@@ -46,6 +46,7 @@ public sealed partial class HouseManager
     {
         var loot = Scene.Instantiate(furnaceLootPanel, UpperCanvas);
         loot.Name = "FurnaceLootPanel";
+        loot.Add(EscapeAction.WhileFilling());
         var grid = loot.Require("Grid");
         Scene.Instantiate(furnaceLootTitle, grid).Require<Text>().Bind(FurnaceLootTitleText);
         yield return Wait.Seconds(ResultStepSeconds);
@@ -65,6 +66,7 @@ public sealed partial class HouseManager
     {
         var result = Scene.Instantiate(repairToolPanel, UpperCanvas);
         result.Name = "RepairToolPanel";
+        result.Add(EscapeAction.WhileFilling());
         var grid = result.Require("Grid");
         Scene.Instantiate(repairToolTitle, grid).Require<Text>().Bind(RepairToolTitleText);
         yield return Wait.Seconds(ResultStepSeconds);
@@ -80,7 +82,7 @@ public sealed partial class HouseManager
     {
         var claim = Scene.Instantiate(buttonRow, grid).Require("ClaimButton").Require<Button>();
         claim.AddListener(() => CloseLootPanelAnimation(panel));
-        panel.Add(new EscapeAction(claim));
+        panel.Require<EscapeAction>().CloseButton = claim;
     }
 
     public void CloseLootPanelAnimation(Element panel) =>

@@ -24,6 +24,7 @@ public sealed partial class HuntManager
         emeraldsCount = 0;
         var panel = Scene.Instantiate(mobLootPanel, upperCanvas);
         panel.Name = HuntPanelsTemplate.LootPanelName;
+        var escape = panel.Add(EscapeAction.WhileFilling());
         var grid = panel.Require(HuntPanelsTemplate.LootGrid);
         Scene.Instantiate(mobLootTitle, grid).Require("Text").Require<Text>().Value = Texts.Format("Titles.MobDefeated", killed.name);
 
@@ -78,7 +79,7 @@ public sealed partial class HuntManager
         var buttons = Scene.Instantiate(mobLootButton, grid);
         var claim = buttons.Require(HuntPanelsTemplate.ClaimButton).Require<Button>();
         claim.AddListener(() => ClaimLoot(panel));
-        panel.Add(new EscapeAction(claim));
+        escape.CloseButton = claim;
         var twice = buttons.Require(HuntPanelsTemplate.DoubleButton);
         twice.Require<Button>().AddListener(gameManager.admobManager.ShowDoubleMobLootRewardedAd);
         twice.SetActive(Scene.Random.Range(0, 100) < DoubleOfferChances);

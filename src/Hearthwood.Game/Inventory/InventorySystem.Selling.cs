@@ -77,6 +77,7 @@ public sealed partial class InventorySystem
     {
         var coins = Scene.Instantiate(coinsPanel, upperCanvas);
         coins.Name = "CoinsPanel";
+        var escape = coins.Add(EscapeAction.WhileFilling());
         var grid = coins.Require("Grid");
         Scene.Instantiate(coinsTitle, grid).Require<Text>().Bind(CoinsTitleText);
         yield return Wait.Seconds(CoinsStepWait);
@@ -88,7 +89,7 @@ public sealed partial class InventorySystem
 
         var claim = Scene.Instantiate(claimButton, grid).Require("ClaimButton").Require<Button>();
         claim.AddListener(() => CloseCoinsPanel(coins));
-        coins.Add(new EscapeAction(claim));
+        escape.CloseButton = claim;
         if (panel != null)
             CloseInfoPanel(panel);
     }

@@ -119,6 +119,7 @@ public sealed partial class LuckyChestManager
     {
         var display = Scene.Instantiate(chestLootPanel, upperCanvas);
         display.Name = "ChestLootPanel";
+        var escape = display.Add(EscapeAction.WhileFilling());
         var grid = display.Require("Grid");
         Scene.Instantiate(chestLootTitle, grid);
         yield return Wait.Seconds(PrizeStepWait);
@@ -131,6 +132,6 @@ public sealed partial class LuckyChestManager
 
         var claim = Scene.Instantiate(chestLootButton, grid).Require("ClaimButton").Require<Button>();
         claim.AddListener(() => CloseInfoPanel(display, PrizeCloseWait));
-        display.Add(new EscapeAction(claim));
+        escape.CloseButton = claim;
     }
 }

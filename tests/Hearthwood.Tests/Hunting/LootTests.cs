@@ -132,6 +132,24 @@ public class LootTests
     }
 
     [Fact]
+    public void Escape_pressed_as_the_loot_fills_keeps_the_ground_and_the_doubling_still_pays()
+    {
+        using var game = Kill(0, 0, 150, 1, 5);
+        game.Advance(0.5);
+
+        game.Key("Escape");
+        game.Advance(1.5);
+
+        Assert.True(game.Find(HuntPlay.Scene.TrimEnd('/')).ActiveInHierarchy);
+        Assert.True(game.DoubleOffered());
+        game.Tap(HuntPlay.LootPanel + "Grid/LootButtons/DoubleButton");
+        DoubleVideo(game).WatchToEnd();
+        game.Frame();
+        Assert.Equal((300, 2, 10), (game.ItemCount(0), game.ItemCount(18), game.Game.playerManager.player.coins));
+        Assert.DoesNotContain("The loot was already claimed; the doubling pays nothing", game.Log.Infos);
+    }
+
+    [Fact]
     public void A_doubling_that_arrives_after_the_claim_pays_nothing()
     {
         using var game = Kill(0, 0, 150, 1, 5);
