@@ -40,6 +40,7 @@ public sealed class FurnaceManager : Component
         foreach (var item in items.Where(item => item.canMelt))
             AddCell(item, () => ChooseOre(item));
         panel.Find("EmptyText")?.SetActive(panel.Require("InventorySlots").ChildCount == 0);
+        ShowResult();
     }
 
     private void AddCell(Item item, Action choose)
@@ -118,6 +119,21 @@ public sealed class FurnaceManager : Component
         }
         fuelText.Value = "x" + fuelCount;
         panel.Require("Ore/CountText").Require<Text>().Value = "x" + oreCount;
+        ShowResult();
+    }
+
+    /// <summary>"Makes 10 × Iron Bar", or how much fuel the amount still lacks; the greyed button while nothing can melt.</summary>
+    private void ShowResult()
+    {
+        var texts = gameManager.scene.Texts;
+        var result = panel.Require(FurnaceTemplates.Result).Require<Text>();
+        if (currentFuel == null || currentOre == null)
+            result.Value = "";
+        else if (currentFuel.count < fuelCount)
+            result.Value = texts.Format("Titles.FurnaceNeedFuel", fuelCount - currentFuel.count, currentFuel.name);
+        else
+            result.Value = texts.Format("Titles.FurnaceResult", oreCount, gameManager.itemDatabase.GetItem((int)currentOre.stats.GetValueOrDefault("MeltItemId"))?.name ?? "");
+        panel.Require(FurnaceTemplates.MeltUnavailable).SetActive(MeltButton == null);
     }
 
     /// <summary>Fuel units for an amount of ore: its "FuelCost" each, halved (rounded down) with the long-burning fuel.</summary>
@@ -135,11 +151,16 @@ public sealed class FurnaceManager : Component
     private void AddMeltButton()
     {
         var button = gameManager.scene.Instantiate(blueButton, Buttons);
+        button.Place(0, 0, FurnaceTemplates.ButtonWidth, 96, FurnaceTemplates.ButtonWidth + FurnaceTemplates.ButtonGap, 0);
         button.Require("Text").Require<Text>().Bind("Titles.Melt");
         button.Require<Button>().AddListener(FurnaceMeltOre);
     }
 
-    private void RemoveMeltButton() => MeltButton?.Destroy();
+    private void RemoveMeltButton()
+    {
+        MeltButton?.Destroy();
+        panel.Require(FurnaceTemplates.MeltUnavailable).SetActive(true);
+    }
 
     /// <summary>
     /// Gives the bars and takes the fuel and the ore. Checked again here: a second tap in the same

@@ -12,6 +12,11 @@ namespace Hearthwood.Game.House;
 public sealed class FurnaceTemplates(UiKit kit, InventoryTemplate parts)
 {
     public const float CellSize = InventoryTemplate.CellSize;
+    public const float ButtonWidth = 240;
+    public const float ButtonGap = 24;
+    public const string Result = "Result";
+    /// <summary>The greyed melt button shown while nothing can be smelted.</summary>
+    public const string MeltUnavailable = "MeltUnavailable";
 
     public Template FurnacePanel(Template cell, Template meltButton) => new("FurnacePanel", root =>
     {
@@ -31,8 +36,18 @@ public sealed class FurnaceTemplates(UiKit kit, InventoryTemplate parts)
         Chosen(body, "Ore", "Titles.FurnaceOre", 420);
 
         parts.SellSlider(body.AddChild("Slider").Place(0.5f, 0, 540, 88, 0, 700));
-        var buttons = UiKit.ButtonRow(body);
-        kit.CaptionButton(buttons, "ExitButton", "UI/Buttons/Red", "Titles.Close");
+        // What the slider will make, or how much fuel is missing for it.
+        UiKit.Label(body.AddChild(Result).Place(0.5f, 0, 580, 56, 0, 796), 32, bold: true);
+
+        // Fixed places rather than a centred row, so the exit button keeps its place whether the
+        // melt button is there or the greyed one stands in for it.
+        var buttons = body.AddChild("Buttons").Place(0.5f, 0, ButtonWidth * 2 + ButtonGap, 96, 0, 876);
+        kit.CaptionButton(buttons, "ExitButton", UiKit.CloseFace, "Titles.Close", ButtonWidth);
+        var unavailable = body.AddChild(MeltUnavailable).Place(0.5f, 0, ButtonWidth, 96, (ButtonWidth + ButtonGap) / 2, 876);
+        kit.Panel(unavailable, UiKit.DisabledFace);
+        var caption = UiKit.Label(unavailable.AddChild("Text").Fill(14, 6, 14, 10), 32, UiKit.LightText, bold: true);
+        caption.Outline = true;
+        caption.Bind("Titles.Melt");
         root.Add(new FurnaceManager { furnaceItemSlot = cell, blueButton = meltButton });
     });
 

@@ -18,6 +18,14 @@ public sealed class UiKit(ISpriteSource sprites)
     public static readonly Color HealthColor = new(224, 74, 104);
     public static readonly Color LevelColor = new(103, 199, 108);
 
+    // One face per role, so a colour always means the same thing. Closing and destroying share the
+    // red the dialogs have always had; a button that cannot be pressed now is grey, never red.
+    public const string ConfirmFace = "UI/Buttons/Blue";
+    public const string CloseFace = "UI/Buttons/Red";
+    public const string DestroyFace = "UI/Buttons/Red";
+    public const string BuyFace = "UI/Buttons/Green";
+    public const string DisabledFace = "UI/Buttons/Grey";
+
     /// <summary>A stretchable nine-slice picture from the UI kit.</summary>
     public Sprite Sprite(string path) => sprites.Load(path);
 

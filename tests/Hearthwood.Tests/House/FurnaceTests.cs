@@ -116,6 +116,23 @@ public class FurnaceTests
         Assert.Equal(offered ? Color.White : Red, game.Find(HousePlay.Furnace + "Fuel/CountText").Require<Text>().Color);
     }
 
+    [Theory]
+    [InlineData(100, 10, "Makes 10 × Iron Bar", false)]
+    [InlineData(19, 10, "You need 1 more Wood", true)]
+    [InlineData(100, 0, "Makes 0 × Iron Bar", true)]
+    public void The_panel_says_what_the_amount_makes_or_lacks_and_a_greyed_smelt_stands_while_nothing_melts(int fuelHeld, int amount, string line, bool greyed)
+    {
+        using var game = AtTheFurnace((2, 10), (0, fuelHeld));
+        Assert.True(game.Shown(HousePlay.Furnace + FurnaceTemplates.MeltUnavailable));
+        Choose(game, 0);
+        Choose(game, 2);
+        SlideTo(game, amount);
+
+        Assert.Equal(line, game.TextAt(HousePlay.Furnace + FurnaceTemplates.Result));
+        Assert.Equal(greyed, game.Shown(HousePlay.Furnace + FurnaceTemplates.MeltUnavailable));
+        Assert.Equal(!greyed, MeltButtonShown(game));
+    }
+
     [Fact]
     public void Moving_the_slider_back_to_zero_takes_the_melt_button_away()
     {
