@@ -19,6 +19,8 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     public string? Export { get; init; }
 
     public string? Import { get; init; }
@@ -28,6 +30,8 @@ public sealed record DesktopOptions
 
     public string? BakeSprites { get; init; }
 
+    public string? BakeIcons { get; init; }
+
     /// <summary>Runs driven by a tool advance a fixed step per frame, so they repeat exactly.</summary>
     public bool IsAutomated => Frames != null || Script != null;
 }
@@ -35,7 +39,8 @@ public sealed record DesktopOptions
 public static class CommandLine
 {
     public const string Help = """
-        Usage: Hearthwood.Desktop [options]
+        Usage: hearthwood [options]
+        (in an unpacked build the command is Hearthwood.Desktop, on Windows Hearthwood.Desktop.exe)
 
           --data-dir DIR       keep saves in DIR/saves, preferences and the log in DIR
                                (default: the user's local application data folder + /Hearthwood)
@@ -44,15 +49,22 @@ public static class CommandLine
           --frames N           run N frames, pause (which saves) and exit
           --screenshot FILE    write a PNG of the window to FILE at exit
           --script FILE        play scripted input, one command per line:
-                                 tap PATH            tap the middle of an element, e.g.
-                                                     UpperCanvas/InfoPanel/Panel/Buttons/RedButton
+                                 tap PATTERN         tap the middle of the first active element the
+                                                     pattern names: a path from a canvas such as
+                                                     UpperCanvas/InfoPanel/Panel/Buttons/RedButton,
+                                                     where * is one level or part of a name and **
+                                                     any number of levels, e.g. **/BuyButton
                                  tap X Y             tap a point of the 720 x 1280 canvas
+                                 drag PATTERN DX DY  drag from the middle of an element by an offset
                                  drag X1 Y1 X2 Y2    press, move and release
                                  key NAME            Escape, Left, Right, Up, Down, Space, Enter,
-                                                     Backspace, F11
+                                                     Tab, Backspace, Delete, F11
+                                 type TEXT           type TEXT into the focused field
                                  wait SECONDS        let game time pass, frame by frame
                                  pause | resume      as if the window lost or regained the focus
                                  screenshot FILE     write a PNG of the window now
+                                 tree FILE           write the live element tree, one element a line:
+                                                     path, active or hidden, rectangle, text
                                  quit                pause and exit
                                # starts a comment. After the last command the game runs on.
           --export FILE        write every save file and the preferences into the zip FILE
@@ -61,14 +73,17 @@ public static class CommandLine
                                DIR/backups, replace them with the archive's, and exit
           --frame-times FILE   write each frame's work time and its step's, in ms, to FILE at exit
           --bake-sprites DIR   (a build step) rasterise the first screen into the sprite cache DIR
+          --bake-icons DIR     (a build step) draw the application icon as PNGs under DIR/hicolor
+          --version            show the version
           --help               show this text
 
+        An option's value may also follow an equals sign: --data-dir=DIR.
         Runs with --frames or --script advance the game by exactly 1/60 s per frame.
         Keys: F11 toggles fullscreen, Esc closes the topmost dialog.
         """;
 
     /// <summary>Every option that takes a value; the help text names each of them.</summary>
-    public static readonly IReadOnlyList<string> ValueOptions = ["--data-dir", "--lang", "--window", "--frames", "--screenshot", "--script", "--export", "--import", "--frame-times", "--bake-sprites"];
+    public static readonly IReadOnlyList<string> ValueOptions = ["--data-dir", "--lang", "--window", "--frames", "--screenshot", "--script", "--export", "--import", "--frame-times", "--bake-sprites", "--bake-icons"];
 
     /// <summary>Reads the arguments; a bad one gives an error message instead of options.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -82,13 +97,22 @@ public static class CommandLine
                 options = options with { ShowHelp = true };
                 continue;
             }
+            if (name == "--version")
+            {
+                options = options with { ShowVersion = true };
+                continue;
+            }
             if (!name.StartsWith('-'))
                 return (null, $"Unexpected argument \"{name}\"");
+            // --name=value is the same as --name value.
+            string? inline = null;
+            if (name.StartsWith("--", StringComparison.Ordinal) && name.IndexOf('=') is > 2 and var equals)
+                (name, inline) = (name[..equals], name[(equals + 1)..]);
             if (!ValueOptions.Contains(name))
                 return (null, $"Unknown option \"{name}\"");
-            if (i + 1 >= args.Count || args[i + 1].Length == 0)
+            if (inline?.Length == 0 || (inline == null && (i + 1 >= args.Count || args[i + 1].Length == 0)))
                 return (null, $"{name} needs a value");
-            var value = args[++i];
+            var value = inline ?? args[++i];
             switch (name)
             {
                 case "--data-dir":
@@ -114,6 +138,9 @@ public static class CommandLine
                     break;
                 case "--bake-sprites":
                     options = options with { BakeSprites = value };
+                    break;
+                case "--bake-icons":
+                    options = options with { BakeIcons = value };
                     break;
                 case "--window":
                     var size = ParseSize(value);

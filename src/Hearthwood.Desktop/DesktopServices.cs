@@ -20,7 +20,7 @@ public static class DesktopServices
         var settings = SettingsFile.Load(Path.Combine(assets, "settings.json"), log);
         return new PlatformServices(
             clock, random, log, preferences, language, new SponsorBreakNetwork(clock, log, SponsorBreakNetwork.FillsFrom(settings)), new StoreReviewPrompt(),
-            new XdgUrlOpener(log), new WindowScreen(windowSize), sprites, LoadTexts(Path.Combine(assets, "strings.csv"), log),
+            new SystemUrlOpener(log), new WindowScreen(windowSize), sprites, LoadTexts(Path.Combine(assets, "strings.csv"), log),
             paths.Saves, settings);
     }
 

@@ -1,3 +1,5 @@
+using Hearthwood.Desktop.Automation;
+
 namespace Hearthwood.Desktop.Tests;
 
 public sealed class CommandLineTests
@@ -75,13 +77,60 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Help_is_asked_for_and_names_every_option()
+    public void Help_is_asked_for_and_names_the_installed_command_every_option_and_every_script_command()
     {
         var (options, _) = CommandLine.Parse(["--help"]);
 
         Assert.True(options!.ShowHelp);
-        Assert.Equal(10, CommandLine.ValueOptions.Count);
-        foreach (var option in CommandLine.ValueOptions.Append("--help"))
+        Assert.StartsWith("Usage: hearthwood [options]", CommandLine.Help);
+        Assert.Equal(11, CommandLine.ValueOptions.Count);
+        foreach (var option in CommandLine.ValueOptions.Append("--help").Append("--version"))
             Assert.Contains("  " + option + " ", CommandLine.Help);
+        foreach (var verb in ScriptParser.Verbs)
+            Assert.Matches($@"\n {{20,}}({verb} |[a-z]+ \| {verb}\s)", CommandLine.Help);
+        Assert.Contains("drag PATTERN DX DY", CommandLine.Help);
+    }
+
+    [Fact]
+    public void Version_is_asked_for()
+    {
+        var (options, error) = CommandLine.Parse(["--version"]);
+
+        Assert.Null(error);
+        Assert.True(options!.ShowVersion);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "/tmp/hw")]
+    [InlineData("--lang", "German")]
+    [InlineData("--window", "1000x800")]
+    [InlineData("--frames", "120")]
+    [InlineData("--screenshot", "shot.png")]
+    [InlineData("--script", "play.txt")]
+    [InlineData("--export", "saves.zip")]
+    [InlineData("--import", "saves.zip")]
+    [InlineData("--frame-times", "times.txt")]
+    [InlineData("--bake-sprites", "cache")]
+    [InlineData("--bake-icons", "icons")]
+    [InlineData("--data-dir", "a=b")]
+    public void An_option_written_with_an_equals_sign_reads_as_the_option_and_its_value(string name, string value)
+    {
+        var (joined, error) = CommandLine.Parse([$"{name}={value}"]);
+
+        Assert.Null(error);
+        Assert.Equal(CommandLine.Parse([name, value]).Options, joined);
+        Assert.NotEqual(new DesktopOptions(), joined);
+    }
+
+    [Theory]
+    [InlineData("--data-dir=", "--data-dir needs a value")]
+    [InlineData("--frames=ten", "--frames wants a whole number")]
+    [InlineData("--colour=red", "Unknown option \"--colour\"")]
+    public void A_bad_option_written_with_an_equals_sign_is_refused_with_its_name(string argument, string error)
+    {
+        var (options, message) = CommandLine.Parse([argument]);
+
+        Assert.Null(options);
+        Assert.StartsWith(error, message);
     }
 }

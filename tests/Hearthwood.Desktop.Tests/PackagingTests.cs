@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using System.Xml.Linq;
+using Hearthwood.Desktop.Tests.Window;
 
 namespace Hearthwood.Desktop.Tests;
 
@@ -7,15 +9,20 @@ namespace Hearthwood.Desktop.Tests;
 [SupportedOSPlatform("linux")]
 public sealed class PackagingTests
 {
+    private const string MetainfoFile = "packaging/org.example.hearthwood.metainfo.xml";
+
     [Fact]
-    public void Install_puts_the_build_launcher_icon_and_command_under_the_user_folders_and_uninstall_removes_them()
+    public void Install_puts_the_build_launcher_icons_metainfo_and_command_under_the_user_folders_and_uninstall_removes_them_and_the_cache()
     {
         using var folder = new TempFolder();
         var release = Directory.CreateDirectory(folder.File("release")).FullName;
         var home = Directory.CreateDirectory(folder.File("home")).FullName;
         File.Copy(Repo.PathOf("packaging/install.sh"), Path.Combine(release, "install.sh"));
         File.Copy(Repo.PathOf("packaging/hearthwood.desktop"), Path.Combine(release, "hearthwood.desktop"));
+        File.Copy(Repo.PathOf(MetainfoFile), Path.Combine(release, Path.GetFileName(MetainfoFile)));
         File.Copy(Repo.PathOf("assets/sprites/UI/AppIcon.svg"), Path.Combine(release, "hearthwood.svg"));
+        var (baked, bakeOutput) = DesktopProcess.RunOn(null, "--bake-icons", Path.Combine(release, "icons"));
+        Assert.True(baked == 0, bakeOutput);
         Directory.CreateDirectory(Path.Combine(release, "hearthwood"));
         var game = Path.Combine(release, "hearthwood", "Hearthwood.Desktop");
         File.WriteAllText(game, "#!/bin/sh\n");
@@ -27,12 +34,48 @@ public sealed class PackagingTests
         var entry = File.ReadAllText(Path.Combine(data, "applications/hearthwood.desktop"));
         Assert.Contains($"Exec=\"{data}/hearthwood/Hearthwood.Desktop\"", entry);
         Assert.True(File.Exists(Path.Combine(data, "icons/hicolor/scalable/apps/hearthwood.svg")));
+        foreach (var size in new[] { 48, 64, 128, 256 })
+            Assert.Equal((size, size), PngSize(Path.Combine(data, $"icons/hicolor/{size}x{size}/apps/hearthwood.png")));
+        Assert.True(File.Exists(Path.Combine(data, "metainfo", Path.GetFileName(MetainfoFile))));
         Assert.True(File.Exists(Path.Combine(data, "hearthwood/Hearthwood.Desktop")));
         Assert.Equal(Path.Combine(data, "hearthwood/Hearthwood.Desktop"), new FileInfo(Path.Combine(home, ".local/bin/hearthwood")).LinkTarget);
 
+        var sprites = Directory.CreateDirectory(Path.Combine(home, ".cache/hearthwood/sprites")).FullName;
+        File.WriteAllText(Path.Combine(sprites, "units.tsv"), "");
+        var saves = Directory.CreateDirectory(Path.Combine(data, "Hearthwood/saves")).FullName;
         Assert.Equal(0, Run(release, home, ["--uninstall"]));
         Assert.False(Directory.Exists(Path.Combine(data, "hearthwood")));
         Assert.False(File.Exists(Path.Combine(data, "applications/hearthwood.desktop")));
+        Assert.False(File.Exists(Path.Combine(data, "metainfo", Path.GetFileName(MetainfoFile))));
+        Assert.Empty(Directory.GetFiles(Path.Combine(data, "icons"), "*", SearchOption.AllDirectories));
+        Assert.False(Directory.Exists(Path.Combine(home, ".cache/hearthwood")));
+        Assert.True(Directory.Exists(saves));
+    }
+
+    /// <summary>Both files as desktops and software centres check them; CI installs the two checkers.</summary>
+    [Theory]
+    [InlineData("appstreamcli", "validate --no-net --pedantic " + MetainfoFile)]
+    [InlineData("desktop-file-validate", "packaging/hearthwood.desktop")]
+    public void The_metainfo_and_the_launcher_entry_pass_their_validators(string validator, string arguments)
+    {
+        var start = new ProcessStartInfo(validator, arguments) { WorkingDirectory = Repo.Root, RedirectStandardOutput = true, RedirectStandardError = true };
+        Process process;
+        try
+        {
+            process = Process.Start(start)!;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            Assert.Skip($"{validator} is not installed (.ci/run installs it: apt-get install appstream desktop-file-utils)");
+            return;
+        }
+        using (process)
+        {
+            var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            Assert.True(process.ExitCode == 0, output);
+            Assert.DoesNotContain("W:", output);
+        }
     }
 
     [Fact]
@@ -42,6 +85,27 @@ public sealed class PackagingTests
         File.Copy(Repo.PathOf("packaging/install.sh"), folder.File("install.sh"));
 
         Assert.Equal(2, Run(folder.Path, folder.Path, []));
+    }
+
+    [Fact]
+    public void The_version_is_set_once_and_the_game_the_changelog_and_the_metainfo_name_it()
+    {
+        var version = XDocument.Load(Repo.PathOf("Directory.Build.props")).Descendants("Version").Single().Value;
+
+        var (code, output) = DesktopProcess.RunOn(null, "--version");
+
+        Assert.Equal(0, code);
+        Assert.Equal($"Hearthwood {version}", output.Trim());
+        Assert.StartsWith($"## {version} ", File.ReadLines(Repo.PathOf("CHANGELOG.md")).First(line => line.StartsWith("## ")));
+        var newest = XDocument.Load(Repo.PathOf(MetainfoFile)).Descendants("release").First();
+        Assert.Equal(version, newest.Attribute("version")?.Value);
+    }
+
+    private static (int Width, int Height) PngSize(string file)
+    {
+        var header = File.ReadAllBytes(file)[..24];
+        Assert.Equal("PNG", System.Text.Encoding.ASCII.GetString(header, 1, 3));
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(20)));
     }
 
     private static int Run(string release, string home, string[] arguments)

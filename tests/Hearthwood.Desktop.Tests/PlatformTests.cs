@@ -21,7 +21,7 @@ public sealed class PlatformTests
     [InlineData("https://", false)]
     public void Only_absolute_web_addresses_are_opened(string url, bool openable)
     {
-        Assert.Equal(openable, XdgUrlOpener.IsOpenable(url));
+        Assert.Equal(openable, SystemUrlOpener.IsOpenable(url));
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public sealed class PlatformTests
     {
         var log = new RecordingLog();
 
-        new XdgUrlOpener(log).Open("file:///etc/passwd");
+        new SystemUrlOpener(log).Open("file:///etc/passwd");
 
         var line = Assert.Single(log.Errors);
         Assert.Contains("file:///etc/passwd", line);

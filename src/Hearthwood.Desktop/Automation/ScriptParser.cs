@@ -6,6 +6,9 @@ namespace Hearthwood.Desktop.Automation;
 /// <summary>Reads an input script: one command per line, "#" starts a comment, blank lines are skipped.</summary>
 public static class ScriptParser
 {
+    /// <summary>Every command a script may use; the help text names each of them.</summary>
+    public static readonly IReadOnlyList<string> Verbs = ["tap", "drag", "key", "type", "wait", "pause", "resume", "screenshot", "tree", "quit"];
+
     /// <summary>The commands in order, and a message for each line that was skipped.</summary>
     public static (List<ScriptCommand> Commands, List<string> Problems) Parse(string text)
     {
@@ -66,7 +69,7 @@ public static class ScriptParser
                 return new TakeScreenshot(line, rest);
             case "quit" when words.Length == 1:
                 return new Quit(line);
-            case "tap" or "drag" or "tree" or "key" or "type" or "wait" or "pause" or "resume" or "screenshot" or "quit":
+            case var known when Verbs.Contains(known):
                 problem = $"bad arguments for \"{verb}\" in \"{content}\"";
                 return null;
             default:

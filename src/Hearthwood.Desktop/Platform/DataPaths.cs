@@ -24,12 +24,17 @@ public sealed record DataPaths(string Root, string? CacheRoot = null)
         return null;
     }
 
-    /// <summary>The folder given on the command line, else the user's local application data.</summary>
+    /// <summary>
+    /// The folder given on the command line, else the user's local application data (%LOCALAPPDATA%\Hearthwood
+    /// on Windows, with the cache inside it; the XDG data and cache folders elsewhere).
+    /// </summary>
     public static DataPaths From(string? dataDir)
     {
         if (dataDir != null)
             return new(Path.GetFullPath(dataDir));
         var root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Hearthwood");
+        if (OperatingSystem.IsWindows())
+            return new(Path.GetFullPath(root));
         var cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } xdg
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");

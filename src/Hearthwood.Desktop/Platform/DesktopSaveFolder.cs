@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hearthwood.Engine.Platform;
 
 namespace Hearthwood.Desktop.Platform;
@@ -10,16 +9,9 @@ public sealed class DesktopSaveFolder(SaveTransfer transfer, ILog log) : ISaveFo
 
     public void Open()
     {
-        // Our own folder path, passed as one argument: no shell ever sees it.
-        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        start.ArgumentList.Add(transfer.SavesFolder);
-        try
-        {
-            Process.Start(start)?.Dispose();
-        }
-        catch (System.ComponentModel.Win32Exception exception)
-        {
-            log.Error($"The saves folder {transfer.SavesFolder} cannot be opened ({exception.Message})");
-        }
+        if (ShellOpen.Start(transfer.SavesFolder) is { } problem)
+            log.Error($"The saves folder {transfer.SavesFolder} cannot be opened ({problem})");
+        else
+            log.Info($"Opened the saves folder {transfer.SavesFolder}");
     }
 }
