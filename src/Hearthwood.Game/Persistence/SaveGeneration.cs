@@ -69,7 +69,7 @@ public static partial class SaveGeneration
         if (!old && lines[0] != Header || lines[^1].Length != 0)
             return null;
         Regex hashForm = old ? Sha256Hex() : XxHashHex();
-        var generation = new Generation(old ? Sha256Hash : HashOf);
+        var generation = new Generation(old ? Sha256Hash : HashOf) { FromOlderVersion = old };
         foreach (string line in lines[1..^1])
         {
             if (!old && line.StartsWith(SavedPrefix, StringComparison.Ordinal) && generation.SavedAt == null)
@@ -101,6 +101,12 @@ public sealed class Generation(Func<ReadOnlySpan<byte>, string> hashOf)
     public Dictionary<string, string> Writing { get; } = new(StringComparer.Ordinal);
 
     public DateTime? SavedAt { get; set; }
+
+    /// <summary>
+    /// A record of a version that did not name what it was writing: any file whose backup is the recorded
+    /// copy may come from a save that was cut short.
+    /// </summary>
+    public bool FromOlderVersion { get; init; }
 
     public string HashOf(ReadOnlySpan<byte> bytes) => hashOf(bytes);
 }

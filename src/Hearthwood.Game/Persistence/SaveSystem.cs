@@ -432,7 +432,8 @@ public sealed class SaveSystem
     private bool UndoUnfinishedSave(Generation current)
     {
         bool preferencesTouched = false;
-        foreach (var (name, newHash) in current.Writing)
+        var beingWritten = current.FromOlderVersion ? current.Files.ToDictionary(file => file.Key, _ => "") : current.Writing;
+        foreach (var (name, newHash) in beingWritten)
         {
             if (PathOfMember(name) is not { } path)
             {
@@ -446,7 +447,7 @@ public sealed class SaveSystem
                     continue;
                 }
                 // Rewritten by the save that did not finish, or gone in the middle of its replacing.
-                bool byThatSave = inPlace == newHash || inPlace == null && !EntryExists(path);
+                bool byThatSave = current.FromOlderVersion || inPlace == newHash || inPlace == null && !EntryExists(path);
                 if (byThatSave && ReadMatching(path + BackupSuffix, oldHash, current) is { } copy)
                 {
                     PutBack(path, copy, $"Save file {name} was written by a save that did not finish; the last finished save's copy is back in place");

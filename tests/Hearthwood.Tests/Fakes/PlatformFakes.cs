@@ -4,7 +4,7 @@ using Hearthwood.Engine.Sprites;
 namespace Hearthwood.Tests.Fakes;
 
 /// <summary>Preferences in memory; shared across restarts of one test game.</summary>
-public sealed class MemoryPreferences : IPreferences
+public class MemoryPreferences : IPreferences
 {
     public Dictionary<string, string> Strings { get; } = [];
 
@@ -25,6 +25,32 @@ public sealed class MemoryPreferences : IPreferences
         Strings.Remove(key);
         Ints.Remove(key);
     }
+}
+
+/// <summary>
+/// Preferences kept in a file, as on the desktop: the saves write it, and a restart (<see cref="Reload"/>)
+/// knows only what the file holds.
+/// </summary>
+public sealed class FilePreferences(string path) : MemoryPreferences, IPreferencesFile
+{
+    public string FilePath => path;
+
+    public byte[] Encode() => System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(new Stored(Strings, Ints));
+
+    public void Reload()
+    {
+        Strings.Clear();
+        Ints.Clear();
+        if (!File.Exists(path))
+            return;
+        var stored = System.Text.Json.JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(path))!;
+        foreach (var (key, value) in stored.Strings)
+            Strings[key] = value;
+        foreach (var (key, value) in stored.Ints)
+            Ints[key] = value;
+    }
+
+    private sealed record Stored(Dictionary<string, string> Strings, Dictionary<string, int> Ints);
 }
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Localization;
+using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 using Hearthwood.Tests.Fakes;
@@ -53,6 +54,8 @@ public sealed class TestGame : IDisposable
     {
         if (offline is { } gap)
             Clock.Advance(gap);
+        // A new process knows only what the preferences file holds.
+        (World.Preferences as IPreferencesFile)?.Reload();
         return new TestGame(World, ownsFolder: false) { };
     }
 

@@ -13,7 +13,10 @@ public sealed class TestWorld : IDisposable
 
     public RecordingLog Log { get; } = new();
 
-    public MemoryPreferences Preferences { get; } = new();
+    public MemoryPreferences Preferences { get; private set; } = new();
+
+    /// <summary>The preferences in a file beside the saves folder, written with the saves, as on the desktop.</summary>
+    public void KeepPreferencesInFile() => Preferences = new FilePreferences(DataFolder + "-preferences.json");
 
     public ScriptedRandom Random { get; } = new();
 
@@ -40,5 +43,7 @@ public sealed class TestWorld : IDisposable
     {
         if (Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
+        foreach (var preferences in new[] { "", ".bak", ".tmp" })
+            File.Delete(DataFolder + "-preferences.json" + preferences);
     }
 }

@@ -1,0 +1,66 @@
+using Hearthwood.Tests.Harness;
+using Hearthwood.Tests.Player;
+using Hearthwood.Tests.Settings;
+
+namespace Hearthwood.Tests.Rewards;
+
+/// <summary>A claim pays and starts its timer; a game killed a moment later finds both, with the preferences in a file as on the desktop.</summary>
+public class ClaimSavePointTests
+{
+    public static TheoryData<string> Claims => ["daily reward", "free emeralds", "promo code", "lucky chest"];
+
+    [Theory]
+    [MemberData(nameof(Claims))]
+    public void A_claimed_reward_and_its_timer_are_both_kept_when_the_game_is_killed_right_after(string claim)
+    {
+        using var game = TestGame.StartFresh(world => world.KeepPreferencesInFile());
+        game.PassSaveGate();
+        var before = Holdings(game);
+
+        Claim(game, claim);
+        var paid = Holdings(game);
+        Assert.NotEqual(before, paid);
+        Assert.Contains($"Save point: {claim}", string.Join("\n", game.Log.Infos));
+
+        // Killed ten seconds later: no pause, nothing more written.
+        using var next = game.Restart(TimeSpan.FromSeconds(10));
+        next.PassSaveGate();
+        Assert.Equal(paid, Holdings(next));
+        Assert.False(ClaimableAgain(next, claim));
+    }
+
+    private static void Claim(TestGame game, string claim)
+    {
+        switch (claim)
+        {
+            case "daily reward":
+                game.ClaimDailyReward();
+                break;
+            case "free emeralds":
+                game.Game.storeManager.PlayerGetFreeEmeralds();
+                break;
+            case "promo code":
+                game.Redeem(game.Code(2));
+                break;
+            case "lucky chest":
+                game.OpenChestAndWait();
+                game.Tap(RewardsPlay.Chest + Game.Rewards.LuckyChestTemplates.ClaimButtonPath);
+                break;
+        }
+    }
+
+    private static bool ClaimableAgain(TestGame game, string claim) => claim switch
+    {
+        "daily reward" => game.Daily().canClaimReward,
+        "free emeralds" => game.Game.storeManager.canClaimFreeEmeralds,
+        "promo code" => game.Redeem(game.Code(2)) != "This code has already been used.",
+        _ => game.LuckyChest().canClaimLuckyChest,
+    };
+
+    private static (int Coins, int Emeralds, int Items, int Tools) Holdings(TestGame game)
+    {
+        var manager = game.Player();
+        return (manager.player.coins, manager.player.emeralds, manager.items.Sum(item => item.count),
+            manager.hatchets.Count + manager.pickaxes.Count + manager.weapons.Count);
+    }
+}
