@@ -58,6 +58,8 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
 
     public Feedback feedback = null!;
 
+    public EmeraldConfirm emeraldConfirm = null!;
+
     public AwaySummary awaySummary = null!;
 
     public KeyboardFocus keyboardFocus = null!;

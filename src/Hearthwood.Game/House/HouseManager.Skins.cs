@@ -52,7 +52,14 @@ public sealed partial class HouseManager
         MoveSlider(construction);
         DisplaySkin(chooser, construction);
         DisplayButtons(chooser, construction);
-        chooser.Require("Buttons/BuyButton").Require<Button>().AddListener(() => BuySkin(chooser, construction));
+        chooser.Require("Buttons/BuyButton").Require<Button>().AddListener(() =>
+        {
+            var skin = construction.constructionSkins[construction.tempConstructionSkinID];
+            if (skin.costType == "coins" || !CanBuy(construction))
+                BuySkin(chooser, construction);
+            else
+                gameManager.emeraldConfirm.Pay(skin.cost, skin.name, () => BuySkin(chooser, construction));
+        });
         var exit = chooser.Require("Buttons/ExitButton").Require<Button>();
         exit.AddListener(() => CloseIntriorChooseUI(chooser, construction));
         chooser.Add(new EscapeAction(exit));

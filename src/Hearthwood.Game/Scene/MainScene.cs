@@ -232,6 +232,7 @@ public static class MainScene
             settingsPanel = settings.Panel(),
         });
         settings.SettingsButton(safeUi).Require<Button>().AddListener(game.settingsManager.ShowSettingsPanel);
+        game.emeraldConfirm = new EmeraldConfirm(game);
         game.optionsManager = game.Register(new OptionsManager(game)
         {
             upperCanvas = game.UpperCanvas,

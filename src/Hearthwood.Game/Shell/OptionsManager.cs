@@ -15,6 +15,7 @@ public sealed class OptionsManager(GameManager gameManager) : ISceneObject
     public const string TextScaleKey = "Access.TextScale";
     public const string ReducedMotionKey = "Access.ReducedMotion";
     public const string HoldToTapKey = "Access.HoldToTap";
+    public const string ConfirmEmeraldsKey = "Access.ConfirmEmeralds";
 
     /// <summary>Text sizes offered, in percent of the designed size.</summary>
     public static readonly int[] TextSizes = [100, 115, 130];
@@ -29,6 +30,7 @@ public sealed class OptionsManager(GameManager gameManager) : ISceneObject
         ("TextSize", "Titles.TextSize", false),
         ("Motion", "Titles.ReducedMotion", false),
         ("HoldToTap", "Titles.HoldToTap", false),
+        ("ConfirmEmeralds", "Titles.AskBeforeEmeralds", false),
     ];
 
     public Element upperCanvas = null!;
@@ -47,6 +49,9 @@ public sealed class OptionsManager(GameManager gameManager) : ISceneObject
     public bool reducedMotion => Preferences.GetInt(ReducedMotionKey) != 0;
 
     public bool holdToTap => Preferences.GetInt(HoldToTapKey) != 0;
+
+    /// <summary>On unless the player turned it off.</summary>
+    public bool confirmEmeralds => Preferences.GetInt(ConfirmEmeraldsKey, 1) != 0;
 
     public void OnCreate() => Apply();
 
@@ -77,6 +82,7 @@ public sealed class OptionsManager(GameManager gameManager) : ISceneObject
             Set(TextScaleKey, TextSizes[(Array.IndexOf(TextSizes, textSize) + 1) % TextSizes.Length]));
         Wire(OptionsPanelTemplate.Row("Motion") + "/Switch", () => Set(ReducedMotionKey, reducedMotion ? 0 : 1));
         Wire(OptionsPanelTemplate.Row("HoldToTap") + "/Switch", () => Set(HoldToTapKey, holdToTap ? 0 : 1));
+        Wire(OptionsPanelTemplate.Row("ConfirmEmeralds") + "/Switch", () => Set(ConfirmEmeraldsKey, confirmEmeralds ? 0 : 1));
 
         var folder = Scene.Platform.SaveFolder;
         panel.Require("Panel/Saves").SetActive(folder != null);
@@ -122,6 +128,7 @@ public sealed class OptionsManager(GameManager gameManager) : ISceneObject
         Value("TextSize", textSize + " %");
         Value("Motion", OnOff(reducedMotion));
         Value("HoldToTap", OnOff(holdToTap));
+        Value("ConfirmEmeralds", OnOff(confirmEmeralds));
     }
 
     private static string Percent(float volume) => (int)MathF.Round(volume * 100) + " %";

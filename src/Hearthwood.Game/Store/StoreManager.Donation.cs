@@ -55,7 +55,8 @@ public sealed partial class StoreManager
         var shown = Scene.Instantiate(donationPanel, upperCanvas);
         shown.Name = DonationPanelTemplate.Name;
         shown.Require(DonationPanelTemplate.FreeEmeralds).Require<Button>().AddListener(gameManager.admobManager.ShowFreeEmeraldsRewardedAd);
-        shown.Require(DonationPanelTemplate.EmeraldsToCoins).Require<Button>().AddListener(PlayerChangeEmeralds);
+        shown.Require(DonationPanelTemplate.EmeraldsToCoins).Require<Button>().AddListener(() =>
+            gameManager.emeraldConfirm.Pay(EmeraldsToCoinsPrice, Scene.Texts.Format("Titles.PaidCoins", EmeraldsToCoinsGain), PlayerChangeEmeralds));
         shown.Require(DonationPanelTemplate.CoinsToEmeralds).Require<Button>().AddListener(PlayerChangeCoins);
         var exit = shown.Require(DonationPanelTemplate.ExitButton).Require<Button>();
         exit.AddListener(() => CloseDonationPanel(shown));

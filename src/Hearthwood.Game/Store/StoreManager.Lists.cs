@@ -120,7 +120,13 @@ public sealed partial class StoreManager
         card.Require(StoreMenuTemplate.Price).Require<Text>().Value = "x" + Shortest(offer.Price);
         card.Require(StoreMenuTemplate.Currency).Require<Image>().Sprite =
             Scene.Sprites.Load(offer.ByEmeralds ? "UI/Icons/emerald" : "UI/Icons/coins");
-        card.Require(StoreMenuTemplate.BuyButton).Require<Button>().AddListener(() => Buy(card, offer));
+        card.Require(StoreMenuTemplate.BuyButton).Require<Button>().AddListener(() =>
+        {
+            if (offer.ByEmeralds)
+                gameManager.emeraldConfirm.Pay((int)offer.Price, OfferText(offer), () => Buy(card, offer));
+            else
+                Buy(card, offer);
+        });
         shownOffers.Add((card, offer));
         ShowAffordability(card, offer);
     }
@@ -130,6 +136,8 @@ public sealed partial class StoreManager
     {
         var player = gameManager.playerManager.player;
         var before = offer.ByEmeralds ? player.emeralds : player.coins;
+        if (!offer.ByEmeralds && offer.Price > before)
+            gameManager.emeraldConfirm.ShowShortfall((int)(offer.Price - before), "Titles.NeedMoreCoins", "UI/Icons/coins");
         offer.Buy();
         if ((offer.ByEmeralds ? player.emeralds : player.coins) >= before)
             return;
@@ -153,6 +161,9 @@ public sealed partial class StoreManager
         card.Require(StoreMenuTemplate.BuyButton).Require<Image>().Sprite = Scene.Sprites.Load(canPay ? "UI/Buttons/Green" : "UI/Buttons/Grey");
         card.Require(StoreMenuTemplate.Price).Require<Text>().Color = canPay ? Color.White : CannotPay;
     }
+
+    /// <summary>What an offer buys, as the confirmation names it: "10 × Berries", or a tool's name.</summary>
+    private static string OfferText(Offer offer) => offer.Count is { } count ? $"{Shortest(count)} × {offer.Name}" : offer.Name;
 
     /// <summary>A number in its shortest text form: 250 shows as 250, 0.5 as 0.5.</summary>
     private static string Shortest(float value) => value.ToString(CultureInfo.InvariantCulture);

@@ -66,12 +66,14 @@ public class AutosaveTests
         {
             game.OpenExchange();
             game.Tap(StorePlay.Exchange + Game.Store.DonationPanelTemplate.Row + "/2");
+            game.ConfirmEmeralds();
         }
         else
         {
             game.OpenStore();
             game.TapStoreTab("Hatchets");
             game.TapBuy(hatchet.name);
+            game.ConfirmEmeralds();
         }
         Assert.Single(game.Log.Infos, line => line == "Save point: emeralds paid");
 

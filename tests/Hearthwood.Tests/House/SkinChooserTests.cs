@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Game.House;
+using Hearthwood.Game.Shell;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Menu;
 
@@ -70,6 +71,16 @@ public class SkinChooserTests
         game.Scene.Input.Tap(buy.Rect.Center);
         game.Scene.Input.Tap(buy.Rect.Center);
         game.Frame();
+        if (currency == "emeralds")
+        {
+            // One question for the two taps, and two yeses in one frame pay once.
+            Assert.Single(game.Find("UpperCanvas").Children, child => child.Name == EmeraldConfirm.DialogName);
+            game.Scene.LayOut();
+            var yes = game.Find("UpperCanvas/" + EmeraldConfirm.DialogName + "/" + EmeraldConfirm.BuyButton);
+            game.Scene.Input.Tap(yes.Rect.Center);
+            game.Scene.Input.Tap(yes.Rect.Center);
+            game.Frame();
+        }
 
         Assert.Equal((coinsLeft, emeraldsLeft), (game.Game.playerManager.player.coins, game.Game.playerManager.player.emeralds));
         Assert.Equal(skin, game.Owned(id).constructionSkinID);

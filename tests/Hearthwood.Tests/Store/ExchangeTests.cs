@@ -44,6 +44,8 @@ public class ExchangeTests
         Assert.Equal(refused ? StoreManager.CannotPay : Color.White, game.Find(path + "/CostText").Require<Text>().Color);
 
         game.Tap(path);
+        if (card == "2" && !refused)
+            game.ConfirmEmeralds();
 
         Assert.Equal((coinsAfter, emeraldsAfter), (player.coins, player.emeralds));
         Assert.Equal((coinsAfter.ToString(), emeraldsAfter.ToString()), (game.StripText("Coins/CountText"), game.StripText("Emeralds/CountText")));

@@ -63,6 +63,8 @@ public class StoreBuyingTests
         Assert.Equal("pays", game.Card(name).PriceLook());
 
         game.TapBuy(name);
+        if (byEmeralds)
+            game.ConfirmEmeralds();
 
         var player = game.Player();
         Assert.Equal(byEmeralds ? (Other, 0) : (0, Other), (player.player.coins, player.player.emeralds));

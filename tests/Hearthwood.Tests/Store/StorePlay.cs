@@ -50,6 +50,13 @@ internal static class StorePlay
     public static Element Card(this TestGame game, string name) => game.Cards().Single(card => card.Text(StoreMenuTemplate.NameText) == name);
 
     /// <summary>Scrolls the card fully into view, as a player would, and taps its buy button.</summary>
+    /// <summary>Says yes to the question an emerald payment asks first.</summary>
+    public static void ConfirmEmeralds(this TestGame game)
+    {
+        game.Tap("UpperCanvas/" + Game.Shell.EmeraldConfirm.DialogName + "/" + Game.Shell.EmeraldConfirm.BuyButton);
+        game.Frame();
+    }
+
     public static void TapBuy(this TestGame game, string name)
     {
         var card = game.Card(name);
