@@ -81,22 +81,22 @@ public sealed class DesktopApp
 
     private int Run(DataPaths paths)
     {
+        List<ScriptCommand>? commands = null;
+        if (options.Script != null)
+        {
+            if (!BoundedFile.TryReadText(options.Script, BoundedFile.SmallTextBytes, out var scriptText, out var reason))
+            {
+                log.Error($"Script file {options.Script} cannot be read ({reason})");
+                return 2;
+            }
+            var (parsed, problems) = ScriptParser.Parse(scriptText);
+            problems.ForEach(log.Error);
+            commands = parsed;
+        }
         if (DisplayCheck.Problem() is { } noDisplay)
         {
             log.Error(noDisplay);
             return 1;
-        }
-        List<ScriptCommand>? commands = null;
-        if (options.Script != null)
-        {
-            if (!File.Exists(options.Script))
-            {
-                log.Error($"Script file {options.Script} not found");
-                return 2;
-            }
-            var (parsed, problems) = ScriptParser.Parse(File.ReadAllText(options.Script));
-            problems.ForEach(log.Error);
-            commands = parsed;
         }
 
         windowedSize = options.WindowSize ?? CommandLine.ParseSize(preferences.GetString(WindowSizeKey)) ?? (DefaultWidth, DefaultHeight);

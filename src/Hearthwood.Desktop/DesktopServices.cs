@@ -20,20 +20,7 @@ public static class DesktopServices
         var settings = SettingsFile.Load(Path.Combine(assets, "settings.json"), log);
         return new PlatformServices(
             clock, random, log, preferences, language, new SponsorBreakNetwork(clock, log, SponsorBreakNetwork.FillsFrom(settings)), new StoreReviewPrompt(),
-            new SystemUrlOpener(log), new WindowScreen(windowSize), sprites, LoadTexts(Path.Combine(assets, "strings.csv"), log),
+            new SystemUrlOpener(log), new WindowScreen(windowSize), sprites, LocalizationTable.LoadFile(Path.Combine(assets, "strings.csv"), log),
             paths.Saves, settings);
-    }
-
-    private static LocalizationTable LoadTexts(string path, ILog log)
-    {
-        try
-        {
-            return LocalizationTable.LoadFile(path, log);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Text table {path} cannot be read ({exception.Message}); showing text keys");
-            return LocalizationTable.Load("key," + LocalizationTable.FallbackLanguage + "\n", log);
-        }
     }
 }

@@ -38,16 +38,52 @@ public sealed class JsonPreferencesTests : IDisposable
         Assert.Equal(JsonValueKind.Object, written.RootElement.ValueKind);
     }
 
+    [Theory]
+    [InlineData("true", 1)]
+    [InlineData("false", 0)]
+    [InlineData("130.0", 130)]
+    [InlineData("1.3e2", 130)]
+    [InlineData("\"130\"", 130)]
+    [InlineData("\" -5 \"", -5)]
+    [InlineData("7", 7)]
+    public void A_number_or_flag_edited_by_hand_reads_in_its_obvious_form(string written, int read)
+    {
+        File.WriteAllText(PrefsFile, $"{{ \"Access.TextScale\": {written} }}");
+
+        var prefs = new JsonPreferences(PrefsFile, log);
+
+        Assert.Equal(read, prefs.GetInt("Access.TextScale", -1));
+        Assert.Empty(log.Errors);
+    }
+
+    [Theory]
+    [InlineData("Audio.Muted", "\"yes\"")]
+    [InlineData("Access.TextScale", "130.5")]
+    [InlineData("Access.TextScale", "1e12")]
+    [InlineData("Access.TextScale", "[130]")]
+    [InlineData("Access.TextScale", "null")]
+    public void A_value_that_cannot_be_read_as_a_number_is_named_once_and_the_default_used(string key, string written)
+    {
+        File.WriteAllText(PrefsFile, $"{{ \"{key}\": {written} }}");
+        var prefs = new JsonPreferences(PrefsFile, log);
+
+        Assert.Equal(5, prefs.GetInt(key, 5));
+        Assert.Equal(5, prefs.GetInt(key, 5));
+
+        var line = Assert.Single(log.Errors);
+        Assert.Contains($"\"{key}\"", line);
+        Assert.Contains("cannot be read as a whole number", line);
+        Assert.True(prefs.HasKey(key));
+    }
+
     [Fact]
-    public void A_value_of_the_other_kind_reads_as_the_fallback()
+    public void A_number_where_a_text_belongs_reads_as_the_fallback_with_one_line()
     {
         var prefs = new JsonPreferences(PrefsFile, log);
-        prefs.SetString("Name", "12");
-        prefs.SetInt("Count", 3);
+        prefs.SetInt("Desktop.WindowSize", 3);
 
-        Assert.Equal(5, prefs.GetInt("Name", 5));
-        Assert.Equal("none", prefs.GetString("Count", "none"));
-        Assert.True(prefs.HasKey("Name"));
+        Assert.Equal("none", prefs.GetString("Desktop.WindowSize", "none"));
+        Assert.Contains("\"Desktop.WindowSize\" = 3", Assert.Single(log.Errors));
     }
 
     [Theory]

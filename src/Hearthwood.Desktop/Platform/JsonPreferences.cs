@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Hearthwood.Engine.Platform;
@@ -14,6 +15,7 @@ public sealed class JsonPreferences : IPreferencesFile
     private readonly string path;
     private readonly ILog log;
     private JsonObject values;
+    private readonly HashSet<string> reported = [];
 
     public JsonPreferences(string path, ILog log)
     {
@@ -29,17 +31,25 @@ public sealed class JsonPreferences : IPreferencesFile
 
     private JsonObject Read()
     {
+        reported.Clear();
         if (!File.Exists(path))
             return [];
-        try
+        if (!BoundedFile.TryReadText(path, BoundedFile.SmallTextBytes, out var text, out var reason))
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject read)
-                return read;
-            log.Error($"Preferences file {path} is not a JSON object; starting with empty preferences");
+            log.Error($"Preferences file {path} cannot be read ({reason}); starting with empty preferences");
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        else
         {
-            log.Error($"Preferences file {path} cannot be read ({exception.Message}); starting with empty preferences");
+            try
+            {
+                if (JsonNode.Parse(text) is JsonObject read)
+                    return read;
+                log.Error($"Preferences file {path} is not a JSON object; starting with empty preferences");
+            }
+            catch (JsonException exception)
+            {
+                log.Error($"Preferences file {path} cannot be read ({exception.Message}); starting with empty preferences");
+            }
         }
         MoveAside();
         return [];
@@ -59,11 +69,39 @@ public sealed class JsonPreferences : IPreferencesFile
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public string GetString(string key, string fallback = "") =>
-        values[key] is JsonValue value && value.TryGetValue(out string? text) ? text : fallback;
+    public string GetString(string key, string fallback = "")
+    {
+        if (values[key] is JsonValue value && value.TryGetValue(out string? text))
+            return text;
+        return Unreadable(key, "a text", fallback);
+    }
 
-    public int GetInt(string key, int fallback = 0) =>
-        values[key] is JsonValue value && value.TryGetValue(out int number) ? number : fallback;
+    /// <summary>Also takes what a hand edit writes: true or false for a flag, a whole number written as 130.0 or "130".</summary>
+    public int GetInt(string key, int fallback = 0)
+    {
+        if (values[key] is JsonValue value)
+        {
+            if (value.TryGetValue(out int number))
+                return number;
+            if (value.TryGetValue(out bool flag))
+                return flag ? 1 : 0;
+            if (value.TryGetValue(out double real) && real == Math.Floor(real) && real is >= int.MinValue and <= int.MaxValue)
+                return (int)real;
+            if (value.TryGetValue(out string? text) && int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number))
+                return number;
+        }
+        return Unreadable(key, "a whole number", fallback);
+    }
+
+    /// <summary>A value that is there but cannot be read is named once, and the fallback used.</summary>
+    private T Unreadable<T>(string key, string wanted, T fallback)
+    {
+        if (values.TryGetPropertyValue(key, out var node) && reported.Add(key))
+            log.Error($"Preferences value \"{key}\" = {Shorten(node?.ToJsonString() ?? "null")} in {path} cannot be read as {wanted}; the default is used");
+        return fallback;
+    }
+
+    private static string Shorten(string text) => text.Length > 40 ? text[..40] + "..." : text;
 
     public void SetString(string key, string value) => Set(key, JsonValue.Create(value));
 
@@ -71,7 +109,11 @@ public sealed class JsonPreferences : IPreferencesFile
 
     public void DeleteKey(string key) => values.Remove(key);
 
-    private void Set(string key, JsonNode value) => values[key] = value;
+    private void Set(string key, JsonNode value)
+    {
+        values[key] = value;
+        reported.Remove(key);
+    }
 
     public byte[] Encode()
     {

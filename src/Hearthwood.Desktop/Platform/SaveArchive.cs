@@ -2,25 +2,47 @@ using System.Formats.Nrbf;
 using System.IO.Compression;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
+using Hearthwood.Engine.Platform;
+using Hearthwood.Game.Hunting;
+using Hearthwood.Game.Persistence;
 
 namespace Hearthwood.Desktop.Platform;
 
 /// <summary>
 /// Every save file and the preferences in one zip, to move a game to another machine or keep a copy.
 /// An import checks the whole archive before it touches anything, keeps the current saves as a backup
-/// archive, and only then replaces them. Entry names are never used as paths: only flat names of the
-/// kinds the game writes are taken.
+/// archive, and only then replaces them. Entry names are never used as paths: only the last part of
+/// each name is taken, and only the names the game writes, each once. No entry is read past the save
+/// bound, whatever it declares.
 /// </summary>
-public sealed partial class SaveArchive(DataPaths paths)
+public sealed class SaveArchive(DataPaths paths, long maxFileBytes = SaveSystem.DefaultMaxFileBytes)
 {
     public const string MarkerEntry = "hearthwood-saves.txt";
     private const string MarkerText = "Hearthwood saves 1\n";
     private const string PreferencesEntry = "preferences.json";
     private const string SavesPrefix = "saves/";
+    private const string BackupSuffix = ".bak";
 
-    [GeneratedRegex("^[A-Za-z0-9_]+(\\.[A-Za-z0-9_]+)*$")]
-    private static partial Regex FlatName();
+    /// <summary>Folder entries a zip tool adds when the unpacked export is zipped again ("hearthwood/", "hearthwood/saves/").</summary>
+    private const int MaxFolderEntries = 4;
+
+    /// <summary>Each kind of progress is one file, kept with its backup.</summary>
+    public static readonly IReadOnlyList<string> SaveFileBaseNames =
+    [
+        TimeData.FileBaseName, PlayerData.FileBaseName, PlayerItemsData.FileBaseName, PlayerHatchetsData.FileBaseName,
+        PlayerPickaxesData.FileBaseName, PlayerWeaponsData.FileBaseName, PlayerConstructionsData.FileBaseName,
+        ClickersData.FileBaseName, CraftsData.FileBaseName, QuestsData.FileBaseName, LanguageData.FileBaseName,
+        PromoData.FileBaseName, LocationsData.FileBaseName,
+    ];
+
+    private static readonly HashSet<string> SaveFolderNames =
+    [
+        .. SaveFileBaseNames.SelectMany(name => new[] { name + ".ezu", name + ".ezu" + BackupSuffix }),
+        SaveGeneration.FileName, SaveGeneration.FileName + BackupSuffix,
+    ];
+
+    /// <summary>The marker, the preferences and every file of the saves folder the game writes.</summary>
+    public static int MaxFileEntries => SaveFolderNames.Count + 2;
 
     /// <summary>A name for an export made now, such as "hearthwood-2026-12-23-2140.zip".</summary>
     public static string FileNameFor(DateTime localTime) => $"hearthwood-{localTime:yyyy-MM-dd-HHmm}.zip";
@@ -35,15 +57,23 @@ public sealed partial class SaveArchive(DataPaths paths)
         {
             using (var marker = new StreamWriter(zip.CreateEntry(MarkerEntry).Open()))
                 marker.Write(MarkerText);
-            if (File.Exists(paths.Preferences))
-                zip.CreateEntryFromFile(paths.Preferences, PreferencesEntry);
+            AddFile(zip, paths.Preferences, PreferencesEntry, BoundedFile.SmallTextBytes);
             if (Directory.Exists(paths.Saves))
                 foreach (var save in Directory.EnumerateFiles(paths.Saves).Order(StringComparer.Ordinal))
-                    if (IsKept(Path.GetFileName(save)))
-                        zip.CreateEntryFromFile(save, SavesPrefix + Path.GetFileName(save));
+                    if (SaveFolderNames.Contains(Path.GetFileName(save)))
+                        AddFile(zip, save, SavesPrefix + Path.GetFileName(save), maxFileBytes);
         }
         File.Move(temp, file, overwrite: true);
         return file;
+    }
+
+    /// <summary>A file that is not a regular file of at most the bound (a pipe, a link to a device) is left out.</summary>
+    private static void AddFile(ZipArchive zip, string path, string entryName, long bound)
+    {
+        if (!BoundedFile.TryRead(path, bound, out var bytes, out _))
+            return;
+        using var stream = zip.CreateEntry(entryName).Open();
+        stream.Write(bytes);
     }
 
     /// <summary>Why the archive cannot be imported, or null when every file in it reads.</summary>
@@ -85,56 +115,87 @@ public sealed partial class SaveArchive(DataPaths paths)
 
     private sealed record Contents(List<(string Name, byte[] Bytes)> Saves, byte[]? Preferences);
 
-    private static (Contents? Contents, string? Problem) Read(string file)
+    private (Contents? Contents, string? Problem) Read(string file)
     {
-        if (!File.Exists(file))
-            return (null, $"{file} does not exist");
+        if (!BoundedFile.TryOpen(file, (long)MaxFileEntries * maxFileBytes, out var stream, out var reason))
+            return (null, $"{file} cannot be read as a save archive ({reason})");
         try
         {
-            using var zip = ZipFile.OpenRead(file);
-            var marker = zip.GetEntry(MarkerEntry);
-            if (marker == null)
-                return (null, $"{file} is not a Hearthwood save archive");
-            var saves = new List<(string, byte[])>();
-            byte[]? preferences = null;
-            foreach (var entry in zip.Entries)
+            using (stream)
             {
-                if (entry.FullName == MarkerEntry)
-                    continue;
-                if (entry.FullName == PreferencesEntry)
-                {
-                    preferences = BytesOf(entry);
-                    if (!IsJsonObject(preferences))
-                        return (null, $"{PreferencesEntry} in {file} is damaged");
-                    continue;
-                }
-                var name = entry.FullName.StartsWith(SavesPrefix, StringComparison.Ordinal) ? entry.FullName[SavesPrefix.Length..] : "";
-                if (!FlatName().IsMatch(name) || !IsKept(name))
-                    return (null, $"{file} holds \"{entry.FullName}\", which is not a Hearthwood save file");
-                var bytes = BytesOf(entry);
-                if (name.EndsWith(".ezu", StringComparison.Ordinal) && !IsRecord(bytes))
-                    return (null, $"{name} in {file} is damaged");
-                saves.Add((name, bytes));
+                var declared = ZipDirectory.DeclaredEntryCount(stream);
+                if (declared == null)
+                    return (null, $"{file} cannot be read as a save archive (no zip directory)");
+                if (declared > MaxFileEntries + MaxFolderEntries)
+                    return (null, $"{file} holds {declared} entries, more than the {MaxFileEntries} files of a Hearthwood save archive");
+                using var zip = new ZipArchive(stream, ZipArchiveMode.Read);
+                return ReadEntries(file, zip);
             }
-            if (saves.Count == 0)
-                return (null, $"{file} holds no save files");
-            return (new Contents(saves, preferences), null);
         }
-        catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             return (null, $"{file} cannot be read as a save archive ({exception.Message})");
         }
     }
 
-    // Left-overs of an interrupted write or a file already moved aside are not progress.
-    private static bool IsKept(string name) =>
-        !name.EndsWith(".tmp", StringComparison.Ordinal) && !name.EndsWith(".damaged", StringComparison.Ordinal);
-
-    private static byte[] BytesOf(ZipArchiveEntry entry)
+    private (Contents? Contents, string? Problem) ReadEntries(string file, ZipArchive zip)
     {
+        var files = zip.Entries.Where(entry => !IsFolder(entry)).ToList();
+        if (!files.Exists(entry => LastPart(entry) == MarkerEntry))
+            return (null, $"{file} is not a Hearthwood save archive");
+        if (zip.Entries.Count - files.Count > MaxFolderEntries || files.Count > MaxFileEntries)
+            return (null, $"{file} holds {zip.Entries.Count} entries, more than the {MaxFileEntries} files of a Hearthwood save archive");
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var saves = new List<(string, byte[])>();
+        byte[]? preferences = null;
+        foreach (var entry in files)
+        {
+            var name = LastPart(entry);
+            if (!names.Add(name))
+                return (null, $"{file} holds \"{name}\" twice");
+            var bound = name == PreferencesEntry || name == MarkerEntry ? BoundedFile.SmallTextBytes : maxFileBytes;
+            if (name != MarkerEntry && name != PreferencesEntry && !SaveFolderNames.Contains(name))
+                return (null, $"{file} holds \"{entry.FullName}\", which is not a Hearthwood save file");
+            if (BytesOf(entry, bound) is not { } bytes)
+                return (null, $"{name} in {file} holds more than the {bound} bytes it may hold");
+            if (name == MarkerEntry)
+                continue;
+            if (name == PreferencesEntry)
+            {
+                if (!IsJsonObject(bytes))
+                    return (null, $"{PreferencesEntry} in {file} is damaged");
+                preferences = bytes;
+                continue;
+            }
+            if (name.EndsWith(".ezu", StringComparison.Ordinal) && !IsRecord(bytes))
+                return (null, $"{name} in {file} is damaged");
+            saves.Add((name, bytes));
+        }
+        if (saves.Count == 0)
+            return (null, $"{file} holds no save files");
+        return (new Contents(saves, preferences), null);
+    }
+
+    private static bool IsFolder(ZipArchiveEntry entry) => entry.FullName.EndsWith('/') || entry.FullName.EndsWith('\\');
+
+    /// <summary>The name without any folders: an export unpacked and zipped again keeps its files under a folder.</summary>
+    private static string LastPart(ZipArchiveEntry entry) => entry.FullName[(entry.FullName.LastIndexOfAny(['/', '\\']) + 1)..];
+
+    /// <summary>The entry's bytes, or null when it declares or inflates to more than the bound.</summary>
+    private static byte[]? BytesOf(ZipArchiveEntry entry, long bound)
+    {
+        if (entry.Length > bound)
+            return null;
         using var stream = entry.Open();
         using var copy = new MemoryStream();
-        stream.CopyTo(copy);
+        var buffer = new byte[81920];
+        int read;
+        while ((read = stream.Read(buffer)) > 0)
+        {
+            if (copy.Length + read > bound)
+                return null;
+            copy.Write(buffer, 0, read);
+        }
         return copy.ToArray();
     }
 

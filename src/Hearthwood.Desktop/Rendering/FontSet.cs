@@ -154,7 +154,9 @@ public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
         }
     }
 
-    private static byte[]? ReadFont(string file) => File.Exists(file) ? File.ReadAllBytes(file) : null;
+    private const long MaxFontBytes = 32 << 20;
+
+    private static byte[]? ReadFont(string file) => BoundedFile.TryRead(file, MaxFontBytes, out var bytes, out _) ? bytes : null;
 
     /// <summary>Called once per frame: unloads sizes that nothing drew for a while.</summary>
     public void EndFrame()

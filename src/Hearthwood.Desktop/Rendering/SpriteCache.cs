@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using Hearthwood.Engine.Platform;
 
 namespace Hearthwood.Desktop.Rendering;
 
@@ -13,6 +14,9 @@ public sealed class SpriteCache
 {
     public const string UnitsFile = "units.tsv";
     public const string RastersFile = "rasters.tsv";
+
+    /// <summary>The lists of sizes and rasters stay far below this; anything longer is not a cache of ours.</summary>
+    private const long MaxListBytes = 16 << 20;
 
     private readonly string folder;
     private readonly bool writable;
@@ -57,8 +61,8 @@ public sealed class SpriteCache
         }
         try
         {
-            var rgba = File.ReadAllBytes(Path.Combine(folder, entry.File));
-            return rgba.Length == entry.Width * entry.Height * 4
+            var size = (long)entry.Width * entry.Height * 4;
+            return BoundedFile.TryRead(Path.Combine(folder, entry.File), size, out var rgba, out _) && rgba.Length == size
                 ? new SpriteRaster(entry.Width, entry.Height, rgba, spriteUnits.Width, spriteUnits.Height)
                 : null;
         }
@@ -123,10 +127,8 @@ public sealed class SpriteCache
     {
         try
         {
-            var unitsPath = Path.Combine(folder, UnitsFile);
-            if (!File.Exists(unitsPath))
+            if (!BoundedFile.TryReadText(Path.Combine(folder, UnitsFile), MaxListBytes, out var unitsText, out _))
                 return false;
-            var unitsText = File.ReadAllText(unitsPath);
             Stamp = Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(unitsText)))[..16];
             foreach (var line in unitsText.Split('\n', StringSplitOptions.RemoveEmptyEntries))
             {
@@ -134,10 +136,9 @@ public sealed class SpriteCache
                 if (cells.Length >= 3 && TryNumber(cells[1], out var width) && TryNumber(cells[2], out var height))
                     units[cells[0]] = (width, height);
             }
-            var rastersPath = Path.Combine(folder, RastersFile);
-            if (File.Exists(rastersPath))
+            if (BoundedFile.TryReadText(Path.Combine(folder, RastersFile), MaxListBytes, out var rastersText, out _))
             {
-                foreach (var line in File.ReadAllLines(rastersPath))
+                foreach (var line in rastersText.Split('\n', StringSplitOptions.RemoveEmptyEntries))
                 {
                     var cells = line.Split('\t');
                     if (cells.Length == 5 && TryNumber(cells[1], out var scale) && int.TryParse(cells[2], out var w) && int.TryParse(cells[3], out var h)

@@ -28,6 +28,9 @@ public sealed class SvgSpriteSource(string spritesFolder, ILog log, SpriteCache?
     private const int PlaceholderCells = 8;
     private const float PlaceholderUnits = 96;
 
+    /// <summary>Far above any picture drawn for the game.</summary>
+    private const long MaxSvgBytes = 4 << 20;
+
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new(StringComparer.Ordinal);
 
@@ -105,9 +108,15 @@ public sealed class SvgSpriteSource(string spritesFolder, ILog log, SpriteCache?
             log.Error($"Sprite \"{path}\" has no file {file}; drawing a placeholder");
             return null;
         }
+        if (!BoundedFile.TryRead(file, MaxSvgBytes, out var bytes, out var reason))
+        {
+            log.Error($"Sprite file {file} cannot be read ({reason}); drawing a placeholder");
+            return null;
+        }
         try
         {
-            using var document = SKSvg.CreateFromFile(file);
+            using var stream = new MemoryStream(bytes, writable: false);
+            using var document = SKSvg.CreateFromStream(stream);
             var picture = document.Picture;
             if (picture != null && picture.CullRect.Width > 0 && picture.CullRect.Height > 0)
             {

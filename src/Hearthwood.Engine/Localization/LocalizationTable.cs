@@ -34,14 +34,18 @@ public sealed partial class LocalizationTable
     public event Action? Changed;
 
     /// <summary>
-    /// Reads a table whose header is "key" followed by language names, one row per line. A row with a fault
-    /// (a stray or unclosed quote) is skipped and every other row kept; the first fault is logged by row and
-    /// column, with the count of the others. A header cell that is not a language name is not a language.
+    /// Reads a table whose header is "key" followed by language names, then one row per key; a quoted cell
+    /// may hold line breaks. A row with a fault (a stray or unclosed quote) is skipped and every other row
+    /// kept: reading starts again on the line after the faulty row's first. A row may have fewer or more
+    /// cells than the header, unless it runs over lines. The first fault is logged by
+    /// row (the line it starts on) and column, with the count of the others. A header cell that is not a
+    /// language name is not a language.
     /// </summary>
     public static LocalizationTable Load(string csvText, ILog log)
     {
-        var lines = csvText.TrimStart('\uFEFF').Split('\n');
-        var header = lines.Length > 0 ? RawCells(lines[0].TrimEnd('\r')) : [];
+        var text = csvText.TrimStart('\uFEFF');
+        var firstBreak = text.IndexOf('\n');
+        var header = RawCells(firstBreak < 0 ? text : text[..firstBreak].TrimEnd('\r'));
         var languageColumns = new List<(int Column, string Name)>();
         if (header.Count == 0 || Unquote(header[0]) != "key")
         {
@@ -58,28 +62,14 @@ public sealed partial class LocalizationTable
         }
         var table = new LocalizationTable([.. languageColumns.Select(language => language.Name)], log);
         var faults = new List<string>();
-        for (var index = 1; index < lines.Length; index++)
+        var start = firstBreak < 0 ? text.Length : firstBreak + 1;
+        var line = 2;
+        while (start < text.Length)
         {
-            var line = lines[index].TrimEnd('\r');
-            if (line.Length == 0)
-                continue;
-            var cells = RawCells(line);
-            var bad = cells.FindIndex(cell => !IsSound(cell));
-            if (bad >= 0)
-            {
-                faults.Add($"row {index + 1}, column {bad + 1}");
-                continue;
-            }
-            var key = Unquote(cells[0]);
-            if (key.Length == 0)
-                continue;
-            // A row with too few or too many cells keeps what it has: its missing texts fall back and are logged.
-            foreach (var (column, name) in languageColumns)
-            {
-                var text = column < cells.Count ? Unquote(cells[column]) : "";
-                if (text.Length > 0)
-                    table.textsByLanguage[name][key] = text;
-            }
+            var resumeAt = ReadRows(text, start, line, header.Count, table, languageColumns, faults);
+            if (resumeAt == null)
+                break;
+            (start, line) = resumeAt.Value;
         }
         if (faults.Count > 0)
         {
@@ -89,11 +79,88 @@ public sealed partial class LocalizationTable
         return table;
     }
 
+    /// <summary>
+    /// Reads rows from <paramref name="start"/> (the first character of line <paramref name="line"/>) to the
+    /// end. A faulty row that runs over more than one line may have swallowed sound rows after it: then
+    /// reading stops and gives where to start again, the next line.
+    /// </summary>
+    private static (int Start, int Line)? ReadRows(string text, int start, int line, int columns, LocalizationTable table,
+        List<(int Column, string Name)> languageColumns, List<string> faults)
+    {
+        using var reader = RawReader.FromText(text[start..]);
+        var position = start;
+        foreach (var row in reader)
+        {
+            var span = row.Span;
+            var cells = new List<string>(row.ColCount);
+            for (var column = 0; column < row.ColCount; column++)
+                cells.Add(row[column].ToString());
+            var bad = cells.FindIndex(cell => !IsSound(cell));
+            var firstLineEnd = span.IndexOfAny('\r', '\n');
+            // A quote left open can pair with one rows below, and reading again after a fault can start inside
+            // a text with line breaks: a key never holds a line break, and a row that runs over lines into more
+            // cells than the header has is taken for such a pairing, not for a text with line breaks.
+            if (bad < 0 && cells[0].AsSpan().IndexOfAny('\r', '\n') >= 0)
+                bad = 0;
+            else if (bad < 0 && firstLineEnd >= 0 && cells.Count > columns)
+                bad = columns;
+            if (bad >= 0)
+            {
+                faults.Add($"row {line}, column {bad + 1}");
+                if (firstLineEnd >= 0)
+                    return (SkipLineBreak(text, position + firstLineEnd), line + 1);
+            }
+            else
+            {
+                Add(table, languageColumns, cells);
+            }
+            line += LineBreaks(span) + 1;
+            position = SkipLineBreak(text, position + span.Length);
+        }
+        return null;
+    }
+
+    private static void Add(LocalizationTable table, List<(int Column, string Name)> languageColumns, List<string> cells)
+    {
+        var key = Unquote(cells[0]);
+        if (key.Length == 0)
+            return;
+        // A row with too few or too many cells keeps what it has: its missing texts fall back and are logged.
+        foreach (var (column, name) in languageColumns)
+        {
+            var text = column < cells.Count ? Unquote(cells[column]) : "";
+            if (text.Length > 0)
+                table.textsByLanguage[name][key] = text;
+        }
+    }
+
+    /// <summary>The position after the line break at <paramref name="at"/> (CRLF, LF or CR), or at itself at the end.</summary>
+    private static int SkipLineBreak(string text, int at)
+    {
+        if (at < text.Length && text[at] == '\r')
+            at++;
+        if (at < text.Length && text[at] == '\n')
+            at++;
+        return at;
+    }
+
+    /// <summary>Line breaks inside a row, counted as the reader counts them (CRLF, LF or CR each one).</summary>
+    private static int LineBreaks(ReadOnlySpan<char> span)
+    {
+        var count = 0;
+        for (var i = 0; i < span.Length; i++)
+        {
+            if (span[i] == '\n' || (span[i] == '\r' && (i + 1 == span.Length || span[i + 1] != '\n')))
+                count++;
+        }
+        return count;
+    }
+
     /// <summary>The cells of one line as written, quotes and all.</summary>
     private static List<string> RawCells(string line)
     {
         var cells = new List<string>();
-        using var reader = RawLineReader.FromText(line);
+        using var reader = RawReader.FromText(line);
         foreach (var row in reader)
         {
             for (var column = 0; column < row.ColCount; column++)
@@ -103,7 +170,7 @@ public sealed partial class LocalizationTable
         return cells;
     }
 
-    private static readonly SepReaderOptions RawLineReader = Sep.Reader(o => o with { HasHeader = false, DisableColCountCheck = true });
+    private static readonly SepReaderOptions RawReader = Sep.New(',').Reader(o => o with { HasHeader = false, DisableColCountCheck = true });
 
     /// <summary>Plain text without quotes, or one quoted text whose inner quotes are doubled.</summary>
     private static bool IsSound(string cell)
@@ -123,7 +190,16 @@ public sealed partial class LocalizationTable
     [GeneratedRegex(@"^\p{L}[\p{L} ]{0,39}$")]
     private static partial Regex LanguageName();
 
-    public static LocalizationTable LoadFile(string path, ILog log) => Load(File.ReadAllText(path), log);
+    /// <summary>Bound for the text table file: far above any real table.</summary>
+    public const long MaxFileBytes = 16 << 20;
+
+    public static LocalizationTable LoadFile(string path, ILog log)
+    {
+        if (BoundedFile.TryReadText(path, MaxFileBytes, out var text, out var reason))
+            return Load(text, log);
+        log.Error($"Text table {path} cannot be read ({reason}); showing text keys");
+        return new LocalizationTable([FallbackLanguage], log);
+    }
 
     /// <summary>Sets the language by name; an unknown name is logged and ignored.</summary>
     public void SetLanguage(string name)

@@ -13,13 +13,18 @@ public static class SettingsFile
             log.Error($"Settings file {path} not found; using defaults");
             return settings;
         }
+        if (!BoundedFile.TryReadText(path, BoundedFile.SmallTextBytes, out var text, out var reason))
+        {
+            log.Error($"Settings file {path} cannot be read ({reason}); using defaults");
+            return settings;
+        }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(text);
             foreach (var property in document.RootElement.EnumerateObject())
                 settings[property.Name] = property.Value.ValueKind == JsonValueKind.String ? property.Value.GetString()! : property.Value.GetRawText();
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or IOException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             log.Error($"Settings file {path} cannot be read ({exception.Message}); using defaults");
         }

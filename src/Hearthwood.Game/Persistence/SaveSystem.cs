@@ -722,47 +722,11 @@ public sealed class SaveSystem
     }
 
     /// <summary>
-    /// Reads a whole regular file of at most <paramref name="bound"/> bytes. Only a file with a size is opened:
-    /// a named pipe or a device (also behind a link) has none, and opening or reading one could wait or run on
-    /// for ever.
+    /// Reads a whole regular file of at most <paramref name="bound"/> bytes: never a named pipe or a device (also
+    /// behind a link), whose opening or reading could wait or run on for ever.
     /// </summary>
-    private static byte[]? ReadRegularFile(string path, long bound, out string reason)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                reason = Directory.Exists(path) ? "a folder, not a file" : "no such file";
-                return null;
-            }
-            if (info.Length == 0)
-            {
-                reason = "empty, or not a regular file";
-                return null;
-            }
-            if (info.Length > bound)
-            {
-                reason = $"{info.Length} bytes is more than the {bound} a save file may hold";
-                return null;
-            }
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length != info.Length)
-            {
-                reason = "changed while it was read";
-                return null;
-            }
-            byte[] bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            reason = "";
-            return bytes;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            reason = e.Message;
-            return null;
-        }
-    }
+    private static byte[]? ReadRegularFile(string path, long bound, out string reason) =>
+        BoundedFile.TryRead(path, bound, out var bytes, out reason) ? bytes : null;
 
     private static bool EntryExists(string path) => File.Exists(path) || Directory.Exists(path);
 

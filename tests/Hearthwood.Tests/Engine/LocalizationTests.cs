@@ -69,6 +69,26 @@ public class LocalizationTests
         Assert.Contains($"row {row}, column {column}", Assert.Single(log.Errors));
     }
 
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    public void A_quoted_text_with_line_breaks_as_a_spreadsheet_writes_it_keeps_its_row_and_the_rows_after(string lineBreak)
+    {
+        var log = new RecordingLog();
+        var csv = string.Join(lineBreak, "key,English,German", "Titles.Two,\"First line", "second, \"\"quoted\"\"\",\"Erste", "", "Zeile\"",
+            "Titles.After,After,Danach", "Titles.Bad,x\"y,z", "Titles.Last,Last,Zuletzt", "");
+
+        var table = LocalizationTable.Load(csv, log);
+        table.SetLanguage("German");
+
+        Assert.Equal($"Erste{lineBreak}{lineBreak}Zeile", table.Get("Titles.Two"));
+        Assert.Equal("Danach", table.Get("Titles.After"));
+        Assert.Equal("Zuletzt", table.Get("Titles.Last"));
+        table.SetLanguage("English");
+        Assert.Equal($"First line{lineBreak}second, \"quoted\"", table.Get("Titles.Two"));
+        Assert.StartsWith("Text table row 7, column 2:", Assert.Single(log.Errors));
+    }
+
     [Fact]
     public void Only_the_first_fault_is_told_in_full_and_the_others_are_counted()
     {

@@ -64,25 +64,34 @@ public sealed class SaveAndTextFuzzTests : SaveFolderTest
         Assert.True(refused > 0 && read > 0, "the run must see both outcomes to mean anything");
     }
 
-    /// <summary>A cell that a table row may hold: plain, quoted with doubled quotes, or faulty with a stray quote.</summary>
+    /// <summary>
+    /// A cell that a table row may hold: plain, quoted with doubled quotes, quoted over a line break, or
+    /// faulty with a stray quote.
+    /// </summary>
     private static readonly Gen<(string Raw, string Text, bool Faulty)> Cells =
         from text in Gen.String[Gen.Char["abcxyzÄéжї {}.!?"], 0, 12]
-        from kind in Gen.Int[0, 4]
+        from kind in Gen.Int[0, 5]
         select kind switch
         {
             0 => ("\"" + text + ", \"\"" + text + "\"\"\"", text + ", \"" + text + "\"", false),
             // A quote after some text is stray wherever the row goes on.
             1 => ("x" + text + "\"" + text, "", true),
+            2 => ("\"" + text + "\n" + text + "\"", text + "\n" + text, false),
             _ => (text, text, false),
         };
 
-    /// <summary>A row of cells; an unclosed quote can only be told as such in the last cell.</summary>
-    private static readonly Gen<(string Raw, string Text, bool Faulty)[]> RowCells =
-        Gen.Select(Cells.Array[1, 3], Gen.Int[0, 3], Gen.String[Gen.Char["abc "], 0, 6], (cells, unclosed, text) =>
-            unclosed == 0 ? [.. cells, ("\"" + text, "", true)] : cells);
-
+    /// <summary>
+    /// Rows of cells. A quote left open is a fault only when no quote further down closes it, so it is only
+    /// ever in the last row.
+    /// </summary>
     private static readonly Gen<List<(string Key, (string Raw, string Text, bool Faulty)[] Cells)>> Tables =
-        Gen.Select(RowCells, Gen.Int[0, 1000], (cells, n) => ($"Titles.K{n}", cells)).List[0, 30];
+        Gen.Select(Gen.Select(Cells.Array[1, 3], Gen.Int[0, 1000], (cells, n) => ($"Titles.K{n}", cells)).List[0, 30],
+            Gen.Int[0, 3], Gen.String[Gen.Char["abc "], 0, 6], (rows, unclosed, text) =>
+            {
+                if (unclosed == 0 && rows.Count > 0)
+                    rows[^1] = (rows[^1].Item1, [.. rows[^1].cells, ("\"" + text, "", true)]);
+                return rows;
+            });
 
     [Fact]
     public void A_text_table_with_faulty_rows_keeps_every_sound_row_and_names_the_first_fault()
@@ -121,7 +130,8 @@ public sealed class SaveAndTextFuzzTests : SaveFolderTest
                 return;
             }
             int faultyColumn = Array.FindIndex(table[firstFaulty].Cells, cell => cell.Faulty) + 2;
-            Assert.StartsWith($"Text table row {firstFaulty + 2}, column {faultyColumn}:", Assert.Single(log.Errors));
+            int faultyLine = 2 + table.Take(firstFaulty).Sum(row => 1 + row.Cells.Sum(cell => cell.Raw.Count(c => c == '\n')));
+            Assert.StartsWith($"Text table row {faultyLine}, column {faultyColumn}:", Assert.Single(log.Errors));
         }, iter: FuzzRun.Inputs, seed: Environment.GetEnvironmentVariable("HEARTHWOOD_FUZZ_SEED"));
 
         FuzzRun.Report($"text tables: {FuzzRun.Inputs} fuzzed ({rows} rows), every sound row kept, every first fault named by row and column, 0 crashes");

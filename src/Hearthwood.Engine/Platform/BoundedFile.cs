@@ -1,0 +1,95 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+
+namespace Hearthwood.Engine.Platform;
+
+/// <summary>
+/// Reads a whole file that anyone could have put in the game's way: only a regular file with a size of
+/// at most the bound is opened. A named pipe or a device has no size, and opening or reading one could
+/// wait or run for ever; a link is followed to what it names before that is checked.
+/// </summary>
+public static class BoundedFile
+{
+    /// <summary>Bound for small text files: preferences, scripts, settings.</summary>
+    public const long SmallTextBytes = 1 << 20;
+
+    public static bool TryRead(string path, long maxBytes, [NotNullWhen(true)] out byte[]? bytes, out string reason)
+    {
+        bytes = null;
+        if (!TryOpen(path, maxBytes, out var stream, out reason))
+            return false;
+        try
+        {
+            using (stream)
+            {
+                bytes = new byte[stream.Length];
+                stream.ReadExactly(bytes);
+                return true;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            bytes = null;
+            reason = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Opens the file for reading when it is a regular file of at most the bound; the stream's length is its size.</summary>
+    public static bool TryOpen(string path, long maxBytes, [NotNullWhen(true)] out FileStream? stream, out string reason)
+    {
+        stream = null;
+        try
+        {
+            FileSystemInfo info = new FileInfo(path);
+            if (info.LinkTarget != null)
+                info = info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
+            if (info is DirectoryInfo || Directory.Exists(info.FullName))
+            {
+                reason = "a folder, not a file";
+                return false;
+            }
+            if (!info.Exists)
+            {
+                reason = "no such file";
+                return false;
+            }
+            var length = ((FileInfo)info).Length;
+            if (length == 0)
+            {
+                reason = "empty, or not a regular file (a pipe or a device)";
+                return false;
+            }
+            if (length > maxBytes)
+            {
+                reason = $"{length} bytes is more than the {maxBytes} it may hold";
+                return false;
+            }
+            var opened = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (opened.Length != length)
+            {
+                opened.Dispose();
+                reason = "changed while it was read";
+                return false;
+            }
+            stream = opened;
+            reason = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>The file as UTF-8 text (a byte-order mark is dropped).</summary>
+    public static bool TryReadText(string path, long maxBytes, [NotNullWhen(true)] out string? text, out string reason)
+    {
+        text = null;
+        if (!TryRead(path, maxBytes, out var bytes, out reason))
+            return false;
+        text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(bytes).TrimStart('\uFEFF');
+        return true;
+    }
+}
