@@ -208,7 +208,7 @@ public sealed class DailyRewardManager(GameManager gameManager) : ISceneObject
     {
         buttonTimer.SetActive(!canClaimReward);
         if (!canClaimReward)
-            buttonTimer.Require<Text>().Value = Countdown.Hours(TimeLeft());
+            buttonTimer.Require<Text>().Value = ButtonCountdown(TimeLeft());
         if (panel is not { IsDestroyed: false })
             return;
         exitButton!.SetActive(!canClaimReward);
@@ -223,6 +223,13 @@ public sealed class DailyRewardManager(GameManager gameManager) : ISceneObject
         for (var day = 0; day < dayCells.Count; day++)
             dayCells[day].SetDailyRewardData(day, streak, dailyRewards[day]);
     }
+
+    /// <summary>
+    /// The wait on the small button. Only a clock set back makes it longer than a day; past 99 hours it
+    /// is told in whole days, which fit the button where the hours would not.
+    /// </summary>
+    private string ButtonCountdown(TimeSpan left) =>
+        left.TotalHours < 100 ? Countdown.Hours(left) : Scene.Texts.Format("Titles.DurationDays", (long)Math.Ceiling(left.TotalDays));
 
     private TimeSpan TimeLeft() => lastClaimTime!.Value.AddHours(claimCooldown) - Scene.Platform.Clock.UtcNow;
 

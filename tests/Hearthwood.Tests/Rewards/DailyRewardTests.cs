@@ -186,6 +186,25 @@ public class DailyRewardTests
         Assert.Equal(3, game.Daily().currentStreak);
     }
 
+    /// <summary>The calendar keeps the rule's hours; the small button tells a wait past 99 hours in days, so it fits.</summary>
+    [Theory]
+    [InlineData(3, "96:00:00", "Time left: 96:00:00")]
+    [InlineData(5, "6 d", "Time left: 144:00:00")]
+    [InlineData(3650, "3651 d", "Time left: 87624:00:00")]
+    public void A_clock_set_back_days_shows_the_long_wait_within_the_button(int daysBack, string button, string status)
+    {
+        using var game = TestGame.StartFresh();
+        game.ClaimDailyRewardAt(Start);
+
+        game.Clock.UtcNow = Start.AddDays(-daysBack);
+        game.AdvanceStill(1.1);
+
+        Assert.Equal(button, game.TextAt(RewardsPlay.DailyButton + "/" + RewardButtonsTemplate.TimerName));
+        game.Tap(RewardsPlay.DailyButton);
+        Assert.Equal(status, game.TextAt(Status));
+        Assert.False(game.Shown(ClaimButton));
+    }
+
     [Fact]
     public void The_calendar_shows_the_claimed_days_the_next_one_lit_and_the_rest_dimmed()
     {
