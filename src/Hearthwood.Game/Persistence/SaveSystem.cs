@@ -170,7 +170,10 @@ public sealed class SaveSystem
             : $"read {name}{BackupSuffix} instead{RestoreBackup(path)}";
         log.Error($"Save file {name} cannot be read ({reason.TrimEnd('.')}); {movedAside}; {outcome}.");
         // Only a file the start found whole comes here, or one of a folder without a record of its saves.
-        Recovery = new SaveRecovery([.. Recovery?.DamagedFiles ?? [], name], null);
+        if (Recovery?.DamagedFiles.Contains(name) != true)
+        {
+            Recovery = new SaveRecovery([.. Recovery?.DamagedFiles ?? [], name], null);
+        }
         return backup;
     }
 
