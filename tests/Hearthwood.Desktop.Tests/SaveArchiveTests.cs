@@ -73,6 +73,123 @@ public sealed class SaveArchiveTests : IDisposable
         Assert.False(File.Exists(folder.File("backup.zip")));
     }
 
+    /// <summary>The save bound the hostile archives are read with: small, so a bomb stays small on disk.</summary>
+    private const int Bound = 64 << 10;
+
+    private static readonly byte[] Marker = "Hearthwood saves 1\n"u8.ToArray();
+
+    public static TheoryData<string, string> HostileArchives => new()
+    {
+        { "an entry declaring more than the bound", "holds more than the 65536 bytes" },
+        // The zip reader stops at the size an entry declares, so the forged entry reads short, as a damaged file.
+        { "an entry inflating past what it declares", "player.ezu in" },
+        { "four bombs with plain names", "which is not a Hearthwood save file" },
+        { "a name twice", "holds \"timedata.ezu\" twice" },
+        { "a name twice in two folders", "holds \"timedata.ezu\" twice" },
+        { "a record under a name the game never writes", "which is not a Hearthwood save file" },
+        { "20,000 entries", "holds 20002 entries, more than the" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileArchives))]
+    public void A_hostile_archive_is_refused_before_it_is_inflated_and_nothing_changes(string kind, string reason)
+    {
+        var game = Game("game", "12/01/2026 10:00:00");
+        var record = File.ReadAllBytes(Path.Combine(game.Saves, "timedata.ezu"));
+        var before = FilesOf(game);
+        var path = folder.File("hostile.zip");
+        switch (kind)
+        {
+            case "an entry declaring more than the bound":
+                Zip(path, (SaveArchive.MarkerEntry, Marker), ("saves/player.ezu", new byte[Bound * 16]));
+                break;
+            case "an entry inflating past what it declares":
+                Zip(path, (SaveArchive.MarkerEntry, Marker), ("saves/player.ezu", new byte[Bound * 16]));
+                Understate(path, "saves/player.ezu", record.Length);
+                break;
+            case "four bombs with plain names":
+                Zip(path, [(SaveArchive.MarkerEntry, Marker), .. "abcd".Select(name => ("saves/" + name, new byte[Bound * 16]))]);
+                break;
+            case "a name twice":
+                Zip(path, (SaveArchive.MarkerEntry, Marker), ("saves/timedata.ezu", record), ("saves/timedata.ezu", record));
+                break;
+            case "a name twice in two folders":
+                Zip(path, (SaveArchive.MarkerEntry, Marker), ("a/saves/timedata.ezu", record), ("b/saves/timedata.ezu", record));
+                break;
+            case "a record under a name the game never writes":
+                Zip(path, (SaveArchive.MarkerEntry, Marker), ("saves/timedata.ezu", record), ("saves/evil.ezu", record));
+                break;
+            case "20,000 entries":
+                Zip(path, [(SaveArchive.MarkerEntry, Marker), ("saves/timedata.ezu", record), .. Enumerable.Range(0, 20_000).Select(n => ($"saves/f{n}", Array.Empty<byte>()))]);
+                break;
+        }
+
+        var problem = new SaveArchive(game, Bound).Import(path, folder.File("backup.zip"));
+
+        Assert.NotNull(problem);
+        Assert.Contains(reason, problem);
+        Assert.Equal(before, FilesOf(game));
+        Assert.False(File.Exists(folder.File("backup.zip")));
+        Assert.True(new FileInfo(path).Length < 4 << 20, "the hostile archive itself stays small");
+    }
+
+    public static TheoryData<string> Rezipped => new() { "zip -r of the unpacked folder", "shutil.make_archive of the unpacked folder" };
+
+    [Theory]
+    [MemberData(nameof(Rezipped))]
+    public void An_export_unpacked_and_zipped_again_by_another_tool_imports(string tool)
+    {
+        var home = Game("home", "12/01/2026 10:00:00");
+        var away = Game("away", "11/30/2026 08:00:00");
+        var export = new SaveArchive(home).Export(folder.File("export.zip"));
+        var unpacked = folder.File("unpacked");
+        ZipFile.ExtractToDirectory(export, unpacked);
+        var again = folder.File("again.zip");
+        // zip -r names the folder it was given and every folder inside; shutil.make_archive adds the folders below its root.
+        var prefix = tool.StartsWith("zip -r", StringComparison.Ordinal) ? "hearthwood/" : "";
+        using (var zip = ZipFile.Open(again, ZipArchiveMode.Create))
+        {
+            if (prefix.Length > 0)
+                zip.CreateEntry(prefix);
+            zip.CreateEntry(prefix + "saves/");
+            foreach (var file in Directory.EnumerateFiles(unpacked, "*", SearchOption.AllDirectories))
+                zip.CreateEntryFromFile(file, prefix + Path.GetRelativePath(unpacked, file));
+        }
+
+        var problem = new SaveArchive(away).Import(again, folder.File("backup.zip"));
+
+        Assert.Null(problem);
+        Assert.Equal(FilesOf(home), FilesOf(away));
+    }
+
+    [Fact]
+    public void The_archive_takes_every_kind_of_save_file_the_game_writes()
+    {
+        var records = typeof(SaveSystem).Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ISaveRecord<>)))
+            .Select(type => (string)type.GetProperty("FileBaseName")!.GetValue(null)!);
+
+        Assert.Equal(records.Order(), SaveArchive.SaveFileBaseNames.Order());
+    }
+
+    /// <summary>Writes a smaller uncompressed size into the entry's local and central headers, as a forged archive does.</summary>
+    private static void Understate(string path, string entryName, int size)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var name = System.Text.Encoding.UTF8.GetBytes(entryName);
+        for (var at = bytes.Length - 46; at >= 0; at--)
+        {
+            if (BitConverter.ToUInt32(bytes, at) != 0x02014b50 || !bytes.AsSpan(at + 46, name.Length).SequenceEqual(name))
+                continue;
+            BitConverter.TryWriteBytes(bytes.AsSpan(at + 24), size);
+            var local = BitConverter.ToInt32(bytes, at + 42);
+            BitConverter.TryWriteBytes(bytes.AsSpan(local + 22), size);
+            File.WriteAllBytes(path, bytes);
+            return;
+        }
+        throw new InvalidOperationException($"{entryName} not found in {path}");
+    }
+
     private static void Truncate(string path)
     {
         var bytes = File.ReadAllBytes(path);

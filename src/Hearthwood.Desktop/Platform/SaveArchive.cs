@@ -26,6 +26,9 @@ public sealed class SaveArchive(DataPaths paths, long maxFileBytes = SaveSystem.
     /// <summary>Folder entries a zip tool adds when the unpacked export is zipped again ("hearthwood/", "hearthwood/saves/").</summary>
     private const int MaxFolderEntries = 4;
 
+    /// <summary>Room for the zip's own headers and directory, beyond the files it holds.</summary>
+    private const long HeaderBytes = 4 << 20;
+
     /// <summary>Each kind of progress is one file, kept with its backup.</summary>
     public static readonly IReadOnlyList<string> SaveFileBaseNames =
     [
@@ -117,7 +120,7 @@ public sealed class SaveArchive(DataPaths paths, long maxFileBytes = SaveSystem.
 
     private (Contents? Contents, string? Problem) Read(string file)
     {
-        if (!BoundedFile.TryOpen(file, (long)MaxFileEntries * maxFileBytes, out var stream, out var reason))
+        if (!BoundedFile.TryOpen(file, (long)MaxFileEntries * maxFileBytes + HeaderBytes, out var stream, out var reason))
             return (null, $"{file} cannot be read as a save archive ({reason})");
         try
         {
