@@ -117,7 +117,7 @@ public sealed class DesktopApp
             {
                 Audio = audio,
                 SaveFolder = new DesktopSaveFolder(new SaveTransfer(paths, log), log),
-            });
+            }, savesOnWorker: true);
             if (host.Platform.Ads is SponsorBreakNetwork sponsorBreaks)
                 sponsorBreaks.CurrentScene = () => host.Scene;
             if (host.Platform.Review is StoreReviewPrompt reviewPrompt)
@@ -146,7 +146,9 @@ public sealed class DesktopApp
         try
         {
             var (host, rasters) = building.GetAwaiter().GetResult();
-            Play(host, rasters, fonts, sprites, frameClock, commands, warmUp, audio);
+            // Disposed after the last pause: the process ends only once its saves are on disk.
+            using (host)
+                Play(host, rasters, fonts, sprites, frameClock, commands, warmUp, audio);
         }
         finally
         {

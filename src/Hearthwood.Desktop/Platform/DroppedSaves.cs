@@ -14,6 +14,8 @@ public sealed class DroppedSaves(SaveTransfer transfer, JsonPreferences preferen
         var file = dropped.FirstOrDefault(path => path.EndsWith(".zip", StringComparison.OrdinalIgnoreCase)) ?? dropped.FirstOrDefault();
         if (file == null)
             return;
+        // The saves handed to the writer land before the folder is swapped, not after.
+        host.Saves.WaitUntilWritten();
         if (transfer.Import(file) != null)
         {
             host.Game.popUpText.ShowPopUpText(host.Scene.Texts.Get("Titles.SavesImportRefused"));

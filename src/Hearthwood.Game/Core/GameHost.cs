@@ -9,12 +9,20 @@ namespace Hearthwood.Game.Core;
 /// One running game. It outlives scene reloads, so it owns what must survive one: the save gate's
 /// flag and the save folder. Hosts (the desktop window, the test harness) drive it frame by frame.
 /// </summary>
-public sealed class GameHost
+public sealed class GameHost : IDisposable
 {
-    public GameHost(PlatformServices platform)
+    private readonly SaveWorker? saveWorker;
+
+    /// <param name="savesOnWorker">
+    /// Encode and write saves on a thread of their own, so no frame waits for the disk. The headless
+    /// harness writes at once instead, so a test reads the files the moment the save returns.
+    /// </param>
+    public GameHost(PlatformServices platform, bool savesOnWorker = false)
     {
         Platform = platform;
-        Saves = new SaveSystem(platform.DataFolder, platform.Log, platform.Clock, preferences: platform.Preferences as IPreferencesFile);
+        saveWorker = savesOnWorker ? new SaveWorker(platform.Log) : null;
+        Saves = new SaveSystem(platform.DataFolder, platform.Log, platform.Clock, preferences: platform.Preferences as IPreferencesFile,
+            worker: saveWorker);
         // Before anything is read: the preferences too may go back with the saves.
         Saves.Recover();
         (Scene, Game) = BuildScene();
@@ -58,6 +66,9 @@ public sealed class GameHost
     public void Pause() => Game.OnApplicationPause(true);
 
     public void Resume() => Game.OnApplicationPause(false);
+
+    /// <summary>Waits for the last saves to be on disk; the process may end after this.</summary>
+    public void Dispose() => saveWorker?.Dispose();
 
     /// <summary>Throws the scene away and builds it again from its defaults and the files on disk.</summary>
     public void ReloadScene()

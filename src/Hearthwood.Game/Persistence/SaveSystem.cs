@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Hearthwood.Engine.Platform;
 
@@ -11,6 +12,9 @@ namespace Hearthwood.Game.Persistence;
 /// the finished generation). At start, <see cref="Recover"/> puts back the copies of a save that was cut
 /// short, uses files changed by hand, and rolls the whole folder back to the generation before when a file
 /// of the last one is damaged. Nothing here throws into the game.
+/// With a <see cref="SaveWorker"/> a save takes its records (and the preferences' bytes) on the calling
+/// thread and hands their encoding and writing to the worker, in order; reads, a delete and a reading of the
+/// folder afresh first wait for what was handed over.
 /// </summary>
 public sealed class SaveSystem
 {
@@ -30,6 +34,10 @@ public sealed class SaveSystem
     private readonly Action<string>? beforeCommit;
     private readonly long maxFileBytes;
     private readonly IPreferencesFile? preferences;
+    private readonly SaveWorker? worker;
+
+    // The saves of the generation being gathered on the calling thread, for the worker.
+    private List<Action>? gathering;
 
     // The hashes of the last finished generation and when it was saved; null until the folder is recovered.
     private Dictionary<string, string>? committed;
@@ -43,6 +51,7 @@ public sealed class SaveSystem
 
     private bool inGeneration;
     private bool generationFailed;
+    private volatile bool savesFailing;
 
     /// <param name="beforeCommit">
     /// Called with the file's path after the new data is on disk and before it replaces the file; lets a test
@@ -50,9 +59,11 @@ public sealed class SaveSystem
     /// </param>
     /// <param name="maxFileBytes">The largest file that is written or read.</param>
     /// <param name="preferences">The preferences, when they are kept in a file written with the saves.</param>
+    /// <param name="worker">Where saves are encoded and written; without one, at once on the calling thread.</param>
     public SaveSystem(string dataFolder, ILog log, IClock clock, Action<string>? beforeCommit = null, long maxFileBytes = DefaultMaxFileBytes,
-        IPreferencesFile? preferences = null)
+        IPreferencesFile? preferences = null, SaveWorker? worker = null)
     {
+        this.worker = worker;
         folder = Path.TrimEndingDirectorySeparator(dataFolder);
         this.log = log;
         this.clock = clock;
@@ -62,7 +73,14 @@ public sealed class SaveSystem
     }
 
     /// <summary>True from a save that failed until the next one that succeeds; the screen shows a notice.</summary>
-    public bool SavesFailing { get; private set; }
+    public bool SavesFailing
+    {
+        get => savesFailing;
+        private set => savesFailing = value;
+    }
+
+    /// <summary>Waits until every save handed to the worker is on disk: before the process ends, or another reads the folder.</summary>
+    public void WaitUntilWritten() => worker?.WaitUntilWritten();
 
     /// <summary>Set when damaged save files were found; the screen says what became of them.</summary>
     public SaveRecovery? Recovery { get; private set; }
@@ -75,6 +93,7 @@ public sealed class SaveSystem
     public bool Exists<T>()
         where T : class, ISaveRecord<T>
     {
+        WaitUntilWritten();
         Recover();
         string path = PathOf<T>();
         return File.Exists(path) || File.Exists(path + BackupSuffix);
@@ -86,7 +105,54 @@ public sealed class SaveSystem
     /// </summary>
     public void SaveAsOneGeneration(Action saveAll)
     {
+        // On this thread: it may reload the preferences.
         Recover();
+        if (worker == null)
+        {
+            WriteAsOneGeneration(saveAll);
+            return;
+        }
+        var saves = new List<Action>();
+        gathering = saves;
+        try
+        {
+            saveAll();
+        }
+        finally
+        {
+            gathering = null;
+        }
+        worker.Enqueue(FailsOnFault(() =>
+        {
+            var watch = Stopwatch.StartNew();
+            WriteAsOneGeneration(() => saves.ForEach(save => save()));
+            if (!SavesFailing)
+            {
+                log.Info($"Saves written in {watch.Elapsed.TotalMilliseconds:F0} ms");
+            }
+        }), whole: true);
+    }
+
+    /// <summary>A fault of ours on the worker (which logs it) counts as a failed save, as a full disk would.</summary>
+    private Action FailsOnFault(Action save) => () =>
+    {
+        bool finished = false;
+        try
+        {
+            save();
+            finished = true;
+        }
+        finally
+        {
+            if (!finished)
+            {
+                SavesFailing = true;
+            }
+        }
+    };
+
+    private void WriteAsOneGeneration(Action saveAll)
+    {
         inGeneration = true;
         generationFailed = false;
         pending.Clear();
@@ -106,12 +172,25 @@ public sealed class SaveSystem
 
     /// <returns>
     /// False when the file could not be written; the line is logged and the old file stays. Inside a
-    /// generation the file is only queued, and the generation tells how its writing went.
+    /// generation the file is only queued, and the generation tells how its writing went. With a worker the
+    /// save is only handed over (true), and a failure shows in <see cref="SavesFailing"/>; a record handed over
+    /// is not changed afterwards (the owners build a fresh one for each save).
     /// </returns>
     public bool Save<T>(T record)
         where T : class, ISaveRecord<T>
     {
         Recover();
+        if (worker == null)
+        {
+            return Encode(record);
+        }
+        HandOver(() => Encode(record));
+        return true;
+    }
+
+    private bool Encode<T>(T record)
+        where T : class, ISaveRecord<T>
+    {
         string path = PathOf<T>();
         string name = Path.GetFileName(path);
         byte[] bytes;
@@ -138,7 +217,33 @@ public sealed class SaveSystem
             return;
         }
         Recover();
+        // Taken here: the game goes on changing them while the worker writes.
         byte[] bytes = preferences.Encode();
+        if (worker == null)
+        {
+            SavePreferences(bytes);
+        }
+        else
+        {
+            HandOver(() => SavePreferences(bytes));
+        }
+    }
+
+    private void HandOver(Action save)
+    {
+        if (gathering != null)
+        {
+            gathering.Add(save);
+        }
+        else
+        {
+            worker!.Enqueue(FailsOnFault(save), whole: false);
+        }
+    }
+
+    private void SavePreferences(byte[] bytes)
+    {
+        var preferences = this.preferences!;
         string name = SaveGeneration.PreferencesName;
         string? onDisk = written.TryGetValue(name, out string? hash) ? hash : committed!.GetValueOrDefault(name);
         if (onDisk != SaveGeneration.HashOf(bytes) || !File.Exists(preferences.FilePath))
@@ -151,6 +256,7 @@ public sealed class SaveSystem
     public T? Load<T>()
         where T : class, ISaveRecord<T>
     {
+        WaitUntilWritten();
         Recover();
         string path = PathOf<T>();
         string name = Path.GetFileName(path);
@@ -189,6 +295,7 @@ public sealed class SaveSystem
     /// </summary>
     public void ReadFolderAnew()
     {
+        WaitUntilWritten();
         committed = null;
         committedAt = null;
         written.Clear();
@@ -198,6 +305,7 @@ public sealed class SaveSystem
     /// <summary>Deletes every file directly in the data folder, whatever its name; the folder stays.</summary>
     public void DeleteAllSaves()
     {
+        WaitUntilWritten();
         committed = [];
         written.Clear();
         if (!Directory.Exists(folder))

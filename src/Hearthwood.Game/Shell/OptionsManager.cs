@@ -100,7 +100,8 @@ public sealed class OptionsManager(GameManager gameManager) : ISceneObject
     /// <summary>Saves everything first, so the archive holds the game as it is now.</summary>
     private void ExportSaves(ISaveFolder folder)
     {
-        gameManager.OnApplicationPause(true);
+        gameManager.SavePoint("export");
+        gameManager.saveSystem.WaitUntilWritten();
         var path = folder.Export();
         gameManager.feedback.Toast(path == null ? Scene.Texts.Get("Titles.SavesExportFailed") : Scene.Texts.Format("Titles.SavesExported", path));
     }

@@ -16,7 +16,7 @@ public sealed class SecondStartTests(XvfbDisplay display) : IDisposable
         var script = data.File("play.txt");
         File.WriteAllText(script, "wait 3\npause\nwait 600\n");
         using var first = DesktopProcess.Start(display, "--data-dir", data.Path, "--script", script);
-        first.WaitForOutput("TIME SAVE");
+        first.WaitForOutput("Saves written");
         var before = Files(Saves);
         File.WriteAllText(data.File("archive.zip"), "never read");
 

@@ -14,9 +14,18 @@ public sealed class RecordingLog : ILog
     /// <summary>The error lines no test said it expects.</summary>
     public IEnumerable<string> UnexpectedErrors => Errors.Where(line => !expected.Exists(line.Contains));
 
-    public void Info(string line) => Infos.Add(line);
+    // The save worker logs from its own thread.
+    public void Info(string line)
+    {
+        lock (Infos)
+            Infos.Add(line);
+    }
 
-    public void Error(string line) => Errors.Add(line);
+    public void Error(string line)
+    {
+        lock (Errors)
+            Errors.Add(line);
+    }
 
     /// <summary>Error lines that contain this fragment are part of what the test plays.</summary>
     public void ExpectError(string fragment) => expected.Add(fragment);
