@@ -3,7 +3,10 @@ using Hearthwood.Engine.Scene;
 
 namespace Hearthwood.Game.Shell;
 
-/// <summary>A full-screen fade that covers the screen while the caller swaps it (1.1 s in).</summary>
+/// <summary>
+/// A full-screen fade that covers the screen while the caller swaps it (1.1 s in). It takes the taps
+/// only while it covers: once it begins to lift, the new screen is in place and taps reach it.
+/// </summary>
 public sealed class ScreenTransition(GameScene scene, Element upperCanvas, Template fadeImage)
 {
     public const float FadeSeconds = 1f;
@@ -23,6 +26,7 @@ public sealed class ScreenTransition(GameScene scene, Element upperCanvas, Templ
     {
         FadeIn(image);
         yield return Wait.Seconds(HoldSeconds);
+        image.IgnoresInput = true;
         FadeOut(image);
         yield return Wait.Seconds(HoldSeconds);
         image.Destroy();

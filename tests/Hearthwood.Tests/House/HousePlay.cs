@@ -17,7 +17,7 @@ internal static class HousePlay
     public const string Furnace = "UpperCanvas/FurnacePanel/Panel/";
     public const string Repair = "UpperCanvas/RepairPanel/Panel/";
 
-    /// <summary>The whole fade: the house is built behind it and taps reach it once it has gone.</summary>
+    /// <summary>The whole fade: the house is built behind it while it covers the screen.</summary>
     public const double Fade = 2.3;
 
     /// <summary>A player who built the house (which brings its decorations) and the given furniture.</summary>

@@ -18,7 +18,7 @@ internal static class HuntPlay
     /// <summary>A little more than the fade's cover, after which the screen has been swapped.</summary>
     public const double FadeSeconds = 1.2;
 
-    /// <summary>A little more than the whole fade, in and out, which takes no taps while it lasts.</summary>
+    /// <summary>A little more than the whole fade, in and out.</summary>
     public const double TransitionSeconds = 2.3;
 
     public static HuntManager Hunt(this TestGame game) => game.Game.huntManager;
