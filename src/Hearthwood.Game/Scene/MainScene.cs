@@ -90,6 +90,7 @@ public static class MainScene
         BuildInventoryAndCrafting(game, kit, safeUi);
         BuildHunt(game, kit);
         BuildMenus(game, kit, safeUi);
+        game.Register(new NextGoal(game) { card = new NextGoalTemplate(kit).Build(safeUi) });
         BuildSettings(game, kit, safeUi);
         BuildHouse(game, kit, shell);
         BuildRewards(game, kit, safeUi);

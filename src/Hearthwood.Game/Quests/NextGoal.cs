@@ -1,0 +1,59 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
+using Hearthwood.Game.Shell;
+
+namespace Hearthwood.Game.Quests;
+
+/// <summary>
+/// The goal the main screen points at: a reward waiting to be claimed, else the unfinished quest
+/// nearest its target. Read from the quests every frame; a tap opens the quest list.
+/// </summary>
+public sealed class NextGoal(GameManager gameManager) : ISceneObject
+{
+    /// <summary>The card on the main screen, built by <see cref="NextGoalTemplate"/>.</summary>
+    public Element card = null!;
+
+    private Quest? shown;
+    private (int Progress, bool Reached) shownState;
+
+    /// <summary>A claimable quest first (lowest id), else the largest share of its target done, ties by id.</summary>
+    public static Quest? Choose(IEnumerable<Quest> quests)
+    {
+        var open = quests.Where(quest => !quest.isClaimed).ToList();
+        return open.Where(quest => quest.isReached).MinBy(quest => quest.id)
+            ?? open.OrderByDescending(quest => (double)quest.progress / Math.Max(1, quest.targetProgress)).ThenBy(quest => quest.id).FirstOrDefault();
+    }
+
+    public void OnCreate()
+    {
+        card.Require<Button>().AddListener(() => gameManager.menuManager.ShowThisMenuPanel(MenuManager.QuestsId));
+        gameManager.scene.FrameUpdate += _ => Refresh();
+        gameManager.scene.Texts.Changed += () => shown = null;
+    }
+
+    public void OnSceneStart() => Refresh();
+
+    public void Refresh()
+    {
+        var quest = Choose(gameManager.questDatabase.quests);
+        // The recovery timer of the clicker on show sits in the same place and matters more.
+        var clickers = gameManager.clickerDatabase.clickers;
+        var page = gameManager.clickerSwiper.CurrentClicker;
+        card.SetActive(quest != null && !(page < clickers.Count && clickers[page].isRecovery));
+        if (quest == null || (quest == shown && shownState == (quest.progress, quest.isReached)))
+            return;
+        (shown, shownState) = (quest, (quest.progress, quest.isReached));
+        var texts = gameManager.scene.Texts;
+        card.Require(NextGoalTemplate.Name).Require<Text>().Value = quest.isReached
+            ? texts.Format("Titles.NextGoalClaim", quest.name)
+            : texts.Format("Titles.NextGoal", quest.name);
+        var bar = card.Require(NextGoalTemplate.Bar);
+        bar.SetActive(!quest.isReached);
+        var slider = bar.Require<Slider>();
+        slider.MinValue = 0;
+        slider.MaxValue = quest.targetProgress;
+        slider.SetValueWithoutNotify(Math.Min(quest.progress, quest.targetProgress));
+        bar.Require("Text").Require<Text>().Value = Math.Min(quest.progress, quest.targetProgress) + "/" + quest.targetProgress;
+    }
+}

@@ -1,0 +1,93 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Game.Quests;
+using Hearthwood.Tests.Clickers;
+using Hearthwood.Tests.Harness;
+using Hearthwood.Tests.House;
+using Hearthwood.Tests.Menu;
+
+namespace Hearthwood.Tests.QuestMenu;
+
+/// <summary>The main screen points at one goal: a reward waiting, else the quest nearest its target.</summary>
+public class NextGoalTests
+{
+    private const string Card = "UICanvas/SafeArea/" + NextGoalTemplate.CardName + "/";
+
+    private static string Shown(TestGame game) => game.TextAt(Card + NextGoalTemplate.Name);
+
+    private static string Progress(TestGame game) => game.TextAt(Card + NextGoalTemplate.Bar + "/Text");
+
+    [Fact]
+    public void A_new_player_is_pointed_at_the_first_wood_quest_and_the_bar_follows_the_taps()
+    {
+        using var game = TestGame.StartFresh();
+        var wood = game.Game.questDatabase.quests[0];
+
+        Assert.Equal("Next: " + wood.name, Shown(game));
+        Assert.Equal("0/1000", Progress(game));
+        game.TapClicker(0, times: 3);
+        game.Frame();
+
+        Assert.Equal($"{wood.progress}/1000", Progress(game));
+        Assert.True(wood.progress > 0);
+    }
+
+    /// <summary>Quest progress set as play would have left it: (id, progress), and which are claimed.</summary>
+    public static TheoryData<(int Id, int Progress)[], int[], int?> Choices => new()
+    {
+        // Half of 10 kills beats a tenth of the wood.
+        { [(0, 100), (24, 5)], [], 24 },
+        // Equal shares: the lower id.
+        { [(24, 5), (31, 5)], [], 24 },
+        // A reward waiting beats any share, even a fuller one.
+        { [(24, 9), (62, 10)], [], 62 },
+        // Two rewards waiting: the lower id.
+        { [(62, 10), (56, 1)], [], 56 },
+        // A claimed quest is done with; the next one of its row takes its place.
+        { [(56, 1), (57, 1), (58, 1)], [56, 57, 58], 0 },
+        // Everything claimed: no goal.
+        { [.. Enumerable.Range(0, 78).Select(id => (id, 1_000_000))], [.. Enumerable.Range(0, 78)], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void The_goal_is_a_waiting_reward_first_else_the_largest_share_of_a_target_done(
+        (int Id, int Progress)[] progress, int[] claimed, int? goal)
+    {
+        using var game = TestGame.StartFresh();
+        var quests = game.Game.questDatabase.quests;
+        foreach (var (id, amount) in progress)
+            game.Game.questManager.AddQuestProgress(id, amount);
+        foreach (var id in claimed)
+            quests[id].isClaimed = true;
+        game.Frame();
+
+        Assert.Equal(goal, NextGoal.Choose(quests)?.id);
+        Assert.Equal(goal != null, game.Shown(Card.TrimEnd('/')));
+        if (goal is { } shown)
+            Assert.Equal(quests[shown].isReached ? $"Done: {quests[shown].name}. Tap to claim!" : "Next: " + quests[shown].name, Shown(game));
+    }
+
+    [Fact]
+    public void Tapping_the_goal_opens_the_quest_list_with_the_waiting_reward_on_top()
+    {
+        using var game = TestGame.StartFresh();
+        game.Game.questManager.AddQuestProgress(62, 10);
+        game.Frame();
+
+        game.Tap(Card.TrimEnd('/'));
+
+        Assert.Equal(["QuestMenu"], game.OpenScreens());
+        Assert.Equal(game.Game.questDatabase.quests[62].slot, game.Find(MenuPlay.QuestScreen + "Slots/Grid").Child(0));
+    }
+
+    [Fact]
+    public void The_goal_steps_aside_while_the_clicker_on_show_recovers_its_timer_sits_there()
+    {
+        using var game = TestGame.StartFresh();
+        game.Deplete(0);
+        game.Frame();
+
+        Assert.False(game.Shown(Card.TrimEnd('/')));
+        Assert.True(game.Shown(ClickerPlay.TimerPath(0)));
+    }
+}
