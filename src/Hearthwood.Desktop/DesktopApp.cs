@@ -55,7 +55,7 @@ public sealed class DesktopApp
         using var log = new FileLog(paths.Log, Console.Error);
         try
         {
-            Directory.CreateDirectory(paths.Saves);
+            Directory.CreateDirectory(paths.Root);
             // Held until the process ends, past the last save.
             using var folderLock = DataFolderLock.TryTake(paths.Root);
             if (folderLock == null)
@@ -64,6 +64,9 @@ public sealed class DesktopApp
                 return 1;
             }
             log.Info($"Hearthwood starting; data in {paths.Root}");
+            // Before the saves folder is made or anything is read: an import cut short is undone or finished.
+            new SaveTransfer(paths, log).FinishInterruptedImport();
+            Directory.CreateDirectory(paths.Saves);
             var app = new DesktopApp(options, log, new JsonPreferences(paths.Preferences, log));
             return app.Run(paths);
         }

@@ -43,6 +43,75 @@ public sealed class SaveArchiveTests : IDisposable
         Assert.Equal(before, FilesOf(away));
     }
 
+    public static TheoryData<string> ImportSteps => ["write", "set aside", "swap"];
+
+    [Theory]
+    [MemberData(nameof(ImportSteps))]
+    public void An_error_at_any_step_of_an_import_leaves_the_old_saves_and_says_so(string step)
+    {
+        var home = Game("home", "12/01/2026 10:00:00");
+        var away = Game("away", "11/30/2026 08:00:00");
+        var before = FilesOf(away);
+        var archive = new SaveArchive(home).Export(folder.File("home.zip"));
+
+        var failing = new SaveArchive(away) { BeforeImportStep = at => { if (at == step) throw new IOException("disk pulled out"); } };
+        var problem = failing.Import(archive, folder.File("backup.zip"));
+
+        Assert.Contains("disk pulled out", problem);
+        Assert.Contains("your saves are as they were", problem);
+        Assert.Equal(before, FilesOf(away));
+        Assert.False(Directory.Exists(away.Saves + ".importing"));
+        Assert.False(Directory.Exists(away.Saves + ".replaced"));
+    }
+
+    public static TheoryData<string, bool> KillPoints => new()
+    {
+        { "write", false },
+        { "set aside", false },
+        { "swap", false },
+        { "tidy up", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(KillPoints))]
+    public void An_import_killed_at_any_step_has_happened_whole_or_not_at_all_at_the_next_start(string step, bool imported)
+    {
+        var home = Game("home", "12/01/2026 10:00:00");
+        var away = Game("away", "11/30/2026 08:00:00");
+        var before = FilesOf(away);
+        var archive = new SaveArchive(home).Export(folder.File("home.zip"));
+
+        var killed = new SaveArchive(away) { BeforeImportStep = at => { if (at == step) throw new KilledHere(); } };
+        Assert.Throws<KilledHere>(() => killed.Import(archive, folder.File("backup.zip")));
+        // The next start: the game makes its saves folder only after this.
+        new SaveArchive(away).FinishInterruptedImport();
+
+        Assert.Equal(imported ? FilesOf(home) : before, FilesOf(away));
+        Assert.False(Directory.Exists(away.Saves + ".importing"));
+        Assert.False(Directory.Exists(away.Saves + ".replaced"));
+    }
+
+    [Fact]
+    public void Two_imports_in_one_minute_keep_two_backups()
+    {
+        var home = Game("home", "12/01/2026 10:00:00");
+        var away = Game("away", "11/30/2026 08:00:00");
+        var archive = new SaveArchive(home).Export(folder.File("home.zip"));
+        var transfer = new SaveTransfer(away, new RecordingLog());
+
+        Assert.Null(transfer.Import(archive));
+        Assert.Null(transfer.Import(archive));
+
+        var backups = Directory.GetFiles(Path.Combine(away.Root, "backups"));
+        Assert.Equal(2, backups.Length);
+        // The first backup still holds the saves from before the first import.
+        var kept = new DataPaths(folder.File("kept"));
+        Assert.Null(new SaveArchive(kept).Import(backups.MinBy(name => name.Length)!, folder.File("unused.zip")));
+        Assert.Contains("11/30/2026 08:00:00 again", File.ReadAllText(Path.Combine(kept.Saves, "timedata.ezu")));
+    }
+
+    private sealed class KilledHere : Exception;
+
     public static TheoryData<string, Action<string>, string> BadArchives => new()
     {
         { "empty file", path => File.WriteAllBytes(path, []), "cannot be read" },

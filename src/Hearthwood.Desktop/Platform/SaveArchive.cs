@@ -82,38 +82,108 @@ public sealed class SaveArchive(DataPaths paths, long maxFileBytes = SaveSystem.
     /// <summary>Why the archive cannot be imported, or null when every file in it reads.</summary>
     public string? Check(string file) => Read(file).Problem;
 
+    /// <summary>Called before each step of an import's swap with its name; lets a test stop the import there.</summary>
+    public Action<string>? BeforeImportStep { get; init; }
+
+    private string Incoming => paths.Saves + ".importing";
+
+    private string Replaced => paths.Saves + ".replaced";
+
+    private string IncomingPreferences => paths.Preferences + ".importing";
+
     /// <summary>
     /// Replaces the saves and preferences with the archive's, after keeping the current ones in
-    /// <paramref name="backupFile"/>. Gives why it refused, or null when it is done.
+    /// <paramref name="backupFile"/>. The new saves are written whole beside the old ones and take their
+    /// place in one rename; until then a failure or a kill leaves the old saves, and
+    /// <see cref="FinishInterruptedImport"/> at the next start knows which side of that rename it was.
+    /// Gives why it refused, or null when it is done.
     /// </summary>
     public string? Import(string file, string backupFile)
     {
         var (contents, problem) = Read(file);
         if (problem != null)
             return problem;
+        FinishInterruptedImport();
         Export(backupFile);
-
-        var incoming = paths.Saves + ".importing";
-        var outgoing = paths.Saves + ".replaced";
-        if (Directory.Exists(incoming))
-            Directory.Delete(incoming, recursive: true);
-        Directory.CreateDirectory(incoming);
-        foreach (var (name, bytes) in contents!.Saves)
-            File.WriteAllBytes(Path.Combine(incoming, name), bytes);
-        if (Directory.Exists(outgoing))
-            Directory.Delete(outgoing, recursive: true);
-        if (Directory.Exists(paths.Saves))
-            Directory.Move(paths.Saves, outgoing);
-        Directory.Move(incoming, paths.Saves);
-        if (Directory.Exists(outgoing))
-            Directory.Delete(outgoing, recursive: true);
-
-        if (contents.Preferences != null)
+        try
         {
-            File.WriteAllBytes(paths.Preferences + ".tmp", contents.Preferences);
-            File.Move(paths.Preferences + ".tmp", paths.Preferences, overwrite: true);
+            BeforeImportStep?.Invoke("write");
+            if (Directory.Exists(Incoming))
+                Directory.Delete(Incoming, recursive: true);
+            Directory.CreateDirectory(Incoming);
+            foreach (var (name, bytes) in contents!.Saves)
+                WriteFlushed(Path.Combine(Incoming, name), bytes);
+            if (contents.Preferences != null)
+                WriteFlushed(IncomingPreferences, contents.Preferences);
+            BeforeImportStep?.Invoke("set aside");
+            if (Directory.Exists(paths.Saves))
+                Directory.Move(paths.Saves, Replaced);
+            BeforeImportStep?.Invoke("swap");
+            Directory.Move(Incoming, paths.Saves);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            UndoImport();
+            return $"{file} cannot be imported ({exception.Message}); your saves are as they were";
+        }
+        // From here on the import has happened; what is left is tidying up.
+        BeforeImportStep?.Invoke("tidy up");
+        FinishInterruptedImport();
+        return null;
+    }
+
+    /// <summary>
+    /// At start, and before an import: an import cut short before its swap is undone (the old saves stay or go
+    /// back), one cut short after it is finished (the archive's preferences go in, the old saves go).
+    /// </summary>
+    /// <returns>What was done, for the log, or null when there was nothing to do.</returns>
+    public string? FinishInterruptedImport()
+    {
+        try
+        {
+            // An empty saves folder is none: an import always brings files.
+            if (Directory.Exists(Replaced) && Directory.Exists(paths.Saves) && !Directory.EnumerateFileSystemEntries(paths.Saves).Any())
+                Directory.Delete(paths.Saves);
+            if (Directory.Exists(Replaced) && !Directory.Exists(paths.Saves))
+            {
+                UndoImport();
+                return "An import of saves was cut short before it replaced them; the saves from before it are back in place";
+            }
+            if (Directory.Exists(Replaced))
+            {
+                if (File.Exists(IncomingPreferences))
+                    File.Move(IncomingPreferences, paths.Preferences, overwrite: true);
+                Directory.Delete(Replaced, recursive: true);
+                return "An import of saves was cut short after it replaced them; it is finished";
+            }
+            if (Directory.Exists(Incoming) || File.Exists(IncomingPreferences))
+            {
+                UndoImport();
+                return "An import of saves was cut short before it replaced them; the saves stay as they were";
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"An import of saves that was cut short cannot be tidied up ({exception.Message}); {paths.Saves} is used as it is";
         }
         return null;
+    }
+
+    private void UndoImport()
+    {
+        if (Directory.Exists(Replaced) && !Directory.Exists(paths.Saves))
+            Directory.Move(Replaced, paths.Saves);
+        if (Directory.Exists(Incoming))
+            Directory.Delete(Incoming, recursive: true);
+        if (File.Exists(IncomingPreferences))
+            File.Delete(IncomingPreferences);
+    }
+
+    private static void WriteFlushed(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
     }
 
     private sealed record Contents(List<(string Name, byte[] Bytes)> Saves, byte[]? Preferences);

@@ -34,7 +34,7 @@ public sealed class SaveTransfer(DataPaths paths, ILog log)
     /// <summary>Replaces the saves with the archive's; gives why it refused, or null when done.</summary>
     public string? Import(string file)
     {
-        var backup = Path.Combine(paths.Root, "backups", "before-import-" + SaveArchive.FileNameFor(DateTime.Now));
+        var backup = FreeBackupName(DateTime.Now);
         try
         {
             var problem = archive.Import(file, backup);
@@ -49,6 +49,23 @@ public sealed class SaveTransfer(DataPaths paths, ILog log)
             log.Error($"Saves cannot be imported from {file} ({exception.Message})");
             return exception.Message;
         }
+    }
+
+    /// <summary>Before anything reads the saves or the preferences: an import cut short is undone or finished.</summary>
+    public void FinishInterruptedImport()
+    {
+        if (archive.FinishInterruptedImport() is { } done)
+            log.Info(done);
+    }
+
+    /// <summary>A backup name no earlier backup has: two imports in one minute keep two backups.</summary>
+    private string FreeBackupName(DateTime now)
+    {
+        var stem = Path.Combine(paths.Root, "backups", "before-import-" + Path.GetFileNameWithoutExtension(SaveArchive.FileNameFor(now)));
+        var name = stem + ".zip";
+        for (var n = 2; File.Exists(name); n++)
+            name = $"{stem}-{n}.zip";
+        return name;
     }
 
     /// <summary>--export / --import: does the one job without opening the window. Exit code 2 on refusal.</summary>
@@ -75,6 +92,7 @@ public sealed class SaveTransfer(DataPaths paths, ILog log)
         }
         using var heldLock = folderLock;
         var transfer = new SaveTransfer(paths, log);
+        transfer.FinishInterruptedImport();
         if (options.Export != null)
             return transfer.Export(options.Export) != null ? 0 : 2;
         return transfer.Import(options.Import!) == null ? 0 : 2;
