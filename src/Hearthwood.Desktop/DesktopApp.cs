@@ -129,7 +129,7 @@ public sealed class DesktopApp
             // The first screen's fonts are built while its pictures are made and the window opens.
             fonts.FollowLanguage(host.Scene.Texts);
             fonts.Prepare(FontSet.SizesShown(host.Scene, letterbox.Scale));
-            return (host, SpritePrefetch.Rasterize(host.Scene, letterbox, sprites));
+            return (host, SpritePrefetch.RasterizeUncached(host.Scene, letterbox, sprites));
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRunWindow raylib blocks in its event poll while the window is minimised: the game
@@ -163,7 +163,7 @@ public sealed class DesktopApp
         return 0;
     }
 
-    private void Play(GameHost host, List<(string Path, float Scale, SpriteRaster Raster)> prefetched, FontSet fonts, SvgSpriteSource sprites,
+    private void Play(GameHost host, List<(string Path, float Scale, SpriteRaster? Raster)> prefetched, FontSet fonts, SvgSpriteSource sprites,
         FrameClock? frameClock, List<ScriptCommand>? commands, Task svgWarmUp, DesktopAudio audio)
     {
         using var signals = new SignalWatch(() =>
@@ -173,8 +173,10 @@ public sealed class DesktopApp
         });
         var droppedSaves = new DroppedSaves(new SaveTransfer(DataPaths.From(options.DataDir), log), preferences);
         using var textures = new SpriteTextures(sprites);
-        foreach (var (path, _, raster) in prefetched)
-            textures.Adopt(path, raster);
+        byte[]? buffer = null;
+        foreach (var (path, scale, raster) in prefetched)
+            textures.Adopt(path, raster ?? sprites.ReadCached(path, scale, ref buffer) ?? sprites.Rasterize(path, scale));
+        prefetched.Clear();
         var renderer = new SceneRenderer(textures, fonts);
         var input = new GameInput(host, ToggleFullscreen);
         var script = commands == null ? null : new ScriptPlayer(commands, host, input, log);

@@ -80,4 +80,33 @@ public sealed class SvgSpriteSourceTests : IDisposable
             Assert.Equal(((byte)0, (byte)0, (byte)0, (byte)255), PixelAt(raster, 0, raster.Height / 8));
         }
     }
+
+    [Fact]
+    public void Kept_rasters_read_back_through_one_reused_buffer_and_a_truncated_one_is_not_used()
+    {
+        var cacheRoot = folder.File("cache");
+        using (var drawing = new SvgSpriteSource(folder.Path, log, user: SpriteCache.OpenUser(cacheRoot, "stamp")))
+        {
+            drawing.Rasterize("Items/3", 2);
+            drawing.Rasterize("Items/3", 0.5f);
+        }
+        using var reading = new SvgSpriteSource(folder.Path, log, user: SpriteCache.OpenUser(cacheRoot, "stamp"));
+        byte[]? buffer = null;
+
+        Assert.True(reading.IsCached("Items/3", 2) && reading.IsCached("Items/3", 0.5f));
+        Assert.False(reading.IsCached("Items/3", 1));
+        var large = reading.ReadCached("Items/3", 2, ref buffer)!;
+        var bufferOfLarge = buffer;
+        var small = reading.ReadCached("Items/3", 0.5f, ref buffer)!;
+
+        Assert.Same(bufferOfLarge, buffer);
+        Assert.Equal((192, 96, 48, 24), (large.Width, large.Height, small.Width, small.Height));
+        Assert.Equal(((byte)255, (byte)0, (byte)0, (byte)255), PixelAt(small, 12, 12));
+        Assert.Equal(0, PixelAt(small, 36, 12).A);
+
+        var kept = Directory.GetFiles(Path.Combine(cacheRoot, "stamp"), "*.rgba").Single(f => new FileInfo(f).Length == 48 * 24 * 4);
+        File.WriteAllBytes(kept, new byte[100]);
+        Assert.Null(reading.ReadCached("Items/3", 0.5f, ref buffer));
+        Assert.Empty(log.Errors);
+    }
 }

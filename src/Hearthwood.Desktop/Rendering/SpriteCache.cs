@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using Hearthwood.Engine.Platform;
 
 namespace Hearthwood.Desktop.Rendering;
@@ -51,7 +51,23 @@ public sealed class SpriteCache
 
     public (float Width, float Height)? UnitsOf(string path) => units.TryGetValue(path, out var size) ? size : null;
 
+    public bool Holds(string path, float scale)
+    {
+        lock (gate)
+            return rasters.ContainsKey((path, scale));
+    }
+
     public SpriteRaster? Get(string path, float scale, (float Width, float Height) spriteUnits)
+    {
+        byte[]? rgba = null;
+        return Read(path, scale, spriteUnits, ref rgba);
+    }
+
+    /// <summary>
+    /// Reads a raster into the buffer, made (or made larger) when it is null or too small, so the
+    /// raster's pixels may be followed by unused bytes.
+    /// </summary>
+    public SpriteRaster? Read(string path, float scale, (float Width, float Height) spriteUnits, ref byte[]? buffer)
     {
         (int Width, int Height, string File) entry;
         lock (gate)
@@ -59,12 +75,20 @@ public sealed class SpriteCache
             if (!rasters.TryGetValue((path, scale), out entry))
                 return null;
         }
+        var size = entry.Width * entry.Height * 4;
+        if (!BoundedFile.TryOpen(Path.Combine(folder, entry.File), size, out var file, out _))
+            return null;
         try
         {
-            var size = (long)entry.Width * entry.Height * 4;
-            return BoundedFile.TryRead(Path.Combine(folder, entry.File), size, out var rgba, out _) && rgba.Length == size
-                ? new SpriteRaster(entry.Width, entry.Height, rgba, spriteUnits.Width, spriteUnits.Height)
-                : null;
+            using (file)
+            {
+                if (file.Length != size)
+                    return null;
+                if (buffer == null || buffer.Length < size)
+                    buffer = new byte[size];
+                file.ReadExactly(buffer, 0, size);
+                return new SpriteRaster(entry.Width, entry.Height, buffer, spriteUnits.Width, spriteUnits.Height);
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -121,7 +145,8 @@ public sealed class SpriteCache
         File.WriteAllText(Path.Combine(folder, RastersFile), string.Concat(rasterLines));
     }
 
-    public static string HashOf(string file) => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file)))[..16];
+    // A fast non-cryptographic hash: it only tells pictures apart, and a start loads no crypto library for it.
+    public static string HashOf(string file) => Convert.ToHexString(XxHash128.Hash(File.ReadAllBytes(file)))[..16];
 
     private bool Read()
     {
@@ -129,7 +154,7 @@ public sealed class SpriteCache
         {
             if (!BoundedFile.TryReadText(Path.Combine(folder, UnitsFile), MaxListBytes, out var unitsText, out _))
                 return false;
-            Stamp = Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(unitsText)))[..16];
+            Stamp = Convert.ToHexString(XxHash128.Hash(System.Text.Encoding.UTF8.GetBytes(unitsText)))[..16];
             foreach (var line in unitsText.Split('\n', StringSplitOptions.RemoveEmptyEntries))
             {
                 var cells = line.Split('\t');

@@ -9,7 +9,20 @@ namespace Hearthwood.Desktop.Rendering;
 /// </summary>
 public static class SpritePrefetch
 {
-    public static List<(string Path, float Scale, SpriteRaster Raster)> Rasterize(GameScene scene, Letterbox letterbox, SvgSpriteSource source)
+    public static List<(string Path, float Scale, SpriteRaster Raster)> Rasterize(GameScene scene, Letterbox letterbox, SvgSpriteSource source) =>
+        Shown(scene, letterbox, source).AsParallel().Select(job => (job.Path, job.Scale, source.Rasterize(job.Path, job.Scale))).ToList();
+
+    /// <summary>
+    /// As <see cref="Rasterize"/>, but a raster a sprite cache holds is left for the upload to read
+    /// (null here): read then into one reused buffer, the first screen's pictures are never all in
+    /// memory twice, once here and once in the graphics driver.
+    /// </summary>
+    public static List<(string Path, float Scale, SpriteRaster? Raster)> RasterizeUncached(GameScene scene, Letterbox letterbox, SvgSpriteSource source) =>
+        Shown(scene, letterbox, source).AsParallel()
+            .Select(job => (job.Path, job.Scale, source.IsCached(job.Path, job.Scale) ? null : source.Rasterize(job.Path, job.Scale)))
+            .ToList();
+
+    private static (string Path, float Scale)[] Shown(GameScene scene, Letterbox letterbox, SvgSpriteSource source)
     {
         scene.LayOut();
         var shown = new List<(EngineImage Image, RectF Rect)>();
@@ -18,12 +31,11 @@ public static class SpritePrefetch
         var units = new Dictionary<string, (float Width, float Height)>();
         foreach (var (path, size) in paths.AsParallel().Select(path => (path, source.UnitsOf(path))).ToArray())
             units[path] = size;
-        var jobs = shown
+        return shown
             .Select(s => (s.Image.Sprite!.Path, Scale: SpriteTextures.RoundUp(
                 SceneRenderer.PixelsPerUnit(s.Image, s.Rect, letterbox.Scale, units[s.Image.Sprite!.Path]))))
             .Distinct()
             .ToArray();
-        return jobs.AsParallel().Select(job => (job.Path, job.Scale, source.Rasterize(job.Path, job.Scale))).ToList();
     }
 
     private static void Collect(Element element, Letterbox letterbox, List<(EngineImage, RectF)> shown)

@@ -73,6 +73,19 @@ public sealed class SvgSpriteSource(string spritesFolder, ILog log, SpriteCache?
         return drawn;
     }
 
+    public bool IsCached(string path, float pixelsPerUnit) =>
+        shipped?.Holds(path, pixelsPerUnit) == true || user?.Holds(path, pixelsPerUnit) == true;
+
+    /// <summary>
+    /// A cached raster read into a buffer the caller reuses (its pixels may be followed by unused
+    /// bytes): for uploading at once, never for keeping. Null when no cache has it.
+    /// </summary>
+    public SpriteRaster? ReadCached(string path, float pixelsPerUnit, ref byte[]? buffer)
+    {
+        var units = UnitsOf(path);
+        return shipped?.Read(path, pixelsPerUnit, units, ref buffer) ?? user?.Read(path, pixelsPerUnit, units, ref buffer);
+    }
+
     private SpriteRaster Draw(string path, float pixelsPerUnit)
     {
         var picture = Picture(path);
