@@ -94,6 +94,7 @@ public static class MainScene
         BuildSettings(game, kit, safeUi);
         BuildHouse(game, kit, shell);
         BuildRewards(game, kit, safeUi);
+        game.Register(new FirstRunHints(game) { bubbles = new FirstRunHintsTemplate(kit).Build(safeUi) });
 
         // Above everything, on every screen: the player must not miss that progress is not being kept.
         SaveProblemNotice.Build(kit, Canvas(scene, "NoticeCanvas"), host.Saves);

@@ -1,0 +1,81 @@
+using Hearthwood.Game.Shell;
+using Hearthwood.Tests.Clickers;
+using Hearthwood.Tests.Harness;
+using Hearthwood.Tests.House;
+using Hearthwood.Tests.Menu;
+
+namespace Hearthwood.Tests.Shell;
+
+/// <summary>A new player's coach marks: one at a time, each gone once done, all gone once closed, never back.</summary>
+public class FirstRunHintsTests
+{
+    private const string Hints = "UICanvas/SafeArea/" + FirstRunHintsTemplate.Holder + "/";
+
+    /// <summary>The hint on show, by its step, or none.</summary>
+    private static int? ShownStep(TestGame game)
+    {
+        var shown = Enumerable.Range(0, FirstRunHints.Steps.Length).Where(step => game.Shown(Hints + "Step" + step)).ToList();
+        Assert.True(shown.Count <= 1, "more than one hint at once");
+        return shown.Count == 0 ? null : shown[0];
+    }
+
+    [Fact]
+    public void The_hints_follow_a_new_player_tree_hatchet_in_hand_house_then_never_again()
+    {
+        using var game = TestGame.StartFresh();
+        var player = game.Game.playerManager;
+        Assert.Equal(0, ShownStep(game));
+        Assert.Equal("Tap the tree to gather wood.", game.TextAt(Hints + "Step0/Text"));
+
+        game.TapClicker(0);
+        game.Frame();
+        Assert.Equal(1, ShownStep(game));
+
+        player.PlayerGetHatchet(1);
+        game.Frame();
+        Assert.Equal(2, ShownStep(game));
+
+        player.PlayerPickTool(player.hatchets.Find(hatchet => hatchet.id == 1)!);
+        game.Frame();
+        Assert.Equal(3, ShownStep(game));
+
+        player.PlayerGetConstruction(0);
+        game.PressMenu("House");
+        game.Advance(HousePlay.Fade);
+        Assert.Null(ShownStep(game));
+
+        game.Game.settingsManager.DeleteSaves();
+        using var again = game.Restart();
+        again.Frame();
+        Assert.Null(ShownStep(again));
+    }
+
+    [Fact]
+    public void Closing_a_hint_ends_them_all_for_good()
+    {
+        using var game = TestGame.StartFresh();
+
+        game.Tap(Hints + "Step0/" + FirstRunHintsTemplate.CloseButton);
+        game.TapClicker(0);
+        game.Frame();
+
+        Assert.Null(ShownStep(game));
+        using var next = game.Restart();
+        next.Frame();
+        Assert.Null(ShownStep(next));
+    }
+
+    [Fact]
+    public void A_player_who_got_there_another_way_is_not_told_what_they_did()
+    {
+        using var first = TestGame.StartFresh();
+        var player = first.Game.playerManager;
+        player.PlayerGetItem(0, 5);
+        player.PlayerGetHatchet(2);
+        player.PlayerPickTool(player.hatchets.Find(hatchet => hatchet.id == 2)!);
+        first.Frame();
+
+        Assert.Equal(3, ShownStep(first));
+        Assert.Equal(3, first.Scene.Platform.Preferences.GetInt(FirstRunHints.StepKey));
+    }
+}
