@@ -155,6 +155,8 @@ public static class CommandLine
                     break;
             }
         }
+        if (options.Export != null && options.Import != null)
+            return (null, "--export and --import cannot be used together: give one of them");
         return (options, null);
     }
 

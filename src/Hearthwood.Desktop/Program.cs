@@ -3,11 +3,11 @@ using Hearthwood.Desktop.Platform;
 using Hearthwood.Desktop.Rendering;
 using Hearthwood.Game.Core;
 
+BestEffortConsole.Install();
 var (options, error) = CommandLine.Parse(args);
 if (options == null)
 {
-    Console.Error.WriteLine(error);
-    Console.Error.WriteLine("Try --help.");
+    Console.Error.WriteLine($"{error} (try --help)");
     return 2;
 }
 if (options.ShowHelp)

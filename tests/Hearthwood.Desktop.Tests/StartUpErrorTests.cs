@@ -15,6 +15,7 @@ public sealed class StartUpErrorTests : IDisposable
         { "unknown option last", ":0", ["--frames", "3", "--bogus"], 2, "Unknown option \"--bogus\"" },
         { "stray argument", ":0", ["saves"], 2, "Unexpected argument \"saves\"" },
         { "bad window size", ":0", ["--window", "big"], 2, "--window wants WIDTHxHEIGHT" },
+        { "export and import at once", ":0", ["--data-dir", "{dir}", "--export", "{dir}/a.zip", "--import", "{dir}/b.zip"], 2, "--export and --import cannot be used together" },
         { "data folder is a file", ":0", ["--data-dir", "{file}", "--frames", "3"], 1, "is a file, not a folder" },
         { "saves folder is a file", ":0", ["--data-dir", "{with-saves-file}", "--frames", "3"], 1, "is a file, not a folder" },
         { "no display at all", null, ["--data-dir", "{dir}", "--frames", "3"], 1, "No display to open the window on" },
@@ -42,6 +43,26 @@ public sealed class StartUpErrorTests : IDisposable
     }
 
     [Fact]
+    public async Task A_session_with_only_a_Wayland_display_is_told_in_one_line_without_a_crash()
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(DesktopProcess.ExecutablePath);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(data.File("fresh"));
+        start.ArgumentList.Add("--frames");
+        start.ArgumentList.Add("3");
+        start.Environment.Remove("DISPLAY");
+        start.Environment["WAYLAND_DISPLAY"] = "wayland-0";
+        using var game = System.Diagnostics.Process.Start(start)!;
+        var errors = await game.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        await game.WaitForExitAsync(TestContext.Current.CancellationToken);
+
+        Assert.Equal(1, game.ExitCode);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("ERROR"));
+        Assert.Contains("No X display to open the window on", line);
+    }
+
+    [Fact]
     public void Help_is_printed_with_exit_code_0()
     {
         var (code, output) = DesktopProcess.RunOn(null, "--help");
@@ -55,7 +76,8 @@ public sealed class StartUpErrorTests : IDisposable
     [InlineData("", "", true, "neither DISPLAY nor WAYLAND_DISPLAY")]
     [InlineData(":1", null, false, "The display :1 cannot be opened")]
     [InlineData(":1", null, true, null)]
-    [InlineData(null, "wayland-0", false, null)]
+    [InlineData(null, "wayland-0", false, "DISPLAY is not set; WAYLAND_DISPLAY=wayland-0 is")]
+    [InlineData(":1", "wayland-0", true, null)]
     public void The_display_check_names_what_is_missing(string? display, string? wayland, bool x11Opens, string? problem)
     {
         var found = DisplayCheck.Problem(display, wayland, _ => x11Opens);

@@ -3,16 +3,17 @@ using System.Runtime.InteropServices;
 namespace Hearthwood.Desktop.Platform;
 
 /// <summary>
-/// Finds out, before the window library is asked, whether a window can be opened: without a display
-/// that library prints two warnings and then crashes the process.
+/// Finds out, before the window library is asked, whether a window can be opened: without an X display
+/// (none at all, or only a Wayland one, which the library is not built for) it crashes the process.
 /// </summary>
 public static class DisplayCheck
 {
     /// <returns>A plain sentence saying why no window can be opened, or null when one can.</returns>
     public static string? Problem(string? display, string? waylandDisplay, Func<string, bool> canOpenX11)
     {
-        if (!string.IsNullOrEmpty(waylandDisplay))
-            return null;
+        if (string.IsNullOrEmpty(display) && !string.IsNullOrEmpty(waylandDisplay))
+            return $"No X display to open the window on (DISPLAY is not set; WAYLAND_DISPLAY={waylandDisplay} is, "
+                + "but the window library draws through X11): start Hearthwood where XWayland sets DISPLAY, or under xvfb-run";
         if (string.IsNullOrEmpty(display))
             return "No display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set); "
                 + "start Hearthwood from a desktop session, or under xvfb-run for a run without a screen";
