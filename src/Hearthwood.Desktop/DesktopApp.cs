@@ -124,7 +124,10 @@ public sealed class DesktopApp
             if (host.Platform.Ads is SponsorBreakNetwork sponsorBreaks)
                 sponsorBreaks.CurrentScene = () => host.Scene;
             if (host.Platform.Review is StoreReviewPrompt reviewPrompt)
+            {
                 reviewPrompt.CurrentScene = () => host.Scene;
+                reviewPrompt.Tell = text => host.Game.feedback.Toast(text);
+            }
             var letterbox = Letterbox.Fit(windowedSize.Width, windowedSize.Height);
             // The first screen's fonts are built while its pictures are made and the window opens.
             fonts.FollowLanguage(host.Scene.Texts);

@@ -72,4 +72,25 @@ public sealed class PlatformTests
         Assert.Equal("/tmp/hw-data/preferences.json", paths.Preferences);
         Assert.Equal("/tmp/hw-data/hearthwood.log", paths.Log);
     }
+
+    [Fact]
+    public void An_export_from_the_game_with_a_data_folder_goes_into_its_exports_folder_not_the_documents()
+    {
+        var data = Directory.CreateTempSubdirectory("hearthwood-exports-").FullName;
+        try
+        {
+            var log = new RecordingLog();
+            var folder = new DesktopSaveFolder(new SaveTransfer(DataPaths.From(data), log), log);
+
+            var written = folder.Export();
+
+            Assert.Equal(Path.Combine(data, "exports"), Path.GetDirectoryName(written));
+            Assert.True(File.Exists(written));
+            Assert.Equal(Path.Combine(data, "saves"), folder.Location);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }

@@ -66,4 +66,18 @@ public sealed class StoreReviewPromptTests
         Assert.Null(game.Scene.Root.Find(Prompt));
         Assert.Empty(game.Url.Opened);
     }
+
+    [Fact]
+    public void Rate_now_without_a_browser_tells_where_the_store_page_is()
+    {
+        using var game = new SponsorBreakGame();
+        game.Url.Starts = false;
+        ReachLevel(game, 10);
+
+        game.Tap(Prompt + "/Panel/Buttons/BlueButton");
+        game.Advance(0.3);
+
+        var storePage = game.Host.Platform.Setting("StorePageUrl");
+        Assert.Equal("No browser could be opened. The page is at " + storePage, game.Scene.Root.Require("PopUpCanvas/Toasts/Toast/Text").Require<Text>().Value);
+    }
 }

@@ -1,8 +1,11 @@
 namespace Hearthwood.Desktop.Platform;
 
 /// <summary>Where the game keeps its files: saves in a folder of their own, preferences and the log beside it.</summary>
-public sealed record DataPaths(string Root, string? CacheRoot = null)
+public sealed record DataPaths(string Root, string? CacheRoot = null, string? ExportsRoot = null)
 {
+    /// <summary>Where exports made from the game go: the user's documents, or inside a given data folder.</summary>
+    public string Exports => ExportsRoot ?? Path.Combine(Root, "exports");
+
     public string Saves => Path.Combine(Root, "saves");
 
     public string Preferences => Path.Combine(Root, "preferences.json");
@@ -38,6 +41,7 @@ public sealed record DataPaths(string Root, string? CacheRoot = null)
         var cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } xdg
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return new(Path.GetFullPath(root), Path.Combine(cache, "hearthwood"));
+        var documents = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments, Environment.SpecialFolderOption.Create), "Hearthwood");
+        return new(Path.GetFullPath(root), Path.Combine(cache, "hearthwood"), documents);
     }
 }

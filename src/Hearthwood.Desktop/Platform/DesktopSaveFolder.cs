@@ -2,16 +2,21 @@ using Hearthwood.Engine.Platform;
 
 namespace Hearthwood.Desktop.Platform;
 
-/// <summary>Exports into the player's documents and opens the saves folder with the system's file manager.</summary>
+/// <summary>Exports into the exports folder (the player's documents, or inside a given data folder) and opens the saves folder with the system's file manager.</summary>
 public sealed class DesktopSaveFolder(SaveTransfer transfer, ILog log) : ISaveFolder
 {
-    public string? Export() => transfer.Export(SaveTransfer.ExportFolder + "/");
+    public string? Export() => transfer.Export(transfer.ExportFolder + "/");
 
-    public void Open()
+    public string Location => transfer.SavesFolder;
+
+    public bool Open()
     {
         if (ShellOpen.Start(transfer.SavesFolder) is { } problem)
+        {
             log.Error($"The saves folder {transfer.SavesFolder} cannot be opened ({problem})");
-        else
-            log.Info($"Opened the saves folder {transfer.SavesFolder}");
+            return false;
+        }
+        log.Info($"Opened the saves folder {transfer.SavesFolder}");
+        return true;
     }
 }

@@ -9,8 +9,7 @@ public sealed class SaveTransfer(DataPaths paths, ILog log)
     private readonly SaveArchive archive = new(paths);
 
     /// <summary>Where an export made from the game goes: a folder the player can find.</summary>
-    public static string ExportFolder => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments, Environment.SpecialFolderOption.Create), "Hearthwood");
+    public string ExportFolder => paths.Exports;
 
     public string SavesFolder => paths.Saves;
 

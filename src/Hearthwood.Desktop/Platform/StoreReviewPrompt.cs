@@ -21,6 +21,9 @@ public sealed class StoreReviewPrompt : IReviewService
     /// <summary>The running scene, where the dialog opens; the host sets it once the game exists.</summary>
     public Func<GameScene?> CurrentScene { get; set; } = () => null;
 
+    /// <summary>Shows the player a short message (the game's toast); the host sets it once the game exists.</summary>
+    public Action<string> Tell { get; set; } = _ => { };
+
     /// <summary>Without a scene to show the dialog in, the request fails and nothing is shown.</summary>
     public void RequestReviewFlow(Action<bool> onRequested) => onRequested(CurrentScene() != null);
 
@@ -59,7 +62,12 @@ public sealed class StoreReviewPrompt : IReviewService
                 return;
             answered = true;
             if (rate)
-                OpenUrl.Open(scene.Platform.Url, scene.Platform.Log, scene.Platform.Setting(SettingsManager.StorePageSetting));
+            {
+                var address = scene.Platform.Setting(SettingsManager.StorePageSetting);
+                // Without a browser the player still learns where the page is.
+                if (!OpenUrl.Open(scene.Platform.Url, scene.Platform.Log, address))
+                    Tell(scene.Texts.Format("Titles.LinkNotOpened", address));
+            }
             scene.Scheduler.Start(this, InfoPanel.CloseDelay(dialog, InfoPanel.CloseWait), nameof(InfoPanel.CloseDelay));
             onFinished(true);
         }

@@ -6,6 +6,10 @@ public interface ISaveFolder
     /// <summary>Writes an archive of every save file and the preferences; its path, or null when it failed (logged).</summary>
     string? Export();
 
+    /// <summary>The saves folder, for the player to find it when no file manager opens.</summary>
+    string Location { get; }
+
     /// <summary>Shows the saves folder in the system's file manager.</summary>
-    void Open();
+    /// <returns>Whether a file manager was started for it.</returns>
+    bool Open();
 }

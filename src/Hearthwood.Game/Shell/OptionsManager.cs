@@ -89,7 +89,7 @@ public sealed class OptionsManager(GameManager gameManager) : ISceneObject
         if (folder != null)
         {
             panel.Require(OptionsPanelTemplate.ExportButton).Require<Button>().AddListener(() => ExportSaves(folder));
-            panel.Require(OptionsPanelTemplate.FolderButton).Require<Button>().AddListener(folder.Open);
+            panel.Require(OptionsPanelTemplate.FolderButton).Require<Button>().AddListener(() => OpenSaveFolder(folder));
         }
         var close = panel.Require(OptionsPanelTemplate.CloseButton).Require<Button>();
         close.AddListener(() => gameManager.infoPanel.CloseInfoPanel(panel));
@@ -104,6 +104,13 @@ public sealed class OptionsManager(GameManager gameManager) : ISceneObject
         gameManager.saveSystem.WaitUntilWritten();
         var path = folder.Export();
         gameManager.feedback.Toast(path == null ? Scene.Texts.Get("Titles.SavesExportFailed") : Scene.Texts.Format("Titles.SavesExported", path));
+    }
+
+    /// <summary>Without a file manager the player still learns where the saves are.</summary>
+    private void OpenSaveFolder(ISaveFolder folder)
+    {
+        if (!folder.Open())
+            gameManager.feedback.Toast(Scene.Texts.Format("Titles.SaveFolderNotOpened", folder.Location));
     }
 
     private void ChangeAudio(Func<AudioSettings, AudioSettings> change) => Audio.Settings = change(Audio.Settings);

@@ -31,6 +31,7 @@ internal sealed class SponsorBreakGame : IDisposable
         Host = new GameHost(platform);
         Network.CurrentScene = () => Host.Scene;
         Review.CurrentScene = () => Host.Scene;
+        Review.Tell = text => Host.Game.feedback.Toast(text);
     }
 
     public RecordingLog Log { get; } = new();
@@ -79,10 +80,13 @@ internal sealed class SponsorBreakGame : IDisposable
     {
         public List<string> Opened { get; } = [];
 
+        /// <summary>False: the machine has no browser to start.</summary>
+        public bool Starts { get; set; } = true;
+
         public bool Open(string url)
         {
             Opened.Add(url);
-            return true;
+            return Starts;
         }
     }
 

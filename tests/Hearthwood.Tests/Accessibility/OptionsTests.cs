@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Platform;
 using Hearthwood.Game.Shell;
+using Hearthwood.Tests.Fakes;
 using Hearthwood.Tests.Harness;
 
 namespace Hearthwood.Tests.Accessibility;
@@ -17,6 +18,20 @@ public class OptionsTests
 
     private static void Press(TestGame game, string row, string button = "Switch") =>
         game.Tap(Panel + OptionsPanelTemplate.Row(row) + "/" + button);
+
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, "No file manager could be opened. Your saves are in /home/player/.local/share/Hearthwood/saves")]
+    public void Save_folder_opens_the_file_manager_or_says_where_the_saves_are(bool fileManagerStarts, string? toast)
+    {
+        using var game = TestGame.StartFresh(world => world.SaveFolder = new FakeSaveFolder { Starts = fileManagerStarts });
+        OpenOptions(game);
+
+        game.Tap(Panel + OptionsPanelTemplate.FolderButton);
+
+        Assert.Equal(1, game.World.SaveFolder!.Opened);
+        Assert.Equal(toast, game.TryFind("PopUpCanvas/Toasts/Toast/Text") is null ? null : game.TextAt("PopUpCanvas/Toasts/Toast/Text"));
+    }
 
     [Fact]
     public void Options_chosen_in_the_panel_take_effect_at_once_and_survive_a_restart_and_deleting_the_saves()

@@ -105,6 +105,24 @@ public sealed class FakeUrlOpener : IUrlOpener
     }
 }
 
+public sealed class FakeSaveFolder : ISaveFolder
+{
+    public string Location { get; } = "/home/player/.local/share/Hearthwood/saves";
+
+    /// <summary>False: the machine has no file manager to start.</summary>
+    public bool Starts { get; set; } = true;
+
+    public int Opened { get; private set; }
+
+    public string? Export() => "/home/player/Documents/Hearthwood/hearthwood-2026-12-01-1200.zip";
+
+    public bool Open()
+    {
+        Opened++;
+        return Starts;
+    }
+}
+
 public sealed class FakeReviewService : IReviewService
 {
     public bool RequestSucceeds { get; set; } = true;

@@ -32,9 +32,13 @@ public sealed class TestWorld : IDisposable
 
     public RecordingSpriteSource Sprites { get; } = new();
 
+    /// <summary>Export and the saves folder, offered as the desktop offers them; none by default.</summary>
+    public FakeSaveFolder? SaveFolder { get; set; }
+
     internal PlatformServices Services() => new(
         Clock, Random, Log, Preferences, SystemLanguage, Ads, Review, Url, Screen, Sprites,
-        TestGame.LoadTexts(Log), DataFolder, Settings);
+        TestGame.LoadTexts(Log), DataFolder, Settings)
+    { SaveFolder = SaveFolder };
 
     public Dictionary<string, string> Settings { get; } =
         new(SettingsFile.Load(Repo.PathOf("assets/settings.json"), new RecordingLog()));
