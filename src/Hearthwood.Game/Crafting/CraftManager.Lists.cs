@@ -3,6 +3,7 @@ using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Crafting;
 
@@ -17,11 +18,17 @@ public sealed partial class CraftManager
 
     public static readonly Color Silhouette = new(0, 0, 0, 100);
 
+    /// <summary>The darker of the two shortfall reds: it reads on the light card.</summary>
+    public static readonly Color ShortOnCard = new(221, 58, 58, 255);
+
     private const int LastListedConstruction = 4;
 
     /// <summary>One recipe as a list entry shows it; the flags are read when the entry is made.</summary>
     private sealed record Entry(Sprite Icon, string Name, string Description, int? Strength, int? Durability, bool Open, bool Built, Action Press)
     {
+        /// <summary>The recipe's (item id, amount) pairs, in order.</summary>
+        public IReadOnlyList<(int ItemId, int Count)> Costs { get; init; } = [];
+
         /// <summary>The recipe whose craft discovers this one, named on a closed entry.</summary>
         public string? Before { get; init; }
     }
@@ -37,20 +44,28 @@ public sealed partial class CraftManager
         gameManager.constructionDatabase.constructions.Where(c => c.id is >= 0 and <= LastListedConstruction).Select(c =>
             new Entry(c.icon, c.name, c.description, null, null, c.explored, c.crafted, () => ShowCraftInfo(c))
             {
+                Costs = CostsOf(key => c.stats.TryGetValue(key, out var value) ? value : null),
                 Before = gameManager.constructionDatabase.GetConstruction(c.id - 1)?.name,
             }));
 
     public IEnumerable<Wait?> FillMedicalsCrafts() => FillCrafts("Titles.Medicals", plainSlot,
         gameManager.itemDatabase.items.Where(i => i.stats.ContainsKey("IsMedical")).Select(i =>
-            new Entry(i.icon, i.name, i.description, null, null, true, false, () => ShowCraftInfo(i))));
+            new Entry(i.icon, i.name, i.description, null, null, true, false, () => ShowCraftInfo(i))
+            {
+                Costs = CostsOf(key => i.stats.TryGetValue(key, out var value) ? value : null),
+            }));
 
     /// <summary>Record 0, "no tool", is not a recipe.</summary>
     private IEnumerable<Wait?> FillToolCrafts<T>(string titleKey, List<T> records, Action<T> show)
         where T : Tool => FillCrafts(titleKey, toolSlot, records.Where(t => t.id > 0).Select(t =>
             new Entry(t.icon, t.name, t.description, t.Strength, t.durability, t.explored, false, () => show(t))
             {
+                Costs = CostsOf(key => t.stats.TryGetValue(key, out var value) ? value : null),
                 Before = t.id > 1 ? records.Find(before => before.id == t.id - 1)?.name : null,
             }));
+
+    private static List<(int ItemId, int Count)> CostsOf(Func<string, float?> stat) =>
+        [.. CostKeys.Pairs.Where(pair => stat(pair.Id) != null).Select(pair => ((int)stat(pair.Id)!.Value, (int)(stat(pair.Count) ?? 0)))];
 
     private IEnumerable<Wait?> FillCrafts(string titleKey, Template slot, IEnumerable<Entry> entries)
     {
@@ -87,6 +102,7 @@ public sealed partial class CraftManager
         var caption = element.Require("ButtonText");
         if (entry.Open)
             caption.Require<Text>().Bind(CraftCaption);
+        ShowCosts(element, entry);
         if (entry.Built)
         {
             caption.Require<Text>().Bind(BuiltCaption);
@@ -95,6 +111,7 @@ public sealed partial class CraftManager
         }
         if (!entry.Open)
         {
+            element.Require(CraftMenuTemplate.CostText).SetActive(false);
             button.Interactable = false;
             icon.Color = Silhouette;
             element.Find("Lock")?.SetActive(true);
@@ -108,5 +125,21 @@ public sealed partial class CraftManager
                 hint.SetActive(true);
             }
         }
+    }
+
+    /// <summary>
+    /// "60 × Wood, 10 × Stone" along the card, red when the player is short; the craft button then
+    /// turns grey (the card still opens the recipe, which shows what is missing).
+    /// </summary>
+    private void ShowCosts(Element element, Entry entry)
+    {
+        var player = gameManager.playerManager;
+        var affordable = entry.Costs.All(cost => player.PlayerCheckItems(cost.ItemId, cost.Count));
+        var cost = element.Require(CraftMenuTemplate.CostText).Require<Text>();
+        cost.Value = string.Join(", ", entry.Costs.Select(c =>
+            Scene.Texts.Format("Titles.PaidItem", c.Count, gameManager.itemDatabase.GetItem(c.ItemId)?.name ?? "?")));
+        cost.Color = affordable ? UiKit.DarkText : ShortOnCard;
+        if (entry.Open && !affordable)
+            element.Require("ButtonText").Require<Image>().Sprite = Scene.Sprites.Load(UiKit.DisabledFace);
     }
 }

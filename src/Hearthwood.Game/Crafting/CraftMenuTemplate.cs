@@ -14,7 +14,8 @@ namespace Hearthwood.Game.Crafting;
 public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
 {
     // Room for a three-line description at the smallest readable size above the stats row.
-    public const float EntryHeight = 206;
+    public const float EntryHeight = 246;
+    public const string CostText = "CostText";
 
     public const string Name = "CraftMenu";
     public const string Scrollbar = "Scrollbar";
@@ -85,7 +86,11 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
         text.Wrap = true;
         text.VerticalAlign = TextVerticalAlign.Top;
 
-        var button = entry.AddChild("ButtonText").Place(1, 0.5f, 150, 88, -14, 0);
+        // What the recipe takes, named, along the bottom of the card; red when the player is short.
+        var cost = entry.AddChild(CostText).Place(0, 0, 416, 40, 170, 200);
+        UiKit.Label(cost, Text.SmallestReadable, align: TextAlign.Left, bold: true);
+
+        var button = entry.AddChild("ButtonText").Place(1, 0, 150, 88, -14, 59);
         kit.Panel(button, "UI/Buttons/Green");
         UiKit.Label(button, Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
     }

@@ -201,7 +201,8 @@ public sealed class InventoryTemplate(UiKit kit)
     {
         row.Place(0, 0, 460, 100);
         row.Add(new HorizontalLayout());
-        kit.CaptionButton(row, "ClaimButton", "UI/Buttons/Green", "Titles.Close");
+        // It only closes (what the panel shows is already paid), so it wears the close face.
+        kit.CaptionButton(row, "ClaimButton", UiKit.CloseFace, "Titles.Close");
     });
 
     // Pieces shared with the craft screen's panels.

@@ -241,12 +241,15 @@ public sealed class DailyRewardManager(GameManager gameManager) : ISceneObject
         var infoPanel = gameManager.infoPanel;
         var dialog = infoPanel.OpenDialog(upperCanvas, Scene.Texts.Get("Titles.DailyRewardAd"));
         dialog.Name = ClaimDialogName;
-        infoPanel.AddButton(dialog, infoPanel.redButton, "Titles.Close", () =>
+        // The first button (and Escape) takes the single reward, so its caption says so, with the amount.
+        var single = infoPanel.AddButton(dialog, infoPanel.redButton, "Titles.ClaimSingle", () =>
         {
             ClaimDailyReward();
             infoPanel.CloseInfoPanel(dialog);
         });
-        infoPanel.AddButton(dialog, doubleClaimButton, "Titles.WatchAd", gameManager.admobManager.ShowDoubleDailyRewardedAd);
+        var today = dailyRewards.ElementAtOrDefault(currentStreak);
+        single.Element.Require("Text").Require<Text>().Bind("Titles.ClaimSingle", today?.Amount ?? 0);
+        infoPanel.AddButton(dialog, doubleClaimButton, "Titles.WatchToDouble", gameManager.admobManager.ShowDoubleDailyRewardedAd);
     }
 
     public void CloseDailyRewardPanel(Element target) =>

@@ -40,9 +40,8 @@ public sealed class AwaySummary(GameManager gameManager) : ISceneObject
         var panel = gameManager.infoPanel;
         var dialog = panel.OpenDialog(gameManager.UpperCanvas, Message(away));
         dialog.Name = "AwaySummary";
-        var close = panel.AddButton(dialog, panel.blueButton, "Titles.Close", () => panel.CloseInfoPanel(dialog));
-        // Only a red button answers Escape by itself; this one is the summary's only way out.
-        dialog.Add(new EscapeAction(close));
+        // Red, as every close button; being red it also answers Escape.
+        panel.AddButton(dialog, panel.redButton, "Titles.Close", () => panel.CloseInfoPanel(dialog));
     }
 
     public string Message(TimeSpan away)

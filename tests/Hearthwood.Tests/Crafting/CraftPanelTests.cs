@@ -74,7 +74,7 @@ public class CraftPanelTests
         game.Game.hatchetDatabase.GetHatchet(5)!.explored = true;
         game.OpenCraftScreen();
         var list = game.Find(CraftPlay.Screen + "Slots");
-        game.Scene.Input.Wheel(list.Rect.Center, -3);
+        game.Scene.Input.Wheel(list.Rect.Center, -5);
         game.Frame();
 
         game.TapOn(game.Entries()[4]);

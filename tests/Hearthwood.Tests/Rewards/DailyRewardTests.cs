@@ -112,6 +112,26 @@ public class DailyRewardTests
     }
 
     [Theory]
+    [InlineData("tap")]
+    [InlineData("escape")]
+    public void The_first_button_says_it_claims_the_single_reward_and_it_and_escape_do_exactly_that(string how)
+    {
+        using var game = TestGame.StartFresh();
+        game.Tap(RewardsPlay.DailyButton);
+        game.Tap(ClaimButton);
+        var first = game.Game.dailyRewardManager.dailyRewards[0].Amount;
+
+        Assert.Equal("Claim " + first, game.TextAt(RewardsPlay.ClaimDialog + "Buttons/RedButton/Text"));
+        Assert.Equal("Watch to double", game.TextAt(RewardsPlay.ClaimDialog + "Buttons/DoubleClaimButton/Text"));
+        if (how == "tap")
+            game.Tap(RewardsPlay.ClaimDialog + "Buttons/RedButton");
+        else
+            game.Key("Escape");
+
+        Assert.Equal(first, game.Game.playerManager.player.coins);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_claim_single_or_doubled_counts_once_for_the_claim_quests(bool doubled)

@@ -75,7 +75,7 @@ public class AwaySummaryTests
         Assert.Equal([0], back.Game.awaySummary.recoveredClickers);
         Assert.Contains(wood, back.TextAt(Panel + "/Panel/Text"));
         var coins = back.Game.playerManager.player.coins;
-        back.Tap(Panel + "/Panel/Buttons/BlueButton");
+        back.Tap(Panel + "/Panel/Buttons/RedButton");
         back.Advance(1);
         Assert.Null(back.TryFind(Panel));
         Assert.Equal(coins, back.Game.playerManager.player.coins);
