@@ -5,12 +5,15 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
 using Hearthwood.Game.Clickers;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Bench;
 
 /// <summary>
 /// The core loop headless: the logic of one tap on the tree (bare-handed and with a hatchet), and one
-/// frame of the main screen, idle and with a tap coming through the input router.
+/// frame of the main screen, idle and with a tap coming through the input router. Each tap leaves a
+/// "+N" that only a later frame removes, so the taps come in batches, each ended by one step past the
+/// "+N"'s life: every batch starts from the same scene instead of a tree that grows through the run.
 /// </summary>
 [MemoryDiagnoser]
 public class ClickerBenchmarks
@@ -19,6 +22,7 @@ public class ClickerBenchmarks
     private GameHost host = null!;
     private Clicker tree = null!;
     private System.Numerics.Vector2 treeCentre;
+    private const int TapsPerBatch = 100;
 
     [GlobalSetup]
     public void SetUp()
@@ -38,14 +42,18 @@ public class ClickerBenchmarks
             Directory.Delete(folder, recursive: true);
     }
 
-    [Benchmark]
+    [Benchmark(OperationsPerInvoke = TapsPerBatch)]
     public void TapBareHanded()
     {
-        KeepTreeAndPlayerFresh();
-        host.Game.clickerManager.ClickerClick(0);
+        for (var i = 0; i < TapsPerBatch; i++)
+        {
+            KeepTreeAndPlayerFresh();
+            host.Game.clickerManager.ClickerClick(0);
+        }
+        LetTheAmountsGo();
     }
 
-    [Benchmark]
+    [Benchmark(OperationsPerInvoke = TapsPerBatch)]
     public void TapWithHatchet()
     {
         var player = host.Game.playerManager;
@@ -54,10 +62,17 @@ public class ClickerBenchmarks
             player.PlayerGetHatchet(2);
             player.PlayerPickTool(player.hatchets[0]);
         }
-        player.hatchets[0].currentDurability = player.hatchets[0].durability;
-        KeepTreeAndPlayerFresh();
-        host.Game.clickerManager.ClickerClick(0);
+        for (var i = 0; i < TapsPerBatch; i++)
+        {
+            player.hatchets[0].currentDurability = player.hatchets[0].durability;
+            KeepTreeAndPlayerFresh();
+            host.Game.clickerManager.ClickerClick(0);
+        }
+        LetTheAmountsGo();
     }
+
+    // One step past the life of a "+N": the batch's amounts are gone; the batch's hundred taps share its cost.
+    private void LetTheAmountsGo() => host.Step(Feedback.AmountSeconds + 0.05f);
 
     [Benchmark]
     public void FrameIdle() => host.Step(1f / 60);

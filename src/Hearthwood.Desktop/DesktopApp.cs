@@ -52,6 +52,8 @@ public sealed class DesktopApp
             Console.Error.WriteLine(problem);
             return 1;
         }
+        // It opens its own X connection: that runs while the log, the data folder and the preferences are read.
+        var displayCheck = Task.Run(DisplayCheck.Problem);
         using var log = new FileLog(paths.Log, Console.Error);
         try
         {
@@ -68,7 +70,7 @@ public sealed class DesktopApp
             new SaveTransfer(paths, log).FinishInterruptedImport();
             Directory.CreateDirectory(paths.Saves);
             var app = new DesktopApp(options, log, new JsonPreferences(paths.Preferences, log));
-            return app.Run(paths);
+            return app.Run(paths, displayCheck);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -82,7 +84,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Run(DataPaths paths)
+    private int Run(DataPaths paths, Task<string?> displayCheck)
     {
         List<ScriptCommand>? commands = null;
         if (options.Script != null)
@@ -96,25 +98,21 @@ public sealed class DesktopApp
             problems.ForEach(log.Error);
             commands = parsed;
         }
-        if (DisplayCheck.Problem() is { } noDisplay)
-        {
-            log.Error(noDisplay);
-            return 1;
-        }
-
         windowedSize = options.WindowSize ?? CommandLine.ParseSize(preferences.GetString(WindowSizeKey)) ?? (DefaultWidth, DefaultHeight);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var shippedSprites = SpriteCache.OpenShipped(Path.Combine(assets, SpriteBake.CacheFolderName));
-        var userSprites = shippedSprites == null ? null : SpriteCache.OpenUser(paths.SpriteCache, shippedSprites.Stamp);
-        using var sprites = new SvgSpriteSource(Path.Combine(assets, "sprites"), log, shippedSprites, userSprites);
         var frameClock = options.IsAutomated ? new FrameClock(DateTime.UtcNow) : null;
-        // The game is built and the SVG parser warmed up on worker threads while the window opens:
-        // neither needs the window, and together they take longer than opening it.
-        var warmUp = shippedSprites == null ? SvgSpriteSource.WarmUpAsync() : Task.CompletedTask;
+        // The sprite caches are read, the game built and (without a shipped cache) the SVG parser
+        // warmed up on worker threads while the window opens: none needs the window, and together
+        // they take longer than opening it.
+        var opening = Task.Run(() => OpenSprites(assets, paths));
         using var audio = new DesktopAudio(preferences, log);
         using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
-        var building = Task.Run(() =>
+        var building = Task.Run<(GameHost Host, List<(string Path, float Scale, SpriteRaster? Raster)> Rasters)?>(() =>
         {
+            // A start that cannot open its window reads no saves.
+            if (displayCheck.GetAwaiter().GetResult() != null)
+                return null;
+            var sprites = opening.GetAwaiter().GetResult().Sprites;
             var host = new GameHost(DesktopServices.Create(
                 options, paths, assets, log, preferences, frameClock ?? (IClock)new SystemClock(), sprites, windowedSize) with
             {
@@ -134,6 +132,11 @@ public sealed class DesktopApp
             fonts.Prepare(FontSet.SizesShown(host.Scene, letterbox.Scale));
             return (host, SpritePrefetch.RasterizeUncached(host.Scene, letterbox, sprites));
         });
+        if (displayCheck.GetAwaiter().GetResult() is { } noDisplay)
+        {
+            log.Error(noDisplay);
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Without AlwaysRunWindow raylib blocks in its event poll while the window is minimised: the game
         // would neither pause (and save) nor answer a stop signal until the window came back.
@@ -144,6 +147,8 @@ public sealed class DesktopApp
             log.Error("No window could be opened (is an X display or Xvfb running?)");
             return 1;
         }
+        var (openedSprites, warmUp) = opening.GetAwaiter().GetResult();
+        using var sprites = openedSprites;
         WindowIcon.Apply(sprites);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
@@ -151,7 +156,7 @@ public sealed class DesktopApp
         Raylib.SetTargetFPS(0);
         try
         {
-            var (host, rasters) = building.GetAwaiter().GetResult();
+            var (host, rasters) = building.GetAwaiter().GetResult()!.Value;
             // Disposed after the last pause: the process ends only once its saves are on disk.
             using (host)
                 Play(host, rasters, fonts, sprites, frameClock, commands, warmUp, audio);
@@ -164,6 +169,15 @@ public sealed class DesktopApp
         }
         log.Info("Hearthwood closed");
         return 0;
+    }
+
+    /// <summary>The sprites, from the shipped and the user's caches when there are; without them the SVG parser is warmed up.</summary>
+    private (SvgSpriteSource Sprites, Task WarmUp) OpenSprites(string assets, DataPaths paths)
+    {
+        var shipped = SpriteCache.OpenShipped(Path.Combine(assets, SpriteBake.CacheFolderName));
+        var user = shipped == null ? null : SpriteCache.OpenUser(paths.SpriteCache, shipped.Stamp);
+        var warmUp = shipped == null ? SvgSpriteSource.WarmUpAsync() : Task.CompletedTask;
+        return (new SvgSpriteSource(Path.Combine(assets, "sprites"), log, shipped, user), warmUp);
     }
 
     private void Play(GameHost host, List<(string Path, float Scale, SpriteRaster? Raster)> prefetched, FontSet fonts, SvgSpriteSource sprites,

@@ -30,32 +30,28 @@ public static class DisplayCheck
         return Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), CanOpenX11);
     }
 
-    /// <summary>Opens and closes a connection to the X display, as the window library will.</summary>
+    /// <summary>
+    /// Opens and closes a connection to the X display, as the window library will. The library stays
+    /// loaded: the window library loads it next, and then finds it already in place.
+    /// </summary>
     private static unsafe bool CanOpenX11(string display)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
             return false;
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+            return false;
+        var name = Marshal.StringToHGlobalAnsi(display);
         try
         {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+            var connection = ((delegate* unmanaged<nint, nint>)open)(name);
+            if (connection == 0)
                 return false;
-            var name = Marshal.StringToHGlobalAnsi(display);
-            try
-            {
-                var connection = ((delegate* unmanaged<nint, nint>)open)(name);
-                if (connection == 0)
-                    return false;
-                ((delegate* unmanaged<nint, int>)close)(connection);
-                return true;
-            }
-            finally
-            {
-                Marshal.FreeHGlobal(name);
-            }
+            ((delegate* unmanaged<nint, int>)close)(connection);
+            return true;
         }
         finally
         {
-            NativeLibrary.Free(x11);
+            Marshal.FreeHGlobal(name);
         }
     }
 }

@@ -150,6 +150,12 @@ public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
                 return null;
             Rectangle* recs;
             var atlas = Raylib.GenImageFontAtlas(info, &recs, wanted.Length, size, GlyphPadding, 0);
+            // Each glyph's own picture is in the atlas now; drawing text needs only the atlas.
+            for (var i = 0; i < wanted.Length; i++)
+            {
+                Raylib.UnloadImage(info[i].Image);
+                info[i].Image = default;
+            }
             return new Glyphs(info, recs, atlas, wanted.Length);
         }
     }

@@ -71,10 +71,12 @@ public sealed partial class ClickerManager
         clicker.clickerObject?.Parent?.Find("Timer/Button")?.Get<Animator>()?.SetTrigger("Offer");
     }
 
-    /// <summary>The "+N" of one tap rises from where the finger hit, or from the picture's middle for Space.</summary>
+    /// <summary>
+    /// The "+N" of one tap rises from where the finger hit, or from the picture's middle for Space.
+    /// The picture's place is current: the scene is laid out at the start of each frame and at each press.
+    /// </summary>
     private void ShowGathered(int amount, int itemId, Element picture)
     {
-        Scene.LayOut();
         var pointer = Scene.Input.PointerPosition;
         var from = picture.Rect.Contains(pointer) ? pointer : picture.Rect.Center;
         gameManager.feedback.FloatAmount(amount, "Items/" + itemId, from);
