@@ -233,9 +233,9 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
     void ISceneObject.OnPause()
     {
         SaveTimeData();
-        // Claim times live there: they go to disk with the rewards they paid, and not before the gate opens.
-        if (saveDelay.CanSave())
-            saveSystem.SavePreferences();
+        // Claim times live there: they go to disk with the rewards they paid. Also while the gate is shut:
+        // nothing can be claimed then, and the window size or an option changed meanwhile must not be lost.
+        saveSystem.SavePreferences();
     }
 
     /// <summary>

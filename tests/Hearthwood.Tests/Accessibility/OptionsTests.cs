@@ -63,6 +63,19 @@ public class OptionsTests
     }
 
     [Fact]
+    public void Options_chosen_in_the_first_seconds_of_a_start_are_kept_by_a_quit_straight_after()
+    {
+        using var game = TestGame.StartFresh(world => world.KeepPreferencesInFile());
+        OpenOptions(game);
+        Press(game, "TextSize");
+
+        game.Pause();
+        using var again = game.Restart();
+
+        Assert.Equal(1.15f, again.Scene.TextScale);
+    }
+
+    [Fact]
     public void The_text_size_goes_round_its_three_sizes_and_volumes_stay_between_silence_and_full()
     {
         using var game = TestGame.StartFresh();
