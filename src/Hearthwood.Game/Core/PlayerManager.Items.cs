@@ -71,32 +71,32 @@ public sealed partial class PlayerManager
         AddQuestProgress((int)total, QuestIds.CoinsFromSelling);
     }
 
-    public void PlayerBuyItemByCoins(Item item)
+    /// <returns>True when the price was paid and the units given.</returns>
+    public bool PlayerBuyItemByCoins(Item item)
     {
         float price = OfferPrice(item);
         if (price > player.coins)
         {
             gameManager.popUpText.ShowPopUpText(Texts.Get("Titles.NotEnoughValue"));
-            return;
+            return false;
         }
         PlayerLoseCoins((int)price);
         PlayerGetItem(item.id, (int)item.stats.GetValueOrDefault("BuyCount"));
-        UpdateCoins();
-        gameManager.storeManager.UpdateMoneyText();
+        return true;
     }
 
-    public void PlayerBuyItemByEmeralds(Item item)
+    /// <returns>True when the price was paid and the units given.</returns>
+    public bool PlayerBuyItemByEmeralds(Item item)
     {
         float price = OfferPrice(item);
         if (price > player.emeralds)
         {
             RefusePurchase();
-            return;
+            return false;
         }
         PlayerLostEmeralds((int)price);
         PlayerGetItem(item.id, (int)item.stats.GetValueOrDefault("BuyCount"));
-        UpdateCoins();
-        gameManager.storeManager.UpdateMoneyText();
+        return true;
     }
 
     /// <summary>Every refused purchase tells the player, whatever was bought and with which currency.</summary>

@@ -13,7 +13,8 @@ public sealed partial class PlayerManager
 
     public PlayerScreen Screen => screen ??= new PlayerScreen(gameManager, menuCanvas);
 
-    public void UpdateCoins() => Strip.ShowCoins(player);
+    /// <summary>Shows both balances again wherever they are shown.</summary>
+    public void UpdateCoins() => Wallet.Announce();
 
     public void UpdatePlayerEnergyStats()
     {

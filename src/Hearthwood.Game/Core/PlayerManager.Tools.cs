@@ -72,17 +72,17 @@ public sealed partial class PlayerManager
 
     public void PlayerCraftItem(Weapon weapon) => CraftTool(Weapons, weapon);
 
-    public void PlayerBuyItemByCoins(Hatchet hatchet) => BuyTool(Hatchets, hatchet, byEmeralds: false);
+    public bool PlayerBuyItemByCoins(Hatchet hatchet) => BuyTool(Hatchets, hatchet, byEmeralds: false);
 
-    public void PlayerBuyItemByCoins(Pickaxe pickaxe) => BuyTool(Pickaxes, pickaxe, byEmeralds: false);
+    public bool PlayerBuyItemByCoins(Pickaxe pickaxe) => BuyTool(Pickaxes, pickaxe, byEmeralds: false);
 
-    public void PlayerBuyItemByCoins(Weapon weapon) => BuyTool(Weapons, weapon, byEmeralds: false);
+    public bool PlayerBuyItemByCoins(Weapon weapon) => BuyTool(Weapons, weapon, byEmeralds: false);
 
-    public void PlayerBuyItemByEmeralds(Hatchet hatchet) => BuyTool(Hatchets, hatchet, byEmeralds: true);
+    public bool PlayerBuyItemByEmeralds(Hatchet hatchet) => BuyTool(Hatchets, hatchet, byEmeralds: true);
 
-    public void PlayerBuyItemByEmeralds(Pickaxe pickaxe) => BuyTool(Pickaxes, pickaxe, byEmeralds: true);
+    public bool PlayerBuyItemByEmeralds(Pickaxe pickaxe) => BuyTool(Pickaxes, pickaxe, byEmeralds: true);
 
-    public void PlayerBuyItemByEmeralds(Weapon weapon) => BuyTool(Weapons, weapon, byEmeralds: true);
+    public bool PlayerBuyItemByEmeralds(Weapon weapon) => BuyTool(Weapons, weapon, byEmeralds: true);
 
     public void LoadPlayerHatchets() => LoadTools<PlayerHatchetsData, Hatchet>(Hatchets);
 
@@ -162,22 +162,22 @@ public sealed partial class PlayerManager
     }
 
     /// <summary>A tool without a store offer is never affordable.</summary>
-    private void BuyTool<T>(ToolKind<T> kind, T record, bool byEmeralds)
+    /// <returns>True when the price was paid and the tool given.</returns>
+    private bool BuyTool<T>(ToolKind<T> kind, T record, bool byEmeralds)
         where T : Tool, new()
     {
         var price = record.stats.GetValueOrDefault("BuyPrice", int.MaxValue);
         if ((byEmeralds ? player.emeralds : player.coins) < price)
         {
             RefusePurchase();
-            return;
+            return false;
         }
         if (byEmeralds)
             PlayerLostEmeralds(price);
         else
             PlayerLoseCoins(price);
         GetTool(kind, record.id);
-        UpdateCoins();
-        gameManager.storeManager.UpdateMoneyText();
+        return true;
     }
 
     /// <summary>The reader guarantees one length for the parallel lists; an entry naming no record is skipped.</summary>

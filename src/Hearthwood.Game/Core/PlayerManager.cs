@@ -3,6 +3,7 @@ using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Profile;
 using Hearthwood.Game.Quests;
 
@@ -12,12 +13,24 @@ namespace Hearthwood.Game.Core;
 /// Owner of the player's state and possessions. Every other controller changes the player only
 /// through these operations and reads <see cref="player"/> directly.
 /// </summary>
-public sealed partial class PlayerManager(GameManager gameManager) : ISceneObject
+public sealed partial class PlayerManager : ISceneObject
 {
     public Player player = new(coins: 0, emeralds: 0, currentHealth: 100, maxHealth: 100,
         currentEnergy: 100, maxEnergy: 100, level: 1, levelProgress: 0);
 
-    public GameManager gameManager = gameManager;
+    public GameManager gameManager;
+
+    /// <summary>The coins and emeralds of <see cref="player"/>; the stats strip and the store listen to it.</summary>
+    public readonly Wallet Wallet;
+
+    public PlayerManager(GameManager gameManager)
+    {
+        this.gameManager = gameManager;
+        Wallet = new Wallet(player);
+        Wallet.Changed += () => Strip.ShowCoins(Wallet);
+        Wallet.CoinsSpent += amount => AddQuestProgress(amount, QuestIds.CoinsSpent);
+        Wallet.EmeraldsChanged += () => gameManager.SavePointAfterFrame("emeralds paid");
+    }
 
     /// <summary>The stats strip; its child "Stats" holds the counters and bars.</summary>
     public Element UI = null!;
@@ -73,40 +86,18 @@ public sealed partial class PlayerManager(GameManager gameManager) : ISceneObjec
     /// <summary>The time since the game was last left, as the root reckons it.</summary>
     public TimeSpan GetTimeSpan() => gameManager.GetTimeSpan();
 
+    /// <summary>A fraction of a coin is not paid.</summary>
     public void PlayerGetCoins(float amount)
     {
-        if (amount <= 0)
-            return;
-        player.coins = Saturating.Add(player.coins, (int)amount);
-        UpdateCoins();
+        if (amount > 0)
+            Wallet.AddCoins((int)amount);
     }
 
-    public void PlayerLoseCoins(int amount)
-    {
-        if (player.coins < amount)
-            return;
-        player.coins -= amount;
-        UpdateCoins();
-        AddQuestProgress(amount, QuestIds.CoinsSpent);
-    }
+    public bool PlayerLoseCoins(int amount) => Wallet.SpendCoins(amount);
 
-    public void PlayerGetEmeralds(int amount)
-    {
-        if (amount <= 0)
-            return;
-        player.emeralds = Saturating.Add(player.emeralds, amount);
-        UpdateCoins();
-        gameManager.SavePointAfterFrame("emeralds paid");
-    }
+    public void PlayerGetEmeralds(int amount) => Wallet.AddEmeralds(amount);
 
-    public void PlayerLostEmeralds(int amount)
-    {
-        if (player.emeralds < amount)
-            return;
-        player.emeralds -= amount;
-        UpdateCoins();
-        gameManager.SavePointAfterFrame("emeralds paid");
-    }
+    public bool PlayerLostEmeralds(int amount) => Wallet.SpendEmeralds(amount);
 
     public void ShowReviewPanel() => gameManager.iARManager.ShowReviewPanel();
 

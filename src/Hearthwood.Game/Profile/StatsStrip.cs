@@ -1,6 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
-using Hearthwood.Game.Core;
+using Hearthwood.Game.PlayerModel;
 using static Hearthwood.Game.Profile.StatWriter;
 
 namespace Hearthwood.Game.Profile;
@@ -8,10 +8,10 @@ namespace Hearthwood.Game.Profile;
 /// <summary>The always-visible stats strip: level, coins, emeralds, energy with its countdown, health.</summary>
 public sealed class StatsStrip(Element strip)
 {
-    public void ShowCoins(Player player)
+    public void ShowCoins(Wallet wallet)
     {
-        SetText(strip, StatsStripTemplate.CoinsCount, Plain(player.coins));
-        SetText(strip, StatsStripTemplate.EmeraldsCount, Plain(player.emeralds));
+        SetText(strip, StatsStripTemplate.CoinsCount, Plain(wallet.Coins));
+        SetText(strip, StatsStripTemplate.EmeraldsCount, Plain(wallet.Emeralds));
     }
 
     public void ShowEnergy(Player player)

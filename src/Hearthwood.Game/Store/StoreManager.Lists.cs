@@ -16,7 +16,7 @@ public sealed partial class StoreManager
     public static readonly Color CannotPay = new(255, 64, 64, 255);
 
     /// <summary>One offer as its card shows it; the buy goes to the player side.</summary>
-    private sealed record Offer(Sprite Icon, string Name, float? Count, float Price, bool ByEmeralds, Action Buy, Tool? Tool = null);
+    private sealed record Offer(Sprite Icon, string Name, float? Count, float Price, bool ByEmeralds, Func<bool> Buy, Tool? Tool = null);
 
     /// <summary>The cards now in the list with their offers, to redraw them when a balance changes.</summary>
     private readonly List<(Element Card, Offer Offer)> shownOffers = [];
@@ -82,7 +82,7 @@ public sealed partial class StoreManager
             byEmeralds ? () => player.PlayerBuyItemByEmeralds(item) : () => player.PlayerBuyItemByCoins(item));
     }
 
-    private static Offer ToolOffer(Tool tool, Action buyByCoins, Action buyByEmeralds)
+    private static Offer ToolOffer(Tool tool, Func<bool> buyByCoins, Func<bool> buyByEmeralds)
     {
         var byEmeralds = tool.stats.GetValueOrDefault("BuyType") != 0;
         // A tool without a price is never affordable, and the player side refuses it.
@@ -134,12 +134,10 @@ public sealed partial class StoreManager
     /// <summary>The player side pays and hands over, or refuses with its message; a purchase makes the card pop.</summary>
     private void Buy(Element card, Offer offer)
     {
-        var player = gameManager.playerManager.player;
-        var before = offer.ByEmeralds ? player.emeralds : player.coins;
-        if (!offer.ByEmeralds && offer.Price > before)
-            gameManager.emeraldConfirm.ShowShortfall((int)(offer.Price - before), "Titles.NeedMoreCoins", "UI/Icons/coins");
-        offer.Buy();
-        if ((offer.ByEmeralds ? player.emeralds : player.coins) >= before)
+        var coins = gameManager.playerManager.player.coins;
+        if (!offer.ByEmeralds && offer.Price > coins)
+            gameManager.emeraldConfirm.ShowShortfall((int)(offer.Price - coins), "Titles.NeedMoreCoins", "UI/Icons/coins");
+        if (!offer.Buy())
             return;
         card.Require("Panel").Require<Animator>().SetTrigger("Bought");
         gameManager.feedback.FloatAmount((int)(offer.Count ?? 1), offer.Icon.Path, card.Require(StoreMenuTemplate.BuyButton));

@@ -44,6 +44,9 @@ public sealed partial class StoreManager(GameManager gameManager) : ISceneObject
     /// <summary>The store menu while it is on screen; once its menu is destroyed there is none.</summary>
     private Element? OpenPanel => panel is { IsDestroyed: false } open ? open : null;
 
+    /// <summary>The open store shows every change of the balances, whatever made it.</summary>
+    public void OnCreate() => gameManager.playerManager.Wallet.Changed += UpdateMoneyText;
+
     public void OnSceneStart() => StartFreeEmeraldsTimer();
 
     /// <summary>

@@ -17,7 +17,7 @@ public class BuyingTests
         var player = game.Player();
         (player.player.coins, player.player.emeralds) = (1000, 1000);
 
-        Buy(game, kind, id, byEmeralds);
+        Assert.True(Buy(game, kind, id, byEmeralds));
 
         Assert.Equal(1000 - price, byEmeralds ? player.player.emeralds : player.player.coins);
         Assert.Equal(1000, byEmeralds ? player.player.coins : player.player.emeralds);
@@ -38,7 +38,7 @@ public class BuyingTests
         var player = game.Player();
         (player.player.coins, player.player.emeralds) = (49, 49);
 
-        Buy(game, kind, id, byEmeralds);
+        Assert.False(Buy(game, kind, id, byEmeralds));
         game.Frame();
 
         Assert.Equal((49, 49), (player.player.coins, player.player.emeralds));
@@ -47,11 +47,11 @@ public class BuyingTests
         Assert.Equal(0, game.QuestProgress(53));
     }
 
-    private static void Buy(TestGame game, string kind, int id, bool byEmeralds)
+    private static bool Buy(TestGame game, string kind, int id, bool byEmeralds)
     {
         var player = game.Player();
         var g = game.Game;
-        Action buy = (kind, byEmeralds) switch
+        Func<bool> buy = (kind, byEmeralds) switch
         {
             ("item", false) => () => player.PlayerBuyItemByCoins(g.itemDatabase.GetItem(id)!),
             ("item", true) => () => player.PlayerBuyItemByEmeralds(g.itemDatabase.GetItem(id)!),
@@ -62,7 +62,7 @@ public class BuyingTests
             ("weapon", false) => () => player.PlayerBuyItemByCoins(g.weaponDatabase.GetWeapon(id)!),
             _ => () => player.PlayerBuyItemByEmeralds(g.weaponDatabase.GetWeapon(id)!),
         };
-        buy();
+        return buy();
     }
 
     private static float Owned(PlayerManager player, string kind, int id) => kind switch

@@ -125,6 +125,6 @@ public class ExtremeSaveTests
         File.WriteAllBytes(Path.Combine(folder, "player.ezu"), SaveRecordCodec.Encode(data));
     }
 
-    private static int ValueOf(Hearthwood.Game.Core.Player player, string member) =>
-        (int)typeof(Hearthwood.Game.Core.Player).GetField(member)!.GetValue(player)!;
+    private static int ValueOf(Hearthwood.Game.PlayerModel.Player player, string member) =>
+        (int)typeof(Hearthwood.Game.PlayerModel.Player).GetField(member)!.GetValue(player)!;
 }

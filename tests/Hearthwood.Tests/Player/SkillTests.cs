@@ -2,7 +2,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Profile;
 using Hearthwood.Tests.Harness;
-using PlayerRecord = Hearthwood.Game.Core.Player;
+using PlayerRecord = Hearthwood.Game.PlayerModel.Player;
 
 namespace Hearthwood.Tests.Player;
 

@@ -9,7 +9,7 @@ public class PlayerScreenTests
 {
     private const string Screen = MenuPlay.PlayerScreen;
 
-    private static TestGame OpenWith(Action<Hearthwood.Game.Core.Player> setUp)
+    private static TestGame OpenWith(Action<Hearthwood.Game.PlayerModel.Player> setUp)
     {
         var game = TestGame.StartFresh();
         setUp(game.Game.playerManager.player);

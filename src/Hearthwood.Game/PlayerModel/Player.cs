@@ -1,4 +1,4 @@
-namespace Hearthwood.Game.Core;
+namespace Hearthwood.Game.PlayerModel;
 
 /// <summary>The one player: currencies, health, energy, level, skills and the energy countdown.</summary>
 public sealed class Player
