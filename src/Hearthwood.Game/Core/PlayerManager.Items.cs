@@ -10,43 +10,11 @@ public sealed partial class PlayerManager
     private const string NotEnoughMoney = "Недостаточно мани";
 
     /// <summary>Adds units of an item; a count of 0 still creates the entry.</summary>
-    public void PlayerGetItem(int id, int count)
-    {
-        var item = items.Find(held => held.id == id);
-        if (item == null)
-        {
-            var record = gameManager.itemDatabase.GetItem(id);
-            if (record == null)
-            {
-                Log.Error($"There is no item {id}; {count} units not given");
-                return;
-            }
-            item = new Item(record);
-            items.Add(item);
-        }
-        item.count = Saturating.Add(item.count, count);
-        gameManager.inventorySystem.InventoryUpdate(item);
-        gameManager.inventorySystem.InventoryUpdateFood(item);
-        if (id is >= 0 and <= LastGatheredItemId)
-            AddQuestProgress(count, QuestIds.Gathered(id));
-    }
+    public void PlayerGetItem(int id, int count) => Possessions.GainItem(id, count);
 
-    public void PlayerLoseItem(int id, int count)
-    {
-        var item = items.Find(held => held.id == id);
-        if (item == null || item.count < count)
-        {
-            Log.Info("Такого предмета не существует в инвентаре и/или недостаточно количества.");
-            return;
-        }
-        item.count -= count;
-        gameManager.inventorySystem.InventoryUpdate(item);
-        gameManager.inventorySystem.InventoryUpdateFood(item);
-        if (item.count <= 0)
-            items.Remove(item);
-    }
+    public void PlayerLoseItem(int id, int count) => Possessions.LoseItem(id, count);
 
-    public bool PlayerCheckItems(int id, int count) => items.Exists(held => held.id == id && held.count >= count);
+    public bool PlayerCheckItems(int id, int count) => Possessions.HasItems(id, count);
 
     public void PlayerEatFood(Item food)
     {

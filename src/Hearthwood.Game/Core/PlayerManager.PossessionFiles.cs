@@ -9,7 +9,7 @@ namespace Hearthwood.Game.Core;
 /// </summary>
 public sealed partial class PlayerManager
 {
-    /// <summary>Each saved item comes back as an ordinary gain, quest progress included.</summary>
+    /// <summary>The saved items are held again; restoring them gains nothing, so no quest counts them.</summary>
     public void LoadPlayerItems()
     {
         if (gameManager.saveSystem.Load<PlayerItemsData>() is not { } data)
@@ -19,7 +19,7 @@ public sealed partial class PlayerManager
             if (data.count[i] < 0)
                 Log.Error($"playeritems.ezu holds {data.count[i]} of item {data.id[i]}; skipped");
             else
-                PlayerGetItem(data.id[i], data.count[i]);
+                Possessions.RestoreItem(data.id[i], data.count[i]);
         }
     }
 

@@ -27,6 +27,17 @@ public sealed partial class PlayerManager : ISceneObject
     {
         this.gameManager = gameManager;
         Wallet = new Wallet(player);
+        Possessions = new Possessions(gameManager.itemDatabase, gameManager.scene.Log);
+        Possessions.ItemChanged += item =>
+        {
+            gameManager.inventorySystem.InventoryUpdate(item);
+            gameManager.inventorySystem.InventoryUpdateFood(item);
+        };
+        Possessions.ItemGained += (item, count) =>
+        {
+            if (item.id is >= 0 and <= LastGatheredItemId)
+                AddQuestProgress(count, QuestIds.Gathered(item.id));
+        };
         Wallet.Changed += () => Strip.ShowCoins(Wallet);
         Wallet.CoinsSpent += amount => AddQuestProgress(amount, QuestIds.CoinsSpent);
         Wallet.EmeraldsChanged += () => gameManager.SavePointAfterFrame("emeralds paid");
@@ -38,7 +49,10 @@ public sealed partial class PlayerManager : ISceneObject
     /// <summary>The canvas of the main screens; the player screen is its child "PlayerMenu" while open.</summary>
     public Element menuCanvas = null!;
 
-    public List<Item> items = [];
+    /// <summary>The items held; the inventory and the quests listen to it.</summary>
+    public readonly Possessions Possessions;
+
+    public List<Item> items => Possessions.Items;
 
     public List<Hatchet> hatchets = [];
 

@@ -70,13 +70,11 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
     public void OnPause() => SaveQuestsData();
 
     /// <summary>
-    /// Replaces the progress that loading the items added with the saved state; without a save every
-    /// quest starts fresh. A save from a table with fewer quests restores the quests it holds.
+    /// Restores the saved state; without a save every quest starts fresh. A save from a table with
+    /// fewer quests restores the quests it holds.
     /// </summary>
     public void LoadQuestsData()
     {
-        foreach (var quest in Quests)
-            (quest.progress, quest.isReached, quest.isClaimed) = (0, false, false);
         if (gameManager.saveSystem.Load<QuestsData>() is not { } data)
             return;
         var saved = Math.Min(data.progress.Count, Math.Min(data.isReached.Count, data.isClaimed.Count));

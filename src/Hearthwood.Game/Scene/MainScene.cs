@@ -83,7 +83,6 @@ public static class MainScene
             UI = safeUi.Require("StatsStrip"),
             menuCanvas = game.MenuCanvas,
         });
-        // After the player: loading the items adds quest progress that the saved quests then replace.
         game.questManager = game.Register(new QuestManager(game));
 
         BuildClickers(game, kit);

@@ -1,3 +1,4 @@
+using Hearthwood.Game.PlayerModel;
 using Hearthwood.Tests.Harness;
 
 namespace Hearthwood.Tests.Player;
@@ -5,6 +6,22 @@ namespace Hearthwood.Tests.Player;
 public class ItemTests
 {
     private const string NoSuchItem = "Такого предмета не существует в инвентаре и/или недостаточно количества.";
+
+    [Fact]
+    public void Items_put_back_from_the_save_are_held_again_but_not_gained()
+    {
+        using var game = TestGame.StartFresh();
+        var possessions = new Possessions(game.Game.itemDatabase, game.Log);
+        var (changed, gained) = (new List<int>(), new List<int>());
+        possessions.ItemChanged += item => changed.Add(item.count);
+        possessions.ItemGained += (_, count) => gained.Add(count);
+
+        possessions.RestoreItem(0, 40);
+        possessions.GainItem(0, 5);
+
+        Assert.Equal([40, 45], changed);
+        Assert.Equal([5], gained);
+    }
 
     [Theory]
     [InlineData(0, 5, new[] { 0, 1, 2 })]

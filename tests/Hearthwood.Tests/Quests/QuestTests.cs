@@ -86,7 +86,7 @@ public class QuestTests
     }
 
     [Fact]
-    public void A_restart_leaves_quest_progress_as_saved_though_loading_the_items_counts_them_again()
+    public void A_restart_leaves_quest_progress_as_saved_for_the_restored_items_gain_nothing()
     {
         using var game = TestGame.StartFresh();
         game.Player().PlayerGetItem(2, 300);
@@ -99,7 +99,7 @@ public class QuestTests
     }
 
     [Fact]
-    public void Without_a_quest_file_the_quests_start_fresh_though_loading_the_items_counts_them()
+    public void Without_a_quest_file_the_quests_start_fresh_beside_the_restored_items()
     {
         using var game = TestGame.StartFresh();
         game.Player().PlayerGetItem(0, 1500);
