@@ -1,7 +1,6 @@
 using Hearthwood.Game.Catalogues;
-using Hearthwood.Game.Crafting;
-using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Quests;
 
 namespace Hearthwood.Game.Core;
@@ -12,65 +11,57 @@ namespace Hearthwood.Game.Core;
 /// </summary>
 public sealed partial class PlayerManager
 {
-    /// <summary>What differs between the kinds on the player side.</summary>
-    /// <param name="InventoryTab">The inventory tab that shows the kind's cells.</param>
-    /// <param name="CraftQuests">Every tool of the kind crafted adds 1 to each of these.</param>
-    /// <param name="ShowCell">Gives a new tool its inventory cell while its tab is shown.</param>
-    private sealed record ToolKind<T>(List<T> Owned, ToolDatabase<T> Catalogue, string FillRoutine, int InventoryTab,
-        Action<T> ShowCell, int[] CraftQuests)
-        where T : Tool, new();
+    /// <summary>The hatchets owned; the inventory, the craft list and the quests listen to it.</summary>
+    public readonly OwnedTools<Hatchet> Hatchets;
 
-    private ToolKind<Hatchet>? hatchetKind;
-    private ToolKind<Pickaxe>? pickaxeKind;
-    private ToolKind<Weapon>? weaponKind;
+    public readonly OwnedTools<Pickaxe> Pickaxes;
 
-    private ToolKind<Hatchet> Hatchets => hatchetKind ??= new(hatchets, gameManager.hatchetDatabase, nameof(CraftManager.FillHatchetCrafts),
-        InventorySystem.ToolsTab, tool => gameManager.inventorySystem.InventoryUpdate(tool), QuestIds.HatchetsCrafted);
+    public readonly OwnedTools<Weapon> Weapons;
 
-    private ToolKind<Pickaxe> Pickaxes => pickaxeKind ??= new(pickaxes, gameManager.pickaxeDatabase, nameof(CraftManager.FillPickaxeCrafts),
-        InventorySystem.ToolsTab, tool => gameManager.inventorySystem.InventoryUpdate(tool), QuestIds.PickaxesCrafted);
+    public List<Hatchet> hatchets => Hatchets.Owned;
 
-    private ToolKind<Weapon> Weapons => weaponKind ??= new(weapons, gameManager.weaponDatabase, nameof(CraftManager.FillWeaponCrafts),
-        InventorySystem.WeaponsTab, tool => gameManager.inventorySystem.InventoryUpdate(tool), []);
+    public List<Pickaxe> pickaxes => Pickaxes.Owned;
 
-    public void PlayerGetHatchet(int id) => GetTool(Hatchets, id);
+    public List<Weapon> weapons => Weapons.Owned;
 
-    public void PlayerGetPickaxe(int id) => GetTool(Pickaxes, id);
+    public void PlayerGetHatchet(int id) => Hatchets.Give(id);
 
-    public void PlayerGetWeapon(int id) => GetTool(Weapons, id);
+    public void PlayerGetPickaxe(int id) => Pickaxes.Give(id);
+
+    public void PlayerGetWeapon(int id) => Weapons.Give(id);
 
     /// <summary>Appends a tool restored from the save as it is.</summary>
-    public void PlayerGetHatchet(Hatchet hatchet) => hatchets.Add(hatchet);
+    public void PlayerGetHatchet(Hatchet hatchet) => Hatchets.Restore(hatchet);
 
-    public void PlayerGetPickaxe(Pickaxe pickaxe) => pickaxes.Add(pickaxe);
+    public void PlayerGetPickaxe(Pickaxe pickaxe) => Pickaxes.Restore(pickaxe);
 
-    public void PlayerGetWeapon(Weapon weapon) => weapons.Add(weapon);
+    public void PlayerGetWeapon(Weapon weapon) => Weapons.Restore(weapon);
 
     /// <summary>Equips a tool; any other tool of its kind is put away first.</summary>
-    public void PlayerPickTool(Hatchet hatchet) => PickTool(hatchets, hatchet);
+    public void PlayerPickTool(Hatchet hatchet) => Hatchets.Pick(hatchet);
 
-    public void PlayerPickTool(Pickaxe pickaxe) => PickTool(pickaxes, pickaxe);
+    public void PlayerPickTool(Pickaxe pickaxe) => Pickaxes.Pick(pickaxe);
 
-    public void PlayerPickTool(Weapon weapon) => PickTool(weapons, weapon);
+    public void PlayerPickTool(Weapon weapon) => Weapons.Pick(weapon);
 
-    public void TakeOffHatchet() => TakeOff(hatchets);
+    public void TakeOffHatchet() => Hatchets.PutAll();
 
-    public void TakeOffPickaxe() => TakeOff(pickaxes);
+    public void TakeOffPickaxe() => Pickaxes.PutAll();
 
-    public void TakeOffWeapon() => TakeOff(weapons);
+    public void TakeOffWeapon() => Weapons.PutAll();
 
     /// <summary>Wears the equipped hatchet by one; at 0 it breaks and leaves the list.</summary>
-    public void PlayerUseHatchet() => UseTool(Hatchets);
+    public void PlayerUseHatchet() => Hatchets.Use();
 
-    public void PlayerUsePickaxe() => UseTool(Pickaxes);
+    public void PlayerUsePickaxe() => Pickaxes.Use();
 
-    public void PlayerUseWeapon() => UseTool(Weapons);
+    public void PlayerUseWeapon() => Weapons.Use();
 
-    public void PlayerCraftItem(Hatchet hatchet) => CraftTool(Hatchets, hatchet);
+    public void PlayerCraftItem(Hatchet hatchet) => CraftTool(Hatchets, hatchet, QuestIds.HatchetsCrafted);
 
-    public void PlayerCraftItem(Pickaxe pickaxe) => CraftTool(Pickaxes, pickaxe);
+    public void PlayerCraftItem(Pickaxe pickaxe) => CraftTool(Pickaxes, pickaxe, QuestIds.PickaxesCrafted);
 
-    public void PlayerCraftItem(Weapon weapon) => CraftTool(Weapons, weapon);
+    public void PlayerCraftItem(Weapon weapon) => CraftTool(Weapons, weapon, []);
 
     public bool PlayerBuyItemByCoins(Hatchet hatchet) => BuyTool(Hatchets, hatchet, byEmeralds: false);
 
@@ -99,57 +90,8 @@ public sealed partial class PlayerManager
     /// <summary>The pickaxe whose crafting asks for a review.</summary>
     private const int ReviewPickaxeId = 3;
 
-    private void GetTool<T>(ToolKind<T> kind, int id)
-        where T : Tool, new()
-    {
-        if (kind.Catalogue.Get(id) is not { } record)
-        {
-            Log.Error($"There is no {ToolDatabase<T>.KindName} {id}; none given");
-            return;
-        }
-        var tool = Copy(record);
-        kind.Owned.Add(tool);
-        gameManager.craftManager.StartFillCrafts(kind.FillRoutine);
-        kind.ShowCell(tool);
-    }
-
-    private static void PickTool<T>(List<T> owned, T tool)
-        where T : Tool
-    {
-        TakeOff(owned);
-        InventorySystem.ShowInHand(tool.slot, true);
-        tool.isUsing = true;
-    }
-
-    private static void TakeOff<T>(List<T> owned)
-        where T : Tool
-    {
-        foreach (var tool in owned)
-        {
-            tool.isUsing = false;
-            InventorySystem.ShowInHand(tool.slot, false);
-        }
-    }
-
-    /// <summary>At 0 the tool breaks: the player is told its name and the tab is drawn again without it.</summary>
-    private void UseTool<T>(ToolKind<T> kind)
-        where T : Tool, new()
-    {
-        if (kind.Owned.Find(owned => owned.isUsing) is not { } tool)
-            return;
-        tool.currentDurability -= 1;
-        var inventory = gameManager.inventorySystem;
-        if (inventory.IsTabShown(kind.InventoryTab))
-            InventorySystem.ShowDurability(tool.slot, tool.currentDurability, tool.durability);
-        if (tool.currentDurability > 0)
-            return;
-        gameManager.popUpText.ShowPopUpText(Texts.Format("Titles.BreakTool", tool.name));
-        kind.Owned.Remove(tool);
-        inventory.SwitchInventory(kind.InventoryTab);
-        TakeOff(kind.Owned);
-    }
-
-    private void CraftTool<T>(ToolKind<T> kind, T record)
+    /// <param name="craftQuests">Every tool of the kind crafted adds 1 to each of these.</param>
+    private void CraftTool<T>(OwnedTools<T> kind, T record, int[] craftQuests)
         where T : Tool, new()
     {
         PayRecipe(record.stats);
@@ -157,13 +99,13 @@ public sealed partial class PlayerManager
             next.explored = true;
         if (record is Pickaxe { id: ReviewPickaxeId })
             ShowReviewPanel();
-        GetTool(kind, record.id);
-        AddQuestProgress(1, kind.CraftQuests);
+        kind.Give(record.id);
+        AddQuestProgress(1, craftQuests);
     }
 
     /// <summary>A tool without a store offer is never affordable.</summary>
     /// <returns>True when the price was paid and the tool given.</returns>
-    private bool BuyTool<T>(ToolKind<T> kind, T record, bool byEmeralds)
+    private bool BuyTool<T>(OwnedTools<T> kind, T record, bool byEmeralds)
         where T : Tool, new()
     {
         var price = record.stats.GetValueOrDefault("BuyPrice", int.MaxValue);
@@ -176,12 +118,12 @@ public sealed partial class PlayerManager
             PlayerLostEmeralds(price);
         else
             PlayerLoseCoins(price);
-        GetTool(kind, record.id);
+        kind.Give(record.id);
         return true;
     }
 
     /// <summary>The reader guarantees one length for the parallel lists; an entry naming no record is skipped.</summary>
-    private void LoadTools<TData, T>(ToolKind<T> kind)
+    private void LoadTools<TData, T>(OwnedTools<T> kind)
         where TData : PlayerToolsData, ISaveRecord<TData>
         where T : Tool, new()
     {
@@ -192,7 +134,7 @@ public sealed partial class PlayerManager
         {
             if (Known(kind.Catalogue.Get(data.id[i]), TData.FileBaseName + ".ezu", ToolDatabase<T>.KindName, data.id[i]) is not { } record)
                 continue;
-            var tool = Copy(record);
+            var tool = OwnedTools<T>.Copy(record);
             tool.durability = data.maxDurability[i];
             tool.currentDurability = data.durability[i];
             tool.isUsing = data.isUsing[i];
@@ -206,7 +148,7 @@ public sealed partial class PlayerManager
                 if (tool.durability != data.maxDurability[i] || tool.currentDurability != data.durability[i] || tool.isUsing != data.isUsing[i])
                     fixes++;
             }
-            kind.Owned.Add(tool);
+            kind.Restore(tool);
         }
         if (fixes > 0)
             Log.Error($"{TData.FileBaseName}.ezu holds {fixes} {ToolDatabase<T>.KindName} entries the rules never make (durability outside 1 to its maximum, or a second one in hand); held to the rules");
@@ -227,14 +169,5 @@ public sealed partial class PlayerManager
             record.isUsing.Add(tool.isUsing);
         }
         gameManager.saveSystem.Save(record);
-    }
-
-    /// <summary>A possession copy of a catalogue record: the attributes stay shared, and it is not in hand.</summary>
-    private static T Copy<T>(T record)
-        where T : Tool, new()
-    {
-        var tool = new T();
-        tool.CopyFrom(record);
-        return tool;
     }
 }

@@ -28,11 +28,9 @@ public sealed partial class PlayerManager : ISceneObject
         this.gameManager = gameManager;
         Wallet = new Wallet(player);
         Possessions = new Possessions(gameManager.itemDatabase, gameManager.scene.Log);
-        Possessions.ItemChanged += item =>
-        {
-            gameManager.inventorySystem.InventoryUpdate(item);
-            gameManager.inventorySystem.InventoryUpdateFood(item);
-        };
+        Hatchets = new OwnedTools<Hatchet>(gameManager.hatchetDatabase, gameManager.scene.Log);
+        Pickaxes = new OwnedTools<Pickaxe>(gameManager.pickaxeDatabase, gameManager.scene.Log);
+        Weapons = new OwnedTools<Weapon>(gameManager.weaponDatabase, gameManager.scene.Log);
         Possessions.ItemGained += (item, count) =>
         {
             if (item.id is >= 0 and <= LastGatheredItemId)
@@ -53,12 +51,6 @@ public sealed partial class PlayerManager : ISceneObject
     public readonly Possessions Possessions;
 
     public List<Item> items => Possessions.Items;
-
-    public List<Hatchet> hatchets = [];
-
-    public List<Pickaxe> pickaxes = [];
-
-    public List<Weapon> weapons = [];
 
     public List<Construction> constructions = [];
 

@@ -51,6 +51,15 @@ public sealed partial class CraftManager : ISceneObject
 
     private GameScene Scene => gameManager.scene;
 
+    /// <summary>A tool gained while its list shows may have opened the next recipe: the list is drawn again.</summary>
+    public void OnCreate()
+    {
+        var player = gameManager.playerManager;
+        player.Hatchets.Gained += _ => StartFillCrafts(nameof(FillHatchetCrafts));
+        player.Pickaxes.Gained += _ => StartFillCrafts(nameof(FillPickaxeCrafts));
+        player.Weapons.Gained += _ => StartFillCrafts(nameof(FillWeaponCrafts));
+    }
+
     public void OnSceneStart() => LoadExploredCrafts();
 
     public void OnPause() => SaveExploredCrafts();

@@ -52,12 +52,6 @@ public sealed partial class InventorySystem
         ShowItem(item);
     }
 
-    public void InventoryUpdate(Hatchet hatchet) => ShowToolCell(hatchet);
-
-    public void InventoryUpdate(Pickaxe pickaxe) => ShowToolCell(pickaxe);
-
-    public void InventoryUpdate(Weapon owned) => ShowToolCell(owned);
-
     public void InventoryItemUpdate(Item item) => WriteCell(item, pop: true);
 
     public void InventoryItemUpdate(Tool tool) => WriteCell(tool, pop: true);

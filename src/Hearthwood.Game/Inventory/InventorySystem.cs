@@ -1,7 +1,9 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Inventory;
@@ -65,6 +67,15 @@ public sealed partial class InventorySystem(GameManager gameManager) : ISceneObj
 
     public void OnCreate()
     {
+        var player = gameManager.playerManager;
+        player.Possessions.ItemChanged += item =>
+        {
+            InventoryUpdate(item);
+            InventoryUpdateFood(item);
+        };
+        Follow(player.Hatchets, ToolsTab);
+        Follow(player.Pickaxes, ToolsTab);
+        Follow(player.Weapons, WeaponsTab);
         var list = Cells;
         list.Bind = BindCell;
         list.Unbind = UnbindCell;
@@ -75,6 +86,27 @@ public sealed partial class InventorySystem(GameManager gameManager) : ISceneObj
             tabs[i].AddListener(() => SwitchInventory(index));
         }
         ShowChosenTab(0);
+    }
+
+    /// <summary>
+    /// A tool's cell follows the tool: a new one joins its tab, the in-hand mark and the durability bar
+    /// change with it, and a broken one is named and its tab drawn again without it.
+    /// </summary>
+    private void Follow<T>(OwnedTools<T> tools, int tab)
+        where T : Tool, new()
+    {
+        tools.Gained += ShowToolCell;
+        tools.InHandChanged += tool => ShowInHand(tool.slot, tool.isUsing);
+        tools.Worn += tool =>
+        {
+            if (IsTabShown(tab))
+                ShowDurability(tool.slot, tool.currentDurability, tool.durability);
+        };
+        tools.Broken += tool =>
+        {
+            gameManager.popUpText.ShowPopUpText(Scene.Texts.Format("Titles.BreakTool", tool.name));
+            SwitchInventory(tab);
+        };
     }
 
     public void SwitchInventory(int index)
