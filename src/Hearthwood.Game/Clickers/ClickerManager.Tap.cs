@@ -102,8 +102,8 @@ public sealed partial class ClickerManager
             playerManager.PlayerGetItem(itemId, bonus);
             playerManager.PlayerUseHatchet();
             // On top of what the gained wood itself counts.
-            gameManager.questManager.AddQuestProgress(QuestIds.WoodFelled, rate);
-            gameManager.questManager.AddQuestProgress(QuestIds.WoodFelled, bonus);
+            gameManager.questManager.Count(QuestCause.WoodFelled, rate);
+            gameManager.questManager.Count(QuestCause.WoodFelled, bonus);
             gained = rate + bonus;
         }
         else
@@ -133,8 +133,7 @@ public sealed partial class ClickerManager
         }
         var rate = pickaxe.stats["Rate"];
         playerManager.PlayerLoseEnergy(energy);
-        if (vein.id <= 3)
-            gameManager.questManager.AddQuestProgress(vein.id, rate);
+        gameManager.questManager.Count(QuestCause.VeinMined, rate, vein.id);
         var itemId = vein.stats["ItemIndex"];
         playerManager.PlayerGetItem(itemId, rate);
         var bonus = SkillBonus(rate, playerManager.player.pickaxeLevel);

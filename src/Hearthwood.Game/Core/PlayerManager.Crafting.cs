@@ -41,7 +41,7 @@ public sealed partial class PlayerManager
     {
         PayRecipe(construction.stats);
         PlayerGetConstruction(construction.id);
-        AddQuestProgress(1, QuestIds.ConstructionsBuilt);
+        CountForQuests(QuestCause.ConstructionBuilt, 1);
     }
 
     /// <summary>The recipe is paid once, whatever the count.</summary>

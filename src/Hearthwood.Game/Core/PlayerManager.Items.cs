@@ -6,7 +6,6 @@ namespace Hearthwood.Game.Core;
 /// <summary>Items: gains and losses, eating, healing, selling and buying.</summary>
 public sealed partial class PlayerManager
 {
-    private const int LastGatheredItemId = 7;
     private const string NotEnoughMoney = "Недостаточно мани";
 
     /// <summary>Adds units of an item; a count of 0 still creates the entry.</summary>
@@ -20,14 +19,14 @@ public sealed partial class PlayerManager
     {
         PlayerGetEnergy((int)food.stats.GetValueOrDefault("EnergyAmount"));
         PlayerLoseItem(food.id, 1);
-        AddQuestProgress(1, QuestIds.FoodEaten);
+        CountForQuests(QuestCause.FoodEaten, 1);
     }
 
     public void PlayerUseDrug(Item medical)
     {
         PlayerGetHealth((int)medical.stats.GetValueOrDefault("HealthAmount"));
         PlayerLoseItem(medical.id, 1);
-        AddQuestProgress(1, QuestIds.MedicalsUsed);
+        CountForQuests(QuestCause.MedicalUsed, 1);
     }
 
     /// <summary>Sells units the caller knows are held; the price total is truncated when paid.</summary>
@@ -36,7 +35,7 @@ public sealed partial class PlayerManager
         PlayerLoseItem(item.id, amount);
         float total = item.stats.GetValueOrDefault("SellCost") * amount;
         PlayerGetCoins(total);
-        AddQuestProgress((int)total, QuestIds.CoinsFromSelling);
+        CountForQuests(QuestCause.CoinsFromSelling, (int)total);
     }
 
     /// <returns>True when the price was paid and the units given.</returns>

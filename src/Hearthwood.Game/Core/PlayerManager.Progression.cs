@@ -33,7 +33,7 @@ public sealed partial class PlayerManager
         player.levelProgress = 0;
         player.skillPoints = Saturating.Add(player.skillPoints, 1);
         Strip.PopLevel();
-        AddQuestProgress(1, QuestIds.LevelsGained);
+        CountForQuests(QuestCause.LevelGained, 1);
         gameManager.feedback.LevelUp(player.level);
         if (ReviewLevels.Contains(player.level))
             gameManager.reviewManager.ShowReviewPanel();
@@ -46,21 +46,21 @@ public sealed partial class PlayerManager
         {
             case "Hatchet":
                 player.hatchetLevel = Saturating.Add(player.hatchetLevel, 1);
-                AddQuestProgress(1, QuestIds.HatchetSkill);
+                CountForQuests(QuestCause.SkillUpgraded, 1, SkillSubject.Hatchet);
                 break;
             case "Pickaxe":
                 player.pickaxeLevel = Saturating.Add(player.pickaxeLevel, 1);
-                AddQuestProgress(1, QuestIds.PickaxeSkill);
+                CountForQuests(QuestCause.SkillUpgraded, 1, SkillSubject.Pickaxe);
                 break;
             case "Weapon":
                 player.weaponLevel = Saturating.Add(player.weaponLevel, 1);
-                AddQuestProgress(1, QuestIds.WeaponSkill);
+                CountForQuests(QuestCause.SkillUpgraded, 1, SkillSubject.Weapon);
                 break;
             case "Health":
                 player.healthLevel = Saturating.Add(player.healthLevel, 1);
                 player.maxHealth = Saturating.Multiply(player.healthLevel, 50);
                 UpdatePlayerHealthStats();
-                AddQuestProgress(1, QuestIds.HealthSkill);
+                CountForQuests(QuestCause.SkillUpgraded, 1, SkillSubject.Health);
                 break;
             case "Energy":
                 player.energyLevel = Saturating.Add(player.energyLevel, 1);
@@ -69,7 +69,7 @@ public sealed partial class PlayerManager
                 // Full energy is no longer full: without this the new points would never come.
                 if (player.currentEnergy < player.maxEnergy)
                     StartEnergyRecovery();
-                AddQuestProgress(1, QuestIds.EnergySkill);
+                CountForQuests(QuestCause.SkillUpgraded, 1, SkillSubject.Energy);
                 break;
             default:
                 Log.Error($"There is no skill \"{skillName}\"; no skill point spent");

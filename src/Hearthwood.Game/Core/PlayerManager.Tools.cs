@@ -57,11 +57,11 @@ public sealed partial class PlayerManager
 
     public void PlayerUseWeapon() => Weapons.Use();
 
-    public void PlayerCraftItem(Hatchet hatchet) => CraftTool(Hatchets, hatchet, QuestIds.HatchetsCrafted);
+    public void PlayerCraftItem(Hatchet hatchet) => CraftTool(Hatchets, hatchet, ToolKindSubject.Hatchet);
 
-    public void PlayerCraftItem(Pickaxe pickaxe) => CraftTool(Pickaxes, pickaxe, QuestIds.PickaxesCrafted);
+    public void PlayerCraftItem(Pickaxe pickaxe) => CraftTool(Pickaxes, pickaxe, ToolKindSubject.Pickaxe);
 
-    public void PlayerCraftItem(Weapon weapon) => CraftTool(Weapons, weapon, []);
+    public void PlayerCraftItem(Weapon weapon) => CraftTool(Weapons, weapon, ToolKindSubject.Weapon);
 
     public bool PlayerBuyItemByCoins(Hatchet hatchet) => BuyTool(Hatchets, hatchet, byEmeralds: false);
 
@@ -90,8 +90,7 @@ public sealed partial class PlayerManager
     /// <summary>The pickaxe whose crafting asks for a review.</summary>
     private const int ReviewPickaxeId = 3;
 
-    /// <param name="craftQuests">Every tool of the kind crafted adds 1 to each of these.</param>
-    private void CraftTool<T>(OwnedTools<T> kind, T record, int[] craftQuests)
+    private void CraftTool<T>(OwnedTools<T> kind, T record, int kindSubject)
         where T : Tool, new()
     {
         PayRecipe(record.stats);
@@ -100,7 +99,7 @@ public sealed partial class PlayerManager
         if (record is Pickaxe { id: ReviewPickaxeId })
             ShowReviewPanel();
         kind.Give(record.id);
-        AddQuestProgress(1, craftQuests);
+        CountForQuests(QuestCause.ToolCrafted, 1, kindSubject);
     }
 
     /// <summary>A tool without a store offer is never affordable.</summary>

@@ -31,13 +31,7 @@ public sealed partial class PlayerManager : ISceneObject
         Hatchets = new OwnedTools<Hatchet>(gameManager.hatchetDatabase, gameManager.scene.Log);
         Pickaxes = new OwnedTools<Pickaxe>(gameManager.pickaxeDatabase, gameManager.scene.Log);
         Weapons = new OwnedTools<Weapon>(gameManager.weaponDatabase, gameManager.scene.Log);
-        Possessions.ItemGained += (item, count) =>
-        {
-            if (item.id is >= 0 and <= LastGatheredItemId)
-                AddQuestProgress(count, QuestIds.Gathered(item.id));
-        };
         Wallet.Changed += () => Strip.ShowCoins(Wallet);
-        Wallet.CoinsSpent += amount => AddQuestProgress(amount, QuestIds.CoinsSpent);
         Wallet.EmeraldsChanged += () => gameManager.SavePointAfterFrame("emeralds paid");
     }
 
@@ -109,9 +103,6 @@ public sealed partial class PlayerManager : ISceneObject
 
     private bool OwnsConstruction(int id) => constructions.Exists(construction => construction.id == id);
 
-    private void AddQuestProgress(int amount, int[] questIds)
-    {
-        foreach (var questId in questIds)
-            gameManager.questManager.AddQuestProgress(questId, amount);
-    }
+    private void CountForQuests(QuestCause cause, int amount, int? subject = null) =>
+        gameManager.questManager.Count(cause, amount, subject);
 }

@@ -2,6 +2,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Quests;
 
 namespace Hearthwood.Game.House;
 
@@ -180,8 +181,7 @@ public sealed class FurnaceManager : Component
         player.PlayerLoseItem(oreId, ore);
         var house = gameManager.houseManager;
         gameManager.scene.Scheduler.Start(house, house.ShowFurnaceLoot(ore, barId, Element), nameof(HouseManager.ShowFurnaceLoot));
-        foreach (var quest in new[] { 50, 51, 52 })
-            gameManager.questManager.AddQuestProgress(quest, ore);
+        gameManager.questManager.Count(QuestCause.OreSmelted, ore);
         // Nothing more can be melted from this panel: it closes with the result.
         slider.Interactable = false;
         RemoveMeltButton();

@@ -2,6 +2,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Quests;
 using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 
@@ -11,7 +12,6 @@ namespace Hearthwood.Game.House;
 public sealed partial class HouseManager
 {
     public const float ScrollSeconds = 10;
-    public const int PetTapQuest = 77;
 
     /// <summary>Where the view scrolls for each construction; ids not listed do not scroll.</summary>
     private static readonly Dictionary<int, float> ScrollTargets = new()
@@ -196,6 +196,6 @@ public sealed partial class HouseManager
             return;
         tapEffect.Emit(1);
         tapEffect.Element.Parent?.Get<Animator>()?.SetTrigger(HouseTemplates.PetTapTrigger);
-        gameManager.questManager.AddQuestProgress(PetTapQuest, 1);
+        gameManager.questManager.Count(QuestCause.PetTapped, 1);
     }
 }

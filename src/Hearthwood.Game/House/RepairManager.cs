@@ -3,6 +3,7 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Inventory;
+using Hearthwood.Game.Quests;
 
 namespace Hearthwood.Game.House;
 
@@ -15,7 +16,6 @@ public sealed class RepairManager : Component
     /// <summary>The maximum durability a repair takes: this much per whole hundred of the catalogue durability.</summary>
     public const int StepPerHundred = 25;
 
-    public static readonly int[] RepairQuests = [71, 72, 73];
 
     private static readonly Color Coverable = Color.White;
     private static readonly Color NotCoverable = new(221, 58, 58, 255);
@@ -125,8 +125,7 @@ public sealed class RepairManager : Component
         gameManager.inventorySystem.SwitchInventory(InventorySystem.ToolsTab);
         var house = gameManager.houseManager;
         gameManager.scene.Scheduler.Start(house, house.ShowRepairTool(record ?? tool, Element), nameof(HouseManager.ShowRepairTool));
-        foreach (var quest in RepairQuests)
-            gameManager.questManager.AddQuestProgress(quest, 1);
+        gameManager.questManager.Count(QuestCause.ToolRepaired, 1);
         panel.Require("Buttons/BlueButton").SetActive(false);
     }
 

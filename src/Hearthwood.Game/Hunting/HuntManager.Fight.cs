@@ -3,6 +3,7 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Clickers;
 using Hearthwood.Game.Inventory;
+using Hearthwood.Game.Quests;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Hunting;
@@ -10,8 +11,6 @@ namespace Hearthwood.Game.Hunting;
 /// <summary>Searching for a creature, striking it, the kill, and the weapon in hand.</summary>
 public sealed partial class HuntManager
 {
-    public const int FirstKillQuest = 24;
-    public const int LastKillQuest = 30;
 
     private static readonly Color InHand = new(170, 235, 150);
 
@@ -146,8 +145,7 @@ public sealed partial class HuntManager
 
     public void KillMob()
     {
-        for (var quest = FirstKillQuest; quest <= LastKillQuest; quest++)
-            gameManager.questManager.AddQuestProgress(quest, 1);
+        gameManager.questManager.Count(QuestCause.CreatureKilled, 1);
         mob?.Get<Animator>()?.SetTrigger("Kill");
         Scene.Platform.Audio.Play(SoundCue.Kill);
         Scene.Scheduler.Start(this, ShowLootReward(), nameof(ShowLootReward));

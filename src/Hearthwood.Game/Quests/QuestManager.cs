@@ -11,6 +11,21 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
 
     private List<Quest> Quests => gameManager.questDatabase.quests;
 
+    /// <summary>The player's spending and gains count without anyone reporting them.</summary>
+    public void OnCreate()
+    {
+        var player = gameManager.playerManager;
+        player.Wallet.CoinsSpent += amount => Count(QuestCause.CoinsSpent, amount);
+        player.Possessions.ItemGained += (item, count) => Count(QuestCause.ItemGained, count, item.id);
+    }
+
+    /// <summary>Adds the amount to every quest the table names for what happened.</summary>
+    public void Count(QuestCause cause, int amount, int? subject = null)
+    {
+        foreach (var id in QuestRules.For(cause, subject))
+            AddQuestProgress(id, amount);
+    }
+
     /// <summary>A reached quest counts no further; the progress that reached it is kept whole.</summary>
     public void AddQuestProgress(int id, int amount)
     {

@@ -153,8 +153,7 @@ public sealed class DailyRewardManager(GameManager gameManager) : ISceneObject
         if (day < maxStreakCount - 1)
             currentStreak = day + 1;
         UpdateRewardsState();
-        foreach (var quest in QuestIds.DailyRewardsClaimed)
-            gameManager.questManager.AddQuestProgress(quest, 1);
+        gameManager.questManager.Count(QuestCause.DailyRewardClaimed, 1);
         // The reward, the streak and the claim time go to disk together.
         gameManager.SavePoint(doubled ? "daily reward, doubled" : "daily reward");
         Celebrate(day, reward, times);

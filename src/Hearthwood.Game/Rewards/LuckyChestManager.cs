@@ -220,8 +220,7 @@ public sealed partial class LuckyChestManager(GameManager gameManager) : ISceneO
         Scene.Scheduler.Start(open, MoveSliderSmooth(scrollbar, target, Scene.ReducedMotion ? ReducedMotionSpinSeconds : spinSeconds, open), nameof(MoveSliderSmooth));
         MarkOpened(Scene.Platform.Clock.UtcNow);
         UpdateChestState();
-        foreach (var quest in QuestIds.LuckyChestsOpened)
-            gameManager.questManager.AddQuestProgress(quest, 1);
+        gameManager.questManager.Count(QuestCause.LuckyChestOpened, 1);
         open.Require(LuckyChestTemplates.ChestPath).Get<Animator>()?.SetTrigger("Open");
     }
 

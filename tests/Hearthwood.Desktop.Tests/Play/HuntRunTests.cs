@@ -10,6 +10,8 @@ namespace Hearthwood.Desktop.Tests.Play;
 public sealed class HuntRunTests(XvfbDisplay display) : IDisposable
 {
     private const string Scene = "HuntCanvas/Hunt/";
+    /// <summary>The first of the seven quests that count kills.</summary>
+    private const int FirstKillQuest = 24;
     private const int SwordId = 7;
     private const int SwordDurability = 150;
     private const int SwordDamage = 20;
@@ -52,7 +54,7 @@ public sealed class HuntRunTests(XvfbDisplay display) : IDisposable
         Assert.Equal([SwordId], weapons.id);
         Assert.Equal([SwordDurability - blows], weapons.durability);
         var quests = saved.Load<QuestsData>();
-        Assert.Equal(Enumerable.Repeat(1, 7), quests.progress.Skip(HuntManager.FirstKillQuest).Take(7));
+        Assert.Equal(Enumerable.Repeat(1, 7), quests.progress.Skip(FirstKillQuest).Take(7));
         var player = saved.Load<PlayerData>();
         Assert.True(player.levelProgress >= 25, $"no experience from the kill ({player.levelProgress})");
         Assert.Equal(100 - 5, player.currentHealth);

@@ -7,6 +7,9 @@ namespace Hearthwood.Tests.House;
 
 public class PetTests
 {
+    /// <summary>The quest that counts taps on the pets.</summary>
+    private const int PetTapQuest = 77;
+
     private static TestGame HouseWithPets(int catSkin, int dogSkin)
     {
         var game = HousePlay.WithHouse();
@@ -39,7 +42,7 @@ public class PetTests
         game.Tap(HousePlay.Content + pet + "/Button");
 
         Assert.Equal(2, Hearts(game, pet));
-        Assert.Equal(2, game.Progress(HouseManager.PetTapQuest));
+        Assert.Equal(2, game.Progress(PetTapQuest));
     }
 
     [Fact]
@@ -50,7 +53,7 @@ public class PetTests
         game.Tap(HousePlay.Content + "Cat/Button");
 
         Assert.Equal(0, Hearts(game, "Cat"));
-        Assert.Equal(0, game.Progress(HouseManager.PetTapQuest));
+        Assert.Equal(0, game.Progress(PetTapQuest));
     }
 
     [Fact]
@@ -61,7 +64,7 @@ public class PetTests
         game.Tap(HousePlay.Content + "Cat/Button");
 
         Assert.Equal(0, Hearts(game, "Cat"));
-        Assert.Equal(0, game.Progress(HouseManager.PetTapQuest));
+        Assert.Equal(0, game.Progress(PetTapQuest));
     }
 
     [Fact]
@@ -79,7 +82,7 @@ public class PetTests
         Assert.Equal(new Color(0, 0, 0, 0), ShadowColour(game, "Dog"));
         game.ScrollTo(0.72f);
         game.Tap(HousePlay.Content + "Dog/Button");
-        Assert.Equal(0, game.Progress(HouseManager.PetTapQuest));
+        Assert.Equal(0, game.Progress(PetTapQuest));
     }
 
     [Fact]

@@ -131,7 +131,7 @@ public class RepairTableTests
         Assert.Equal((catalogue - step, catalogue - step), (tool.currentDurability, tool.durability));
         Assert.Equal(wood - paid.GetValueOrDefault(0), game.Held(0));
         Assert.Equal(stone - paid.GetValueOrDefault(1), game.Held(1));
-        Assert.Equal([1, 1, 1], RepairManager.RepairQuests.Select(game.Progress));
+        Assert.Equal([1, 1, 1], new[] { 71, 72, 73 }.Select(game.Progress));
 
         game.Advance(2 * HouseManager.ResultStepSeconds + 0.05);
         var result = game.Find("UpperCanvas/RepairToolPanel/Grid");

@@ -1,4 +1,5 @@
 using Hearthwood.Game.Persistence;
+using Hearthwood.Game.Quests;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Player;
 
@@ -17,6 +18,15 @@ public class QuestTests
 
         Assert.Equal((1500, true), (quests[0].progress, quests[0].isReached));
         Assert.Equal((1510, false), (quests[1].progress, quests[1].isReached));
+    }
+
+    [Fact]
+    public void Every_quest_of_the_list_is_counted_by_some_rule_and_every_rule_names_quests_of_the_list()
+    {
+        using var game = TestGame.StartFresh();
+        var counted = QuestRules.Table.SelectMany(rule => rule.QuestIds).Distinct().Order();
+
+        Assert.Equal(game.Game.questDatabase.quests.Select(quest => quest.id), counted);
     }
 
     [Fact]

@@ -148,7 +148,7 @@ public class DailyRewardTests
         else
             game.Tap(RewardsPlay.ClaimDialog + "Buttons/RedButton");
 
-        Assert.Equal([1, 1, 1], QuestIds.DailyRewardsClaimed.Select(game.QuestProgress));
+        Assert.Equal([1, 1, 1], new[] { 59, 60, 61 }.Select(game.QuestProgress));
     }
 
     [Fact]

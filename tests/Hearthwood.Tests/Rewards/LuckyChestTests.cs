@@ -252,7 +252,7 @@ public class LuckyChestTests
 
         game.Tap(OpenButton);
 
-        Assert.Equal([1, 1, 1], QuestIds.LuckyChestsOpened.Select(game.QuestProgress));
+        Assert.Equal([1, 1, 1], new[] { 62, 63, 64 }.Select(game.QuestProgress));
         Assert.False(game.LuckyChest().canClaimLuckyChest);
         // A game stopped during the spin must not find the chest used up without its prize.
         Assert.False(game.World.Preferences.Strings.ContainsKey(LuckyChestManager.ClaimTimeKey));
