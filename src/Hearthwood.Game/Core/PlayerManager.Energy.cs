@@ -8,45 +8,25 @@ namespace Hearthwood.Game.Core;
 public sealed partial class PlayerManager
 {
     private const int BedId = 2;
-    private const int EnergyCallsPerCharge = 40;
-
-    public bool CheckEnergy(int amount) => player.currentEnergy - amount >= 0;
+    public bool CheckEnergy(int amount) => Progress.HasEnergy(amount);
 
     /// <summary>Counts a spending; only every 40th call charges its amount.</summary>
     public void PlayerLoseEnergy(int amount)
     {
-        if (player.energyCounter < EnergyCallsPerCharge)
-        {
-            player.energyCounter += 1;
+        if (!Progress.SpendEnergy(amount))
             return;
-        }
-        player.currentEnergy = Math.Max(0, player.currentEnergy - amount);
-        player.energyCounter = 1;
         if (player.currentEnergy < player.maxEnergy)
             StartEnergyRecovery();
         UpdatePlayerEnergyStats();
     }
 
-    public void PlayerGetEnergy(int amount)
-    {
-        player.currentEnergy = (int)Math.Min(player.maxEnergy, (long)player.currentEnergy + amount);
-        UpdatePlayerEnergyStats();
-    }
+    public void PlayerGetEnergy(int amount) => Progress.GainEnergy(amount);
 
-    /// <summary>Health may not reach 0 through play, hence the strict test.</summary>
-    public bool CheckHealth(int amount) => player.currentHealth - amount > 0;
+    public bool CheckHealth(int amount) => Progress.HasHealth(amount);
 
-    public void PlayerLoseHealth(int amount)
-    {
-        player.currentHealth = Math.Max(0, player.currentHealth - amount);
-        UpdatePlayerHealthStats();
-    }
+    public void PlayerLoseHealth(int amount) => Progress.LoseHealth(amount);
 
-    public void PlayerGetHealth(int amount)
-    {
-        player.currentHealth = (int)Math.Min(player.maxHealth, (long)player.currentHealth + amount);
-        UpdatePlayerHealthStats();
-    }
+    public void PlayerGetHealth(int amount) => Progress.GainHealth(amount);
 
     public void StartEnergyRecovery()
     {

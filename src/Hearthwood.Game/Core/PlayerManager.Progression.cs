@@ -14,28 +14,16 @@ public sealed partial class PlayerManager
     /// Adds experience; a large gain climbs several levels at once. The bookshelf doubles the gain
     /// once, as it arrives; the surplus carried into the next level is not doubled again.
     /// </summary>
-    public void PlayerGetExp(int amount)
-    {
-        long progress = player.levelProgress + (OwnsConstruction(BookshelfId) ? 2L * amount : amount);
-        while (progress >= player.level * 100L)
-        {
-            progress -= player.level * 100L;
-            PlayerLevelUp();
-        }
-        player.levelProgress = (int)progress;
-        UpdatePlayerLevelStats();
-    }
+    public void PlayerGetExp(int amount) => Progress.GainExperience(amount, doubled: OwnsConstruction(BookshelfId));
 
     /// <summary>One level up; only <see cref="PlayerGetExp"/> calls it.</summary>
-    public void PlayerLevelUp()
+    public void PlayerLevelUp() => Progress.LevelUp();
+
+    /// <summary>What a level reached brings besides the level: the banner, and at some levels the review prompt.</summary>
+    private void Celebrate(int level)
     {
-        player.level = Saturating.Add(player.level, 1);
-        player.levelProgress = 0;
-        player.skillPoints = Saturating.Add(player.skillPoints, 1);
-        Strip.PopLevel();
-        CountForQuests(QuestCause.LevelGained, 1);
-        gameManager.feedback.LevelUp(player.level);
-        if (ReviewLevels.Contains(player.level))
+        gameManager.feedback.LevelUp(level);
+        if (ReviewLevels.Contains(level))
             gameManager.reviewManager.ShowReviewPanel();
     }
 

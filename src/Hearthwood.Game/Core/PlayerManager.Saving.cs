@@ -1,4 +1,5 @@
 using Hearthwood.Game.Persistence;
+using Hearthwood.Game.PlayerModel;
 
 namespace Hearthwood.Game.Core;
 
@@ -35,7 +36,7 @@ public sealed partial class PlayerManager
         player.pickaxeLevel = Held(data.pickaxeLevel, 0, int.MaxValue, nameof(data.pickaxeLevel));
         player.weaponLevel = Held(data.weaponLevel, 0, int.MaxValue, nameof(data.weaponLevel));
         player.skillPoints = Held(data.skillPoints, 0, int.MaxValue, nameof(data.skillPoints));
-        player.energyCounter = Held(data.energyCounter, 1, EnergyCallsPerCharge, nameof(data.energyCounter));
+        player.energyCounter = Held(data.energyCounter, 1, Progress.EnergyCallsPerCharge, nameof(data.energyCounter));
         player.energyRecoveryTime = Held(data.energyRecoveryTime, 0, RecoveryPeriodWithoutBed, nameof(data.energyRecoveryTime));
         if (fixes.Count > 0)
             Log.Error($"player.ezu holds values the rules never make; held to them: {string.Join(", ", fixes)}");

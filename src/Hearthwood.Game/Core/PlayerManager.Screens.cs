@@ -16,22 +16,32 @@ public sealed partial class PlayerManager
     /// <summary>Shows both balances again wherever they are shown.</summary>
     public void UpdateCoins() => Wallet.Announce();
 
-    public void UpdatePlayerEnergyStats()
-    {
-        Strip.ShowEnergy(player);
-        Screen.ShowEnergy();
-    }
+    public void UpdatePlayerEnergyStats() => Progress.AnnounceEnergy();
 
-    public void UpdatePlayerHealthStats()
-    {
-        Strip.ShowHealth(player);
-        Screen.ShowHealth();
-    }
+    public void UpdatePlayerHealthStats() => Progress.AnnounceHealth();
 
-    public void UpdatePlayerLevelStats()
+    public void UpdatePlayerLevelStats() => Progress.AnnounceExperience();
+
+    /// <summary>The strip and the open player screen follow the player's state.</summary>
+    private void ShowChanges()
     {
-        Strip.ShowLevel(player);
-        Screen.ShowLevel();
+        Wallet.Changed += () => Strip.ShowCoins(Wallet);
+        Progress.EnergyChanged += () =>
+        {
+            Strip.ShowEnergy(player);
+            Screen.ShowEnergy();
+        };
+        Progress.HealthChanged += () =>
+        {
+            Strip.ShowHealth(player);
+            Screen.ShowHealth();
+        };
+        Progress.ExperienceChanged += () =>
+        {
+            Strip.ShowLevel(player);
+            Screen.ShowLevel();
+        };
+        Progress.LevelGained += _ => Strip.PopLevel();
     }
 
     public void DisplayPlayerMenu(Element playerMenu) => Screen.Display(playerMenu);

@@ -23,6 +23,9 @@ public sealed partial class PlayerManager : ISceneObject
     /// <summary>The coins and emeralds of <see cref="player"/>; the stats strip and the store listen to it.</summary>
     public readonly Wallet Wallet;
 
+    /// <summary>Experience, levels, energy and health of <see cref="player"/>.</summary>
+    public readonly Progress Progress;
+
     public PlayerManager(GameManager gameManager)
     {
         this.gameManager = gameManager;
@@ -31,7 +34,9 @@ public sealed partial class PlayerManager : ISceneObject
         Hatchets = new OwnedTools<Hatchet>(gameManager.hatchetDatabase, gameManager.scene.Log);
         Pickaxes = new OwnedTools<Pickaxe>(gameManager.pickaxeDatabase, gameManager.scene.Log);
         Weapons = new OwnedTools<Weapon>(gameManager.weaponDatabase, gameManager.scene.Log);
-        Wallet.Changed += () => Strip.ShowCoins(Wallet);
+        Progress = new Progress(player);
+        ShowChanges();
+        Progress.LevelGained += Celebrate;
         Wallet.EmeraldsChanged += () => gameManager.SavePointAfterFrame("emeralds paid");
     }
 

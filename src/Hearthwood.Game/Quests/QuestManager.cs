@@ -17,6 +17,7 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
         var player = gameManager.playerManager;
         player.Wallet.CoinsSpent += amount => Count(QuestCause.CoinsSpent, amount);
         player.Possessions.ItemGained += (item, count) => Count(QuestCause.ItemGained, count, item.id);
+        player.Progress.LevelGained += _ => Count(QuestCause.LevelGained, 1);
     }
 
     /// <summary>Adds the amount to every quest the table names for what happened.</summary>
