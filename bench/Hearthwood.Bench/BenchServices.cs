@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
@@ -52,7 +53,7 @@ internal static class BenchServices
 
         public void SetString(string key, string value) => values[key] = value;
 
-        public void SetInt(string key, int value) => values[key] = value.ToString();
+        public void SetInt(string key, int value) => values[key] = value.ToString(CultureInfo.InvariantCulture);
 
         public void DeleteKey(string key) => values.Remove(key);
     }

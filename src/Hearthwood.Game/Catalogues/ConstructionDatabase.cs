@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
@@ -54,7 +55,7 @@ public sealed class ConstructionDatabase
         for (var index = 0; index < row.Skins.Length; index++)
         {
             var (costType, cost) = row.Skins[index];
-            var sprite = sprites.Load(string.Format(row.SkinPath!, index));
+            var sprite = sprites.Load(string.Format(CultureInfo.InvariantCulture, row.SkinPath!, index));
             skins.Add(new ConstructionSkin(index, row.Id, costType, cost, sprite, texts));
         }
         var stats = new Dictionary<string, int>();

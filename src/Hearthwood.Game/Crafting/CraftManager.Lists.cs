@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
@@ -95,9 +96,9 @@ public sealed partial class CraftManager
         element.Require("NameText").Require<Text>().Value = entry.Name;
         element.Require("DescriptionText").Require<Text>().Value = entry.Description;
         if (entry.Strength is { } strength)
-            element.Require("RateText").Require<Text>().Value = strength.ToString();
+            element.Require("RateText").Require<Text>().Value = strength.ToString(CultureInfo.InvariantCulture);
         if (entry.Durability is { } durability)
-            element.Require("DurabilityText").Require<Text>().Value = durability.ToString();
+            element.Require("DurabilityText").Require<Text>().Value = durability.ToString(CultureInfo.InvariantCulture);
         button.AddListener(entry.Press);
         var caption = element.Require("ButtonText");
         if (entry.Open)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
@@ -161,7 +162,7 @@ public sealed partial class HouseManager(GameManager gameManager)
         {
             if (onBuild)
             {
-                var path = string.Format(Layout.First(row => row.Id == construction.id).Picture, skinIndex);
+                var path = string.Format(CultureInfo.InvariantCulture, Layout.First(row => row.Id == construction.id).Picture, skinIndex);
                 element.Require<Image>().Sprite = Scene.Sprites.Load(path);
             }
             else if (SkinAt(construction, skinIndex) is { } skin)
@@ -172,12 +173,12 @@ public sealed partial class HouseManager(GameManager gameManager)
         }
         if (skinIndex != 0)
         {
-            ShowPetLook(element, string.Format(folder, skinIndex));
+            ShowPetLook(element, string.Format(CultureInfo.InvariantCulture, folder, skinIndex));
             return;
         }
         if (onBuild)
             return;
-        var empty = Scene.Sprites.Load(string.Format(folder, 0));
+        var empty = Scene.Sprites.Load(string.Format(CultureInfo.InvariantCulture, folder, 0));
         foreach (var part in PetParts)
             element.Require(part).Require<Image>().Sprite = empty;
         element.Require(HouseTemplates.Shadow).Require<Image>().Color = new Color(0, 0, 0, 0);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
@@ -197,7 +198,7 @@ public sealed class HouseTemplates(UiKit kit)
     public static IEnumerable<string> PetSkinPaths() =>
         from folder in new[] { "House/Cats/{0}", "House/Dogs/{0}" }
         from skin in Enumerable.Range(1, 3)
-        select string.Format(folder, skin);
+        select string.Format(CultureInfo.InvariantCulture, folder, skin);
 
     /// <summary>A bought look of a pet ("House/Cats/1"): its three parts under the names the house copies them from.</summary>
     public Template PetSkin(string path) => new(path, look =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Scene;
@@ -33,7 +34,7 @@ public sealed class HuntMapTemplate(UiKit kit, BottomMenuTemplate menu)
     {
         // The cards step left and right along the map's path.
         var x = id % 2 == 0 ? -18f : 18f;
-        var card = screen.AddChild(id.ToString()).Place(0.5f, 0, 620, CardHeight, x, CardTop + id * (CardHeight + CardGap));
+        var card = screen.AddChild(id.ToString(CultureInfo.InvariantCulture)).Place(0.5f, 0, 620, CardHeight, x, CardTop + id * (CardHeight + CardGap));
         kit.Panel(card, "UI/Panels/Dialog");
 
         var picture = card.AddChild("Picture").Place(0, 0.5f, 176, 232, 20, 0);
@@ -45,7 +46,7 @@ public sealed class HuntMapTemplate(UiKit kit, BottomMenuTemplate menu)
 
         var level = card.AddChild("Level").Place(0, 0, 120, 56, 214, 78);
         kit.Picture(level.AddChild("Icon").Place(0, 0.5f, 52, 52), "UI/Icons/level");
-        UiKit.Label(level.AddChild("Text").Fill(58, 0, 0, 0), 30, align: TextAlign.Left, bold: true).Value = levelToOpen.ToString();
+        UiKit.Label(level.AddChild("Text").Fill(58, 0, 0, 0), 30, align: TextAlign.Left, bold: true).Value = levelToOpen.ToString(CultureInfo.InvariantCulture);
 
         var creatures = card.AddChild("Mobs").Place(0, 0, 250, 64, 340, 74);
         creatures.Add(new HorizontalLayout { Spacing = 6, PaddingRight = 250 });
