@@ -18,9 +18,12 @@ public sealed class TextLayoutTests
     [InlineData(@"C:\Users\ann\x.zip", 10, 100, true, new[] { @"C:\Users\", @"ann\x.zip" })]
     [InlineData("first\nsecond line", 10, 200, false, new[] { "first", "second line" })]
     [InlineData("a  b", 10, 200, true, new[] { "a b" })]
+    [InlineData("get 20\u00a0000 wood", 10, 80, true, new[] { "get", "20 000", "wood" })]
     public void Lines_break_at_spaces_within_the_width(string text, float size, float width, bool wrap, string[] lines)
     {
-        var block = TextLayout.Fit(text, size, width, 1000, wrap, shrink: false, Monospace);
+        // A no-break space holds its word together and reaches the font as a plain space.
+        var block = TextLayout.Fit(text, size, width, 1000, wrap, shrink: false,
+            (line, lineSize) => line.Contains('\u00a0') ? throw new InvalidOperationException("a no-break space reached the font") : Monospace(line, lineSize));
 
         Assert.Equal(lines, block.Lines);
         Assert.Equal(size, block.Size);

@@ -32,8 +32,15 @@ public static class TextLayout
         return block;
     }
 
-    private static TextBlock Lay(string text, float size, float boxWidth, bool wrap, Func<string, float, float> measure)
+    /// <summary>
+    /// A no-break space (between the groups of a large number: "1 000") keeps its word whole but reaches
+    /// the font as a plain space: the font's own glyph for it has no width.
+    /// </summary>
+    private static string Drawn(string text) => text.Replace('\u00a0', ' ');
+
+    private static TextBlock Lay(string text, float size, float boxWidth, bool wrap, Func<string, float, float> fontWidth)
     {
+        Func<string, float, float> measure = (line, lineSize) => fontWidth(Drawn(line), lineSize);
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
         {
@@ -60,7 +67,7 @@ public static class TextLayout
             }
             lines.Add(line);
         }
-        return new TextBlock(lines, lines.Select(line => measure(line, size)).ToArray(), size);
+        return new TextBlock([.. lines.Select(Drawn)], lines.Select(line => measure(line, size)).ToArray(), size);
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public sealed class QuestMenuTemplate(UiKit kit, BottomMenuTemplate menu)
 
     private const float ListTop = 108;
     private const float EntryWidth = 620;
-    private const float EntryHeight = 176;
+    private const float EntryHeight = 212;
     private const float RightColumn = 184;
 
     public Template QuestMenu() => new(Name, screen =>
@@ -52,11 +52,13 @@ public sealed class QuestMenuTemplate(UiKit kit, BottomMenuTemplate menu)
         var textWidth = EntryWidth - RightColumn - 48;
 
         var name = UiKit.Label(entry.AddChild("NameText").Place(0, 0, textWidth, 42, 24, 14), 30, align: TextAlign.Left, bold: true);
-        var description = UiKit.Label(entry.AddChild("DescriptionText").Place(0, 0, textWidth, 60, 24, 56), Text.SmallestReadable, align: TextAlign.Left);
+        var description = UiKit.Label(entry.AddChild("DescriptionText").Place(0, 0, textWidth, 98, 24, 52), Text.SmallestReadable, align: TextAlign.Left);
+        // Three lines: a text names how much counts and what kinds of gain count.
         description.Wrap = true;
+        description.VerticalAlign = TextVerticalAlign.Top;
         name.ShrinkToFit = true;
 
-        var rewards = entry.AddChild("RewardGrid").Place(0, 0, textWidth, 44, 24, 118);
+        var rewards = entry.AddChild("RewardGrid").Place(0, 0, textWidth, 44, 24, 154);
         // A right padding wider than the row keeps the badges at the left edge.
         rewards.Add(new HorizontalLayout { Spacing = 10, PaddingRight = EntryWidth });
 
