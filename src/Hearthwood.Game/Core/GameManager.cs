@@ -23,8 +23,11 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
 {
     private readonly List<ISceneObject> sceneObjects = [];
 
-    /// <summary>Play between two saves at most: a crash loses no more than this.</summary>
-    public const double AutosaveSeconds = 60;
+    /// <summary>
+    /// Play between two saves at most. Under a minute, so that with the frame the save point waits for and
+    /// the write on the save worker a crash still loses less than a minute of play.
+    /// </summary>
+    public const double AutosaveSeconds = 50;
 
     private TimeData? timeAtStart;
 
