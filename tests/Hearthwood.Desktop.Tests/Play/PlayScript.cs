@@ -65,6 +65,17 @@ public sealed class PlayScript
         return this;
     }
 
+    /// <summary>The window goes to the background (which saves) and comes back.</summary>
+    public PlayScript PauseAndResume()
+    {
+        lines.Add("pause");
+        lines.Add("resume");
+        return this;
+    }
+
+    /// <summary>The script as the game reads it, one command a line.</summary>
+    public IReadOnlyList<string> Lines => lines;
+
     /// <summary>Leaves the game as a phone would: paused (which saves), then closed.</summary>
     public PlayScript PauseAndQuit()
     {
