@@ -91,6 +91,8 @@ public sealed partial class HouseManager
         chooser.Require("NameText").Require<Text>().Value = skin.name;
         chooser.Require("Cost/Text/Icon").Require<Image>().Sprite = Scene.Sprites.Load($"UI/Icons/{skin.costType}");
         chooser.Require("Cost/Text").Require<Text>().Value = "x" + skin.cost;
+        // A look that costs nothing (the empty basket) shows no price.
+        chooser.Require("Cost").SetActive(skin.cost > 0);
         ShowSkin(construction, construction.tempConstructionSkinID);
     }
 
@@ -109,6 +111,14 @@ public sealed partial class HouseManager
         chooser.Require("Buttons/BuyButton").SetActive(canBuy);
         var outOfReach = !canBuy && construction.tempConstructionSkinID != construction.constructionSkinID;
         chooser.Require("Cost/Text").Require<Text>().Color = outOfReach ? PriceOutOfReach : UiKit.DarkText;
+        var missing = chooser.Require("Buttons/" + HouseTemplates.MissingButton);
+        missing.SetActive(outOfReach && SkinAt(construction, construction.tempConstructionSkinID) is { costType: "coins" or "emeralds" });
+        if (missing.ActiveSelf && SkinAt(construction, construction.tempConstructionSkinID) is { } skin)
+        {
+            var player = gameManager.playerManager.player;
+            var held = skin.costType == "coins" ? player.coins : player.emeralds;
+            missing.Require("Text").Require<Text>().Bind("Titles.NeedMoreShort", skin.cost - held);
+        }
     }
 
     private static readonly Color PriceOutOfReach = new(221, 58, 58, 255);

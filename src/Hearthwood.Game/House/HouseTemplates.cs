@@ -157,7 +157,8 @@ public sealed class HouseTemplates(UiKit kit)
 
     public Template Cat() => Pet("Cat", "House/Cats/0", 210, 480, 580);
 
-    public Template Dog() => Pet("Dog", "House/Dogs/0", 240, 1310, 570);
+    // On the floor between the hearth and the bookshelf, in front of both, clear of the furnace.
+    public Template Dog() => Pet("Dog", "House/Dogs/0", 240, 1530, 688);
 
     /// <summary>
     /// A pet: "shadow", "Tail", "Body" and "Head" stacked on one square, its tap effect and a
@@ -266,7 +267,13 @@ public sealed class HouseTemplates(UiKit kit)
         buttons.Add(new HorizontalLayout { Spacing = 24 });
         kit.CaptionButton(buttons, "ExitButton", "UI/Buttons/Red", "Titles.SkinBack");
         kit.CaptionButton(buttons, "BuyButton", "UI/Buttons/Green", "Titles.SkinBuy");
+        // Where the buy button would be while a look is out of reach: grey, saying how much is missing.
+        var missing = kit.CaptionButton(buttons, MissingButton, UiKit.DisabledFace, "Titles.NeedMoreShort");
+        missing.Interactable = false;
+        missing.Element.SetActive(false);
     });
+
+    public const string MissingButton = "Missing";
 
     private const float SheetHeight = 220;
 

@@ -68,7 +68,7 @@ public sealed partial class InventorySystem
         float proceeds = item.stats.GetValueOrDefault("SellCost") * amount;
         var panel = OpenItemPanel();
         gameManager.playerManager.PlayerSellItem(item, amount);
-        gameManager.feedback.Toast(Scene.Texts.Format("Titles.ToastSold", amount, item.name, (int)proceeds), "UI/Icons/coins");
+        // The coins panel is the one answer: a toast beside it would say the same twice.
         Scene.Scheduler.Start(this, ShowCoinsPanel(proceeds, panel), nameof(ShowCoinsPanel));
     }
 

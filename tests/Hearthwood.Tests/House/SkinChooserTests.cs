@@ -18,6 +18,26 @@ public class SkinChooserTests
     }
 
     [Fact]
+    public void A_look_out_of_reach_says_how_much_is_missing_and_the_free_empty_basket_shows_no_price()
+    {
+        using var game = HouseWithMoney(100_000, 17);
+        game.OpenChooser(HouseManager.CatId);
+        Assert.False(game.Shown(HousePlay.Chooser + "Cost"));
+
+        game.Next();
+
+        var skin = game.Owned(HouseManager.CatId).constructionSkins[1];
+        Assert.Equal("emeralds", skin.costType);
+        Assert.True(game.Shown(HousePlay.Chooser + "Cost"));
+        Assert.False(game.Shown(HousePlay.Chooser + "Buttons/BuyButton"));
+        Assert.Equal($"Need {skin.cost - 17} more", game.TextAt(HousePlay.Chooser + "Buttons/" + HouseTemplates.MissingButton + "/Text"));
+        game.Game.playerManager.player.emeralds = skin.cost;
+        game.Game.houseManager.DisplayBuyButton(game.Find("UpperCanvas/ChoosePanel"), game.Owned(HouseManager.CatId));
+        Assert.False(game.Shown(HousePlay.Chooser + "Buttons/" + HouseTemplates.MissingButton));
+        Assert.True(game.Shown(HousePlay.Chooser + "Buttons/BuyButton"));
+    }
+
+    [Fact]
     public void The_chooser_opens_on_the_applied_skin_without_a_buy_button_and_hides_the_house_buttons()
     {
         using var game = HouseWithMoney(100_000, 1000);

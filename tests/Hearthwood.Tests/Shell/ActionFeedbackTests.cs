@@ -51,7 +51,7 @@ public class ActionFeedbackTests
     }
 
     [Fact]
-    public void A_sale_says_how_many_were_sold_and_for_how_much()
+    public void A_sale_answers_once_with_the_coins_panel_and_no_toast_beside_it()
     {
         using var game = TestGame.StartFresh();
         game.Player().PlayerGetItem(0, 15);
@@ -60,8 +60,10 @@ public class ActionFeedbackTests
         game.SlideSellTo(15);
 
         game.Tap(InventoryPlay.SellPanel + "Buttons/SellButton");
+        game.Advance(1);
 
-        Assert.Equal([$"Sold 15 × {game.Game.itemDatabase.GetItem(0)!.name}. Coins: +{game.Player().player.coins}"], Toasts(game));
+        Assert.NotNull(game.TryFind("UpperCanvas/CoinsPanel"));
+        Assert.Empty(Toasts(game));
     }
 
     [Fact]
