@@ -42,4 +42,28 @@ public sealed class FileLogTests
             Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("link to a named pipe")]
+    public void A_log_that_is_a_named_pipe_is_left_alone_and_the_lines_go_to_stderr(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("hw-log-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "hearthwood.log");
+            Hardening.SpecialFiles.Make(kind, path);
+            var console = new StringWriter();
+
+            using (var log = Hardening.SpecialFiles.Within(() => new FileLog(path, console)))
+                log.Info("TIME SAVE");
+
+            Assert.Contains("is a named pipe, not a file; logging to stderr only", console.ToString());
+            Assert.Contains("INFO TIME SAVE", console.ToString());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

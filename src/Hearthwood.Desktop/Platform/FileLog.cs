@@ -18,6 +18,11 @@ public sealed class FileLog : ILog, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (NamedPipe.Is(path))
+            {
+                console.WriteLine($"Log file {path} is a named pipe, not a file; logging to stderr only");
+                return;
+            }
             if (File.Exists(path) && new FileInfo(path).Length > MaxBytesAtStart)
                 File.Move(path, path + ".old", overwrite: true);
             file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)) { AutoFlush = true };

@@ -28,6 +28,7 @@ public sealed class HostileInputTests(XvfbDisplay display) : IDisposable
         var cases = new TheoryData<string, int, string>();
         foreach (var kind in SpecialFiles.Kinds)
             cases.Add($"preferences.json is a {kind}", 0, "Preferences file");
+        cases.Add("hearthwood.log is a named pipe", 0, "is a named pipe, not a file");
         foreach (var kind in new[] { "named pipe", "link to /dev/zero" })
         {
             cases.Add($"--script names a {kind}", 2, "Script file");
@@ -50,7 +51,9 @@ public sealed class HostileInputTests(XvfbDisplay display) : IDisposable
         var before = Files(data);
         var path = folder.File("hostile");
         string[] args = ["--data-dir", data, "--frames", "30"];
-        if (hostile.StartsWith("preferences.json", StringComparison.Ordinal))
+        if (hostile.StartsWith("hearthwood.log", StringComparison.Ordinal))
+            SpecialFiles.Make("named pipe", Path.Combine(data, "hearthwood.log"));
+        else if (hostile.StartsWith("preferences.json", StringComparison.Ordinal))
             SpecialFiles.Make(hostile["preferences.json is a ".Length..], Path.Combine(data, "preferences.json"));
         else if (hostile.StartsWith("--script", StringComparison.Ordinal))
         {
