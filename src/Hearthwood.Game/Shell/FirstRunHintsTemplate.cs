@@ -10,7 +10,7 @@ public sealed class FirstRunHintsTemplate(UiKit kit)
     public const string Holder = "Hints";
     public const string CloseButton = "Close";
     private const float Width = 470;
-    private const float Height = 96;
+    private const float Height = 124;
     /// <summary>
     /// Every bubble at the top of the pages, under the clicker's name: there it covers no inventory
     /// cell or menu button, and its text names where to go.

@@ -38,7 +38,7 @@ public sealed class DonationPanelTemplate(UiKit kit)
         kit.CaptionButton(exitRow, "ExitButton", "UI/Buttons/Red", "Titles.Close", width: 260);
     });
 
-    /// <summary>One card: what it gives on top, what it takes on the pill at the bottom.</summary>
+    /// <summary>One card: what it gives on top, what it takes on the pill at the bottom, the arrow pointing from the price up to the gain.</summary>
     private void Offer(Element row, string name, string picture, string gain, string gainIcon, string captionKey, string costIcon)
     {
         var card = row.AddChild(name).Place(0, 0, 200, 430);

@@ -37,7 +37,8 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
     public const string DonationTab = "Donation";
 
     public const float CardWidth = 204;
-    public const float CardHeight = 290;
+    // Tall enough for a name on two lines (Russian tool names) between the shelf and the stats.
+    public const float CardHeight = 326;
 
     /// <summary>The tab buttons' names, which the store switches by, and their icons.</summary>
     public static readonly (string Name, string Icon)[] TabFaces =
@@ -131,7 +132,7 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
         var mask = panel.AddChild("Mask").Place(0.5f, 0, 116, 116, 0, 10);
         mask.ClipsChildren = true;
         mask.AddChild("Icon").Fill(6, 6, 6, 6).Add(new Image());
-        panel.Require("NameText").Place(0.5f, 0, 188, 34, 0, 144);
+        panel.Require("NameText").Place(0.5f, 0, 188, 64, 0, 142);
         Stat(panel, "RateText", "UI/Icons/hand", 10);
         Stat(panel, "DurabilityText", "UI/Craft/Durability", 100);
     });
@@ -139,7 +140,7 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
     /// <summary>A small number with its icon in front, under a tool's name.</summary>
     private void Stat(Element panel, string name, string icon, float x)
     {
-        var stat = panel.AddChild(name).Place(0, 0, 62, 30, x + 32, 175);
+        var stat = panel.AddChild(name).Place(0, 0, 62, 30, x + 32, 208);
         UiKit.Label(stat, Text.SmallestReadable, align: TextAlign.Left, bold: true);
         kit.Picture(stat.AddChild("Icon").Place(0, 0.5f, 28, 28, -31, 0), icon);
     }
