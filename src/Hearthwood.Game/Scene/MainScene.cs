@@ -231,6 +231,7 @@ public static class MainScene
         {
             upperCanvas = game.UpperCanvas,
             settingsPanel = settings.Panel(),
+            aboutPanel = new AboutPanelTemplate(kit).Panel(),
         });
         settings.SettingsButton(safeUi).Require<Button>().AddListener(game.settingsManager.ShowSettingsPanel);
         game.emeraldConfirm = new EmeraldConfirm(game);

@@ -4,7 +4,7 @@ using Hearthwood.Game.Core;
 
 namespace Hearthwood.Game.Shell;
 
-/// <summary>The settings hub: promo code, rating, support, language, deleting the saves, and quitting.</summary>
+/// <summary>The settings hub: promo code, rating, support, language, options, about, deleting the saves, and quitting.</summary>
 public sealed class SettingsManager(GameManager gameManager) : ISceneObject
 {
     public const string PanelName = "SettingsPanel";
@@ -20,6 +20,8 @@ public sealed class SettingsManager(GameManager gameManager) : ISceneObject
     public Element upperCanvas = null!;
 
     public Template settingsPanel = null!;
+
+    public Template aboutPanel = null!;
 
     public void ShowSettingsPanel()
     {
@@ -42,6 +44,7 @@ public sealed class SettingsManager(GameManager gameManager) : ISceneObject
             CloseSettingsPanel();
             gameManager.optionsManager.ShowOptionsPanel();
         });
+        Wire("AboutButton", ShowAboutPanel);
         Wire("ResetButton", ShowDeleteSavePanel);
         Wire("ExitButton", () =>
         {
@@ -51,6 +54,16 @@ public sealed class SettingsManager(GameManager gameManager) : ISceneObject
         });
         var close = panel.Require(SettingsPanelTemplate.CloseButton).Require<Button>();
         close.AddListener(CloseSettingsPanel);
+        panel.Add(new EscapeAction(close));
+    }
+
+    /// <summary>The version, the licence and what the game ships with; it opens in place of the settings.</summary>
+    public void ShowAboutPanel()
+    {
+        CloseSettingsPanel();
+        var panel = gameManager.scene.Instantiate(aboutPanel, upperCanvas);
+        var close = panel.Require(AboutPanelTemplate.CloseButton).Require<Button>();
+        close.AddListener(() => gameManager.infoPanel.CloseInfoPanel(panel));
         panel.Add(new EscapeAction(close));
     }
 

@@ -4,7 +4,7 @@ using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Shell;
 
-/// <summary>The gear button of the main screen and the settings panel with its six buttons.</summary>
+/// <summary>The gear button of the main screen and the settings panel with its buttons.</summary>
 public sealed class SettingsPanelTemplate(UiKit kit)
 {
     public const string CloseButton = "Panel/CloseButton";
@@ -19,6 +19,7 @@ public sealed class SettingsPanelTemplate(UiKit kit)
         ("SupportButton", "UI/Buttons/Blue", "UI/Icons/help", "Titles.Support"),
         ("LanguageButton", "UI/Buttons/Blue", "UI/Icons/globe", "Titles.Language"),
         ("OptionsButton", "UI/Buttons/Blue", "UI/Icons/settings", "Titles.Options"),
+        ("AboutButton", "UI/Buttons/Blue", "UI/Icons/info", "Titles.About"),
         ("ResetButton", "UI/Buttons/Red", "UI/Icons/trash", "Titles.DeleteSaves"),
         ("ExitButton", "UI/Buttons/Grey", "UI/Icons/exit", "Titles.ExitGame"),
     ];

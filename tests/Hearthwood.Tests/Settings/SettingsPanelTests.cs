@@ -14,8 +14,8 @@ public class SettingsPanelTests
 
         Assert.Equal("Einstellungen", game.TextAt(SettingsPlay.Panel + "/Panel/Title"));
         var buttons = game.Find(SettingsPlay.Buttons.TrimEnd('/')).Children;
-        Assert.Equal(["PromoButton", "ReviewButton", "SupportButton", "LanguageButton", "OptionsButton", "ResetButton", "ExitButton"], buttons.Select(b => b.Name));
-        Assert.Equal(["Promo-Code", "Spiel bewerten", "Hilfe", "Sprache", "Optionen", "Fortschritt löschen", "Spiel beenden"],
+        Assert.Equal(["PromoButton", "ReviewButton", "SupportButton", "LanguageButton", "OptionsButton", "AboutButton", "ResetButton", "ExitButton"], buttons.Select(b => b.Name));
+        Assert.Equal(["Promo-Code", "Spiel bewerten", "Hilfe", "Sprache", "Optionen", "Über das Spiel", "Fortschritt löschen", "Spiel beenden"],
             buttons.Select(b => b.Require("Text").Require<Text>().Value));
     }
 
@@ -25,6 +25,7 @@ public class SettingsPanelTests
     [InlineData("SupportButton", "SupportPanel", false)]
     [InlineData("LanguageButton", "LanguagePanel", false)]
     [InlineData("OptionsButton", "OptionsPanel", false)]
+    [InlineData("AboutButton", "AboutPanel", false)]
     [InlineData("ResetButton", "InfoPanel", false)]
     [InlineData("ExitButton", null, false)]
     public void Each_button_opens_its_panel_and_only_the_rate_button_leaves_the_settings_open(string button, string? opens, bool settingsStay)

@@ -1,0 +1,61 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
+using Hearthwood.Game.Scene;
+
+namespace Hearthwood.Game.Shell;
+
+/// <summary>The about panel of the settings: the version, the game's licence and the components it ships with.</summary>
+public sealed class AboutPanelTemplate(UiKit kit)
+{
+    public const string PanelName = "AboutPanel";
+    public const string CloseButton = "Panel/CloseButton";
+    public const string Version = "Panel/Version";
+    public const string Components = "Panel/Components";
+
+    /// <summary>
+    /// What the release ships of others' work, with each one's licence; the same components as
+    /// packaging/third-party.tsv names, whose licence texts go into THIRD-PARTY-NOTICES.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Component, string Licence)> Shipped =
+    [
+        (".NET", "MIT"),
+        ("csFastFloat", "MIT"),
+        ("ExCSS", "MIT"),
+        ("HarfBuzzSharp, HarfBuzz", "MIT"),
+        ("Nunito", "SIL Open Font License 1.1"),
+        ("raylib, Raylib-cs", "zlib"),
+        ("Sep", "MIT"),
+        ("SkiaSharp, Skia", "MIT, BSD-3-Clause"),
+        ("Svg.Skia", "MIT, MS-PL"),
+    ];
+
+    private const float LineHeight = 40;
+
+    public Template Panel() => new(PanelName, panel =>
+    {
+        UiKit.DialogBackdrop(panel);
+        var listHeight = Shipped.Count * LineHeight;
+        var body = kit.DialogBody(panel, "Panel", 640, 140 + 60 + 100 + listHeight + 130, centred: true);
+        UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 440, 70, 0, 40), 42, bold: true).Bind("Titles.About");
+        var close = body.AddChild("CloseButton").Place(1, 0, 76, 76, -22, 22);
+        kit.Panel(close, "UI/Buttons/Red");
+        kit.Picture(close.AddChild("Icon").Fill(14, 14, 14, 14), "UI/Icons/close");
+        close.Add(new Button());
+
+        UiKit.Label(body.AddChild("Version").Place(0.5f, 0, 560, 50, 0, 130), 32, bold: true).Bind("Titles.AboutVersion", GameVersion.Current);
+        var licence = UiKit.Label(body.AddChild("Licence").Place(0.5f, 0, 560, 90, 0, 190), 28);
+        licence.Wrap = true;
+        licence.Bind("Titles.AboutLicence");
+        var list = body.AddChild("Components").Place(0.5f, 0, 560, listHeight, 0, 290);
+        list.Add(new VerticalLayout());
+        foreach (var (component, licenceName) in Shipped)
+        {
+            var line = UiKit.Label(list.AddChild(component).Place(0, 0, 560, LineHeight), 26, align: TextAlign.Left);
+            line.Value = $"{component} ({licenceName})";
+        }
+        var notices = UiKit.Label(body.AddChild("Notices").Place(0.5f, 0, 560, 100, 0, 300 + listHeight), 26);
+        notices.Wrap = true;
+        notices.Bind("Titles.AboutNotices");
+    });
+}
