@@ -226,9 +226,9 @@ public sealed class SaveArchive(DataPaths paths, long maxFileBytes = SaveSystem.
             var name = LastPart(entry);
             if (!names.Add(name))
                 return (null, $"{file} holds \"{name}\" twice");
-            var bound = name == PreferencesEntry || name == MarkerEntry ? BoundedFile.SmallTextBytes : maxFileBytes;
             if (name != MarkerEntry && name != PreferencesEntry && !SaveFolderNames.Contains(name))
                 return (null, $"{file} holds \"{entry.FullName}\", which is not a Hearthwood save file");
+            var bound = name == PreferencesEntry || name == MarkerEntry ? BoundedFile.SmallTextBytes : maxFileBytes;
             if (BytesOf(entry, bound) is not { } bytes)
                 return (null, $"{name} in {file} holds more than the {bound} bytes it may hold");
             if (name == MarkerEntry)
@@ -260,16 +260,12 @@ public sealed class SaveArchive(DataPaths paths, long maxFileBytes = SaveSystem.
         if (entry.Length > bound)
             return null;
         using var stream = entry.Open();
-        using var copy = new MemoryStream();
-        var buffer = new byte[81920];
-        int read;
-        while ((read = stream.Read(buffer)) > 0)
-        {
-            if (copy.Length + read > bound)
-                return null;
-            copy.Write(buffer, 0, read);
-        }
-        return copy.ToArray();
+        var bytes = new byte[entry.Length];
+        var read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        // More than it declares is a forged size; the zip reader stops at the declared size, this does too.
+        if (stream.Read(new byte[1]) > 0)
+            return null;
+        return read == bytes.Length ? bytes : bytes[..read];
     }
 
     private static bool IsRecord(byte[] bytes)
