@@ -8,6 +8,11 @@ namespace Hearthwood.Desktop.Audio;
 /// preferences. The sounds are made on a worker thread after the first frame, so start-up does not wait
 /// for them; cues played before they are ready are skipped. Without an audio device everything is silent.
 /// </summary>
+/// <remarks>
+/// The music is streamed from its own samples, half a second at a time: as a loaded sound the audio
+/// library would hold all of it in the device's format (32-bit stereo at the device's rate), about
+/// nine times the size of the samples.
+/// </remarks>
 public sealed class DesktopAudio(IPreferences preferences, ILog log) : IAudio, IDisposable
 {
     public const string EffectsKey = "Audio.EffectsVolume";
@@ -17,7 +22,13 @@ public sealed class DesktopAudio(IPreferences preferences, ILog log) : IAudio, I
 
     private readonly Dictionary<string, Sound> effects = new(StringComparer.Ordinal);
     private Task<(Dictionary<string, short[]> Effects, short[] Music)>? making;
-    private Sound? music;
+    // Half a second a chunk: a minimised window runs the loop at 4 frames a second, and two chunks are queued.
+    private const int MusicChunkFrames = Synth.SampleRate / 2;
+
+    private AudioStream? music;
+    private short[] musicLoop = [];
+    private readonly short[] musicChunk = new short[MusicChunkFrames];
+    private int musicPosition;
     private bool ready;
     private bool focused = true;
 
@@ -73,11 +84,15 @@ public sealed class DesktopAudio(IPreferences preferences, ILog log) : IAudio, I
             making = null;
             foreach (var (cue, samples) in made)
                 effects[cue] = Load(samples);
-            music = Load(loop);
+            musicLoop = loop;
+            Raylib.SetAudioStreamBufferSizeDefault(MusicChunkFrames);
+            music = Raylib.LoadAudioStream(Synth.SampleRate, 16, 1);
+            Raylib.PlayAudioStream(music.Value);
             ApplyVolumes();
         }
-        if (music is { } playing && !Raylib.IsSoundPlaying(playing))
-            Raylib.PlaySound(playing);
+        if (music is { } stream)
+            while (Raylib.IsAudioStreamProcessed(stream))
+                FeedMusic(stream);
     }
 
     public void Play(string cue)
@@ -112,8 +127,20 @@ public sealed class DesktopAudio(IPreferences preferences, ILog log) : IAudio, I
         Raylib.SetMasterVolume(audible ? 1 : 0);
         foreach (var sound in effects.Values)
             Raylib.SetSoundVolume(sound, settings.EffectsVolume);
-        if (music is { } loop)
-            Raylib.SetSoundVolume(loop, settings.MusicVolume);
+        if (music is { } stream)
+            Raylib.SetAudioStreamVolume(stream, settings.MusicVolume);
+    }
+
+    /// <summary>Queues the next chunk of the loop, going round from its end to its start.</summary>
+    private unsafe void FeedMusic(AudioStream stream)
+    {
+        for (var i = 0; i < musicChunk.Length; i++)
+        {
+            musicChunk[i] = musicLoop[musicPosition];
+            musicPosition = (musicPosition + 1) % musicLoop.Length;
+        }
+        fixed (short* data = musicChunk)
+            Raylib.UpdateAudioStream(stream, data, musicChunk.Length);
     }
 
     private float Percent(string key, float fallback) =>
@@ -140,8 +167,8 @@ public sealed class DesktopAudio(IPreferences preferences, ILog log) : IAudio, I
             return;
         foreach (var sound in effects.Values)
             Raylib.UnloadSound(sound);
-        if (music is { } loop)
-            Raylib.UnloadSound(loop);
+        if (music is { } stream)
+            Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
     }
 }
