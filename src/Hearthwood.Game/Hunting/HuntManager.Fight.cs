@@ -105,8 +105,10 @@ public sealed partial class HuntManager
             ShowPopUp("Titles.NotEnoughEnergy");
             return;
         }
-        target.health -= Damage(weapon, playerManager.player.weaponLevel);
+        var damage = Damage(weapon, playerManager.player.weaponLevel);
+        target.health -= damage;
         playerManager.PlayerLoseEnergy(1);
+        gameManager.feedback.FloatDamage(damage, weapon.icon.Path, mob);
         if (target.health < 0)
             target.health = 0;
         if (target.health > 0)

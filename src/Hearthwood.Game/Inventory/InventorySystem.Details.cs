@@ -97,10 +97,12 @@ public sealed partial class InventorySystem
         var blue = body.Require("Buttons/BlueButton");
         blue.Child(0).Require<Text>().Bind(tool.isUsing ? "Titles.TakeOff" : "Titles.Take");
         var action = tool.isUsing ? takeOff : pick;
+        var takingOff = tool.isUsing;
         blue.Require<Button>().AddListener(() =>
         {
             action();
             CloseInfoPanel(panel);
+            gameManager.feedback.Toast(Scene.Texts.Format(takingOff ? "Titles.ToastTakenOff" : "Titles.ToastInHand", tool.name), tool.icon.Path, "Equip");
         });
     }
 }

@@ -119,5 +119,9 @@ public sealed class PlayerMenuTemplate(UiKit kit, BottomMenuTemplate menu)
         kit.Picture(button.AddChild("Star").Place(0, 0, 44, 44, 84, 18), "UI/Icons/level");
 
         UiKit.Label(button.AddChild("Name").Place(0, 0, 188, 40, 8, 72), Text.SmallestReadable, bold: true).Bind(captionKey);
+        // A "+" in the corner while a skill point waits: the card can be tapped to spend it.
+        kit.Picture(button.AddChild(UpgradeMark).Place(1, 0, 40, 40, -2, -10), "UI/Icons/plus").Element.SetActive(false);
     }
+
+    public const string UpgradeMark = "Plus";
 }

@@ -32,6 +32,9 @@ public sealed partial class PlayerScreen
             upgraded = true;
             PlayerManager.PlayerUpgradeSkill(skillName);
             infoPanel.CloseInfoPanel(dialog);
+            // What the point bought, in the same words the dialog used.
+            if (SkillUpgradeText(skillName) is var (after, nowAfter, nextAfter))
+                gameManager.feedback.Toast(Texts.Format(after, nowAfter, nextAfter), "UI/Icons/skill", "SkillUpgraded");
         });
     }
 

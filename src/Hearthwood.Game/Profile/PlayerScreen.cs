@@ -101,6 +101,8 @@ public sealed partial class PlayerScreen(GameManager gameManager, Element menuCa
         SetText(playerMenu, PlayerMenuTemplate.SkillLevel("Weapon"), Plain(player.weaponLevel));
         SetText(playerMenu, PlayerMenuTemplate.SkillLevel("Health"), Plain(player.healthLevel - 2));
         SetText(playerMenu, PlayerMenuTemplate.SkillLevel("Energy"), Plain(player.energyLevel - 2));
+        foreach (var skill in PlayerMenuTemplate.SkillNames)
+            playerMenu.Require(PlayerMenuTemplate.SkillButton(skill) + "/" + PlayerMenuTemplate.UpgradeMark).SetActive(player.skillPoints > 0);
     }
 
     /// <summary>Shuts a refill button for ten seconds, so it is pressed at most once in that time.</summary>

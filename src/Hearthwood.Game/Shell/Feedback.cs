@@ -100,7 +100,19 @@ public sealed class Feedback(GameScene scene, Element canvas)
     }
 
     /// <summary>"+N" with an icon, rising from a point of the reference canvas.</summary>
-    public void FloatAmount(int amount, string iconPath, Vector2 from)
+    public void FloatAmount(int amount, string iconPath, Vector2 from) =>
+        Float("+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture), iconPath, from, null);
+
+    /// <summary>"-N" in red with the weapon that struck, rising from the creature hit.</summary>
+    public void FloatDamage(int damage, string weaponIconPath, Element target)
+    {
+        scene.LayOut();
+        Float("-" + damage.ToString(System.Globalization.CultureInfo.InvariantCulture), weaponIconPath, target.Rect.Center, DamageColor);
+    }
+
+    public static readonly Color DamageColor = new(255, 120, 110);
+
+    private void Float(string text, string iconPath, Vector2 from, Color? color)
     {
         var floating = scene.Instantiate(floatingAmount, canvas);
         if (amountFrame != scene.FrameCount)
@@ -111,7 +123,10 @@ public sealed class Feedback(GameScene scene, Element canvas)
         var size = new Vector2(FeedbackTemplates.AmountWidth, FeedbackTemplates.AmountHeight);
         floating.OffsetMin = from + shift - size / 2;
         floating.OffsetMax = floating.OffsetMin + size;
-        floating.Require("Text").Require<Text>().Value = "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var label = floating.Require("Text").Require<Text>();
+        label.Value = text;
+        if (color is { } tint)
+            label.Color = tint;
         floating.Require("Icon").Require<Image>().Sprite = scene.Sprites.Load(iconPath);
         floating.Add(new Animator { OnShow = scene.ReducedMotion ? Linger : Rise });
         scene.Scheduler.Start(floating, Expire(floating, AmountSeconds), nameof(FloatAmount));

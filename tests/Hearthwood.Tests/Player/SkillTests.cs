@@ -107,6 +107,8 @@ public class SkillTests
         foreach (var path in new[] { "Skills/Text", "Skills/Hatchet/LevelText", "Skills/Pickaxe/LevelText", "Skills/Weapon/LevelText",
                      "Skills/Health/LevelText", "Skills/Energy/LevelText", "Stats/Level/LevelText" })
             Add(screen, path).Add(new Text());
+        foreach (var skill in PlayerMenuTemplate.SkillNames)
+            Add(screen, PlayerMenuTemplate.SkillButton(skill) + "/" + PlayerMenuTemplate.UpgradeMark);
         foreach (var stat in new[] { "Health", "Energy", "Level" })
         {
             Add(screen, $"Stats/{stat}/Slider").Add(new Slider());

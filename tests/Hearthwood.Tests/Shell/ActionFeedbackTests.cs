@@ -3,6 +3,7 @@ using Hearthwood.Tests.Clickers;
 using Hearthwood.Tests.Crafting;
 using Hearthwood.Tests.Fakes;
 using Hearthwood.Tests.Harness;
+using Hearthwood.Tests.Hunting;
 using Hearthwood.Tests.Inventory;
 using Hearthwood.Tests.Menu;
 using Hearthwood.Tests.Player;
@@ -20,6 +21,53 @@ public class ActionFeedbackTests
     private static string[] Amounts(TestGame game) =>
         [.. game.Find("PopUpCanvas").Children.Where(c => c.Name == "FloatingAmount" && !c.IsDestroyed)
             .Select(c => c.Require("Icon").Require<Image>().Sprite!.Path + " " + c.Require("Text").Require<Text>().Value)];
+
+    [Fact]
+    public void A_strike_rises_as_its_damage_in_red_from_the_creature()
+    {
+        using var game = TestGame.StartFresh();
+        var weapon = game.EquipWeapon(10);
+        game.Enter(0);
+        game.Search();
+
+        game.Strike();
+
+        Assert.Equal([weapon.icon.Path + " -10"], Amounts(game));
+        var number = game.Find("PopUpCanvas").Children.First(c => c.Name == "FloatingAmount").Require("Text").Require<Text>();
+        Assert.Equal(Hearthwood.Game.Shell.Feedback.DamageColor, number.Color);
+    }
+
+    [Fact]
+    public void Taking_a_tool_in_hand_and_putting_it_away_say_so()
+    {
+        using var game = TestGame.StartFresh();
+        game.Player().PlayerGetHatchet(1);
+        var hatchet = game.Player().hatchets.Find(h => h.id == 1)!;
+        game.Inventory().ShowInfoPanel(hatchet);
+        game.Tap(InventoryPlay.ToolPanel + "Buttons/BlueButton");
+        Assert.Equal(["In hand: " + hatchet.name], Toasts(game));
+        Assert.True(hatchet.isUsing);
+
+        game.Advance(0.3);
+        game.Inventory().ShowInfoPanel(hatchet);
+        game.Tap(InventoryPlay.ToolPanel + "Buttons/BlueButton");
+        Assert.Equal(["Put away: " + hatchet.name], Toasts(game));
+    }
+
+    [Fact]
+    public void A_skill_upgrade_says_what_the_point_bought_and_the_cards_show_a_plus_while_points_wait()
+    {
+        using var game = TestGame.StartFresh();
+        game.Player().player.skillPoints = 1;
+        game.PressMenu("Player");
+        Assert.True(game.Find(MenuPlay.PlayerScreen + "Skills/Hatchet/Plus").ActiveSelf);
+
+        game.Tap(MenuPlay.PlayerScreen + "Skills/Hatchet");
+        game.Tap(MenuPlay.Dialog + "Buttons/BlueButton");
+
+        Assert.Equal(["Hatchet bonus: 20% now, 40% at the next level."], Toasts(game));
+        Assert.False(game.Find(MenuPlay.PlayerScreen + "Skills/Hatchet/Plus").ActiveSelf);
+    }
 
     [Fact]
     public void A_craft_names_what_was_made()
