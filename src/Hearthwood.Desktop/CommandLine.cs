@@ -25,6 +25,14 @@ public sealed record DesktopOptions
 
     public string? Import { get; init; }
 
+    public bool ListHistory { get; init; }
+
+    /// <summary>The number --history gives the restore point, 1 the newest.</summary>
+    public int? Restore { get; init; }
+
+    /// <summary>Does one job on the saves and exits, without the window.</summary>
+    public bool IsSaveCommand => Export != null || Import != null || ListHistory || Restore != null;
+
     /// <summary>Where to write how long each frame's work took, for measuring.</summary>
     public string? FrameTimes { get; init; }
 
@@ -71,6 +79,9 @@ public static class CommandLine
                                (or a dated zip inside FILE when it is a folder) and exit
           --import FILE        check the save archive FILE, keep the current saves in
                                DIR/backups, replace them with the archive's, and exit
+          --history            list the restore points of the save history, newest first, and exit
+          --restore N          restore point N of that list (the saves of now become a point
+                               of their own) and exit
           --frame-times FILE   write each frame's work time and its step's, in ms, to FILE at exit
           --bake-sprites DIR   (a build step) rasterise the first screen into the sprite cache DIR
           --bake-icons DIR     (a build step) draw the application icon as PNGs under DIR/hicolor
@@ -83,7 +94,7 @@ public static class CommandLine
         """;
 
     /// <summary>Every option that takes a value; the help text names each of them.</summary>
-    public static readonly IReadOnlyList<string> ValueOptions = ["--data-dir", "--lang", "--window", "--frames", "--screenshot", "--script", "--export", "--import", "--frame-times", "--bake-sprites", "--bake-icons"];
+    public static readonly IReadOnlyList<string> ValueOptions = ["--data-dir", "--lang", "--window", "--frames", "--screenshot", "--script", "--export", "--import", "--restore", "--frame-times", "--bake-sprites", "--bake-icons"];
 
     /// <summary>Reads the arguments; a bad one gives an error message instead of options.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -100,6 +111,11 @@ public static class CommandLine
             if (name == "--version")
             {
                 options = options with { ShowVersion = true };
+                continue;
+            }
+            if (name == "--history")
+            {
+                options = options with { ListHistory = true };
                 continue;
             }
             if (!name.StartsWith('-'))
@@ -148,6 +164,11 @@ public static class CommandLine
                         return (null, $"--window wants WIDTHxHEIGHT in pixels (at least 100x100, at most 16384x16384), not \"{value}\"");
                     options = options with { WindowSize = size };
                     break;
+                case "--restore":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var point) || point < 1)
+                        return (null, $"--restore wants the number --history gives the point (1 or more), not \"{value}\"");
+                    options = options with { Restore = point };
+                    break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                         return (null, $"--frames wants a whole number of at least 1, not \"{value}\"");
@@ -155,8 +176,8 @@ public static class CommandLine
                     break;
             }
         }
-        if (options.Export != null && options.Import != null)
-            return (null, "--export and --import cannot be used together: give one of them");
+        if (new[] { options.Export != null, options.Import != null, options.ListHistory, options.Restore != null }.Count(given => given) > 1)
+            return (null, "--export, --import, --history and --restore cannot be used together: give one of them");
         return (options, null);
     }
 

@@ -67,7 +67,7 @@ public sealed class DesktopApp
             }
             log.Info($"Hearthwood starting; data in {paths.Root}");
             // Before the saves folder is made or anything is read: an import cut short is undone or finished.
-            new SaveTransfer(paths, log).FinishInterruptedImport();
+            new SaveTransfer(paths, log, new SystemClock()).FinishInterruptedImport();
             Directory.CreateDirectory(paths.Saves);
             var app = new DesktopApp(options, log, new JsonPreferences(paths.Preferences, log));
             return app.Run(paths, displayCheck);
@@ -107,6 +107,7 @@ public sealed class DesktopApp
         var opening = Task.Run(() => OpenSprites(assets, paths));
         using var audio = new DesktopAudio(preferences, log);
         using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
+        var clock = frameClock ?? (IClock)new SystemClock();
         var building = Task.Run<(GameHost Host, List<(string Path, float Scale, SpriteRaster? Raster)> Rasters)?>(() =>
         {
             // A start that cannot open its window reads no saves.
@@ -114,10 +115,10 @@ public sealed class DesktopApp
                 return null;
             var sprites = opening.GetAwaiter().GetResult().Sprites;
             var host = new GameHost(DesktopServices.Create(
-                options, paths, assets, log, preferences, frameClock ?? (IClock)new SystemClock(), sprites, windowedSize) with
+                options, paths, assets, log, preferences, clock, sprites, windowedSize) with
             {
                 Audio = audio,
-                SaveFolder = new DesktopSaveFolder(new SaveTransfer(paths, log), log),
+                SaveFolder = new DesktopSaveFolder(new SaveTransfer(paths, log, clock), log),
             }, savesOnWorker: true);
             if (host.Platform.Ads is SponsorBreakNetwork sponsorBreaks)
                 sponsorBreaks.CurrentScene = () => host.Scene;
@@ -159,7 +160,7 @@ public sealed class DesktopApp
             var (host, rasters) = building.GetAwaiter().GetResult()!.Value;
             // Disposed after the last pause: the process ends only once its saves are on disk.
             using (host)
-                Play(host, rasters, fonts, sprites, frameClock, commands, warmUp, audio);
+                Play(host, rasters, fonts, sprites, frameClock, commands, warmUp, audio, new SaveTransfer(paths, log, clock));
         }
         finally
         {
@@ -181,14 +182,14 @@ public sealed class DesktopApp
     }
 
     private void Play(GameHost host, List<(string Path, float Scale, SpriteRaster? Raster)> prefetched, FontSet fonts, SvgSpriteSource sprites,
-        FrameClock? frameClock, List<ScriptCommand>? commands, Task svgWarmUp, DesktopAudio audio)
+        FrameClock? frameClock, List<ScriptCommand>? commands, Task svgWarmUp, DesktopAudio audio, SaveTransfer transfer)
     {
         using var signals = new SignalWatch(() =>
         {
             stopSignalled = true;
             pacer.Interrupt();
         });
-        var droppedSaves = new DroppedSaves(new SaveTransfer(DataPaths.From(options.DataDir), log), preferences);
+        var droppedSaves = new DroppedSaves(transfer, preferences);
         using var textures = new SpriteTextures(sprites);
         byte[]? buffer = null;
         foreach (var (path, scale, raster) in prefetched)

@@ -21,6 +21,7 @@ public static class DesktopServices
         return new PlatformServices(
             clock, random, log, preferences, language, new SponsorBreakNetwork(clock, log, SponsorBreakNetwork.FillsFrom(settings)), new StoreReviewPrompt(),
             new SystemUrlOpener(log), new WindowScreen(windowSize), sprites, LocalizationTable.LoadFile(Path.Combine(assets, "strings.csv"), log),
-            paths.Saves, settings);
+            paths.Saves, settings)
+        { HistoryFolder = paths.History };
     }
 }

@@ -24,6 +24,6 @@ if (options.BakeSprites != null)
     return SpriteBake.Run(options.BakeSprites);
 if (options.BakeIcons != null)
     return IconBake.Run(options.BakeIcons);
-if (options.Export != null || options.Import != null)
+if (options.IsSaveCommand)
     return SaveTransfer.RunCommand(options);
 return DesktopApp.Run(options);

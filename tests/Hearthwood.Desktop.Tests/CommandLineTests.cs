@@ -35,6 +35,8 @@ public sealed class CommandLineTests
     [InlineData("--frames", "-5", "--frames")]
     [InlineData("--frames", "ten", "--frames")]
     [InlineData("--frames", "99999999999", "--frames")]
+    [InlineData("--restore", "0", "--restore")]
+    [InlineData("--restore", "two", "--restore")]
     [InlineData("--window", "540", "--window")]
     [InlineData("--window", "540x", "--window")]
     [InlineData("--window", "0x960", "--window")]
@@ -83,8 +85,8 @@ public sealed class CommandLineTests
 
         Assert.True(options!.ShowHelp);
         Assert.StartsWith("Usage: hearthwood [options]", CommandLine.Help);
-        Assert.Equal(11, CommandLine.ValueOptions.Count);
-        foreach (var option in CommandLine.ValueOptions.Append("--help").Append("--version"))
+        Assert.Equal(12, CommandLine.ValueOptions.Count);
+        foreach (var option in CommandLine.ValueOptions.Append("--help").Append("--version").Append("--history"))
             Assert.Contains("  " + option + " ", CommandLine.Help);
         foreach (var verb in ScriptParser.Verbs)
             Assert.Matches($@"\n {{20,}}({verb} |[a-z]+ \| {verb}\s)", CommandLine.Help);

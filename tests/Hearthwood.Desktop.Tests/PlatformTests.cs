@@ -80,7 +80,7 @@ public sealed class PlatformTests
         try
         {
             var log = new RecordingLog();
-            var folder = new DesktopSaveFolder(new SaveTransfer(DataPaths.From(data), log), log);
+            var folder = new DesktopSaveFolder(new SaveTransfer(DataPaths.From(data), log, new Hearthwood.Engine.Platform.SystemClock()), log);
 
             var written = folder.Export();
 

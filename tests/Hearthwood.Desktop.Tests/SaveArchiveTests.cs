@@ -32,14 +32,14 @@ public sealed class SaveArchiveTests : IDisposable
         var away = Game("away", "11/30/2026 08:00:00");
         var before = FilesOf(away);
 
-        var archive = new SaveArchive(home).Export(folder.File("exports/" + SaveArchive.FileNameFor(new DateTime(2026, 12, 23, 21, 40, 0))));
-        var problem = new SaveArchive(away).Import(archive, folder.File("backup.zip"));
+        var archive = new SaveArchive(home.Saves, home.Preferences).Export(folder.File("exports/" + SaveArchive.FileNameFor(new DateTime(2026, 12, 23, 21, 40, 0))));
+        var problem = new SaveArchive(away.Saves, away.Preferences).Import(archive, folder.File("backup.zip"));
 
         Assert.Null(problem);
         Assert.EndsWith("hearthwood-2026-12-23-2140.zip", archive);
         Assert.Equal(FilesOf(home), FilesOf(away));
         Assert.False(Directory.Exists(away.Saves + ".importing"));
-        Assert.Null(new SaveArchive(away).Import(folder.File("backup.zip"), folder.File("backup2.zip")));
+        Assert.Null(new SaveArchive(away.Saves, away.Preferences).Import(folder.File("backup.zip"), folder.File("backup2.zip")));
         Assert.Equal(before, FilesOf(away));
     }
 
@@ -52,9 +52,9 @@ public sealed class SaveArchiveTests : IDisposable
         var home = Game("home", "12/01/2026 10:00:00");
         var away = Game("away", "11/30/2026 08:00:00");
         var before = FilesOf(away);
-        var archive = new SaveArchive(home).Export(folder.File("home.zip"));
+        var archive = new SaveArchive(home.Saves, home.Preferences).Export(folder.File("home.zip"));
 
-        var failing = new SaveArchive(away) { BeforeImportStep = at => { if (at == step) throw new IOException("disk pulled out"); } };
+        var failing = new SaveArchive(away.Saves, away.Preferences) { BeforeImportStep = at => { if (at == step) throw new IOException("disk pulled out"); } };
         var problem = failing.Import(archive, folder.File("backup.zip"));
 
         Assert.Contains("disk pulled out", problem);
@@ -79,12 +79,12 @@ public sealed class SaveArchiveTests : IDisposable
         var home = Game("home", "12/01/2026 10:00:00");
         var away = Game("away", "11/30/2026 08:00:00");
         var before = FilesOf(away);
-        var archive = new SaveArchive(home).Export(folder.File("home.zip"));
+        var archive = new SaveArchive(home.Saves, home.Preferences).Export(folder.File("home.zip"));
 
-        var killed = new SaveArchive(away) { BeforeImportStep = at => { if (at == step) throw new KilledHere(); } };
+        var killed = new SaveArchive(away.Saves, away.Preferences) { BeforeImportStep = at => { if (at == step) throw new KilledHere(); } };
         Assert.Throws<KilledHere>(() => killed.Import(archive, folder.File("backup.zip")));
         // The next start: the game makes its saves folder only after this.
-        new SaveArchive(away).FinishInterruptedImport();
+        new SaveArchive(away.Saves, away.Preferences).FinishInterruptedImport();
 
         Assert.Equal(imported ? FilesOf(home) : before, FilesOf(away));
         Assert.False(Directory.Exists(away.Saves + ".importing"));
@@ -96,8 +96,8 @@ public sealed class SaveArchiveTests : IDisposable
     {
         var home = Game("home", "12/01/2026 10:00:00");
         var away = Game("away", "11/30/2026 08:00:00");
-        var archive = new SaveArchive(home).Export(folder.File("home.zip"));
-        var transfer = new SaveTransfer(away, new RecordingLog());
+        var archive = new SaveArchive(home.Saves, home.Preferences).Export(folder.File("home.zip"));
+        var transfer = new SaveTransfer(away, new RecordingLog(), new SystemClock());
 
         Assert.Null(transfer.Import(archive));
         Assert.Null(transfer.Import(archive));
@@ -106,7 +106,7 @@ public sealed class SaveArchiveTests : IDisposable
         Assert.Equal(2, backups.Length);
         // The first backup still holds the saves from before the first import.
         var kept = new DataPaths(folder.File("kept"));
-        Assert.Null(new SaveArchive(kept).Import(backups.MinBy(name => name.Length)!, folder.File("unused.zip")));
+        Assert.Null(new SaveArchive(kept.Saves, kept.Preferences).Import(backups.MinBy(name => name.Length)!, folder.File("unused.zip")));
         Assert.Contains("11/30/2026 08:00:00 again", File.ReadAllText(Path.Combine(kept.Saves, "timedata.ezu")));
     }
 
@@ -131,10 +131,10 @@ public sealed class SaveArchiveTests : IDisposable
         var before = FilesOf(game);
         var path = folder.File(kind + ".zip");
         if (kind == "truncated")
-            new SaveArchive(game).Export(path);
+            new SaveArchive(game.Saves, game.Preferences).Export(path);
         make(path);
 
-        var problem = new SaveArchive(game).Import(path, folder.File("backup.zip"));
+        var problem = new SaveArchive(game.Saves, game.Preferences).Import(path, folder.File("backup.zip"));
 
         Assert.NotNull(problem);
         Assert.Contains(reason, problem);
@@ -193,7 +193,7 @@ public sealed class SaveArchiveTests : IDisposable
                 break;
         }
 
-        var problem = new SaveArchive(game, Bound).Import(path, folder.File("backup.zip"));
+        var problem = new SaveArchive(game.Saves, game.Preferences, Bound).Import(path, folder.File("backup.zip"));
 
         Assert.NotNull(problem);
         Assert.Contains(reason, problem);
@@ -210,7 +210,7 @@ public sealed class SaveArchiveTests : IDisposable
     {
         var home = Game("home", "12/01/2026 10:00:00");
         var away = Game("away", "11/30/2026 08:00:00");
-        var export = new SaveArchive(home).Export(folder.File("export.zip"));
+        var export = new SaveArchive(home.Saves, home.Preferences).Export(folder.File("export.zip"));
         var unpacked = folder.File("unpacked");
         ZipFile.ExtractToDirectory(export, unpacked);
         var again = folder.File("again.zip");
@@ -225,7 +225,7 @@ public sealed class SaveArchiveTests : IDisposable
                 zip.CreateEntryFromFile(file, prefix + Path.GetRelativePath(unpacked, file));
         }
 
-        var problem = new SaveArchive(away).Import(again, folder.File("backup.zip"));
+        var problem = new SaveArchive(away.Saves, away.Preferences).Import(again, folder.File("backup.zip"));
 
         Assert.Null(problem);
         Assert.Equal(FilesOf(home), FilesOf(away));

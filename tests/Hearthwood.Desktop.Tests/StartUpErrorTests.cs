@@ -15,7 +15,7 @@ public sealed class StartUpErrorTests : IDisposable
         { "unknown option last", ":0", ["--frames", "3", "--bogus"], 2, "Unknown option \"--bogus\"" },
         { "stray argument", ":0", ["saves"], 2, "Unexpected argument \"saves\"" },
         { "bad window size", ":0", ["--window", "big"], 2, "--window wants WIDTHxHEIGHT" },
-        { "export and import at once", ":0", ["--data-dir", "{dir}", "--export", "{dir}/a.zip", "--import", "{dir}/b.zip"], 2, "--export and --import cannot be used together" },
+        { "export and import at once", ":0", ["--data-dir", "{dir}", "--export", "{dir}/a.zip", "--import", "{dir}/b.zip"], 2, "--export, --import, --history and --restore cannot be used together" },
         { "data folder is a file", ":0", ["--data-dir", "{file}", "--frames", "3"], 1, "is a file, not a folder" },
         { "saves folder is a file", ":0", ["--data-dir", "{with-saves-file}", "--frames", "3"], 1, "is a file, not a folder" },
         { "no display at all", null, ["--data-dir", "{dir}", "--frames", "3"], 1, "No display to open the window on" },

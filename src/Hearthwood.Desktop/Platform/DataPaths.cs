@@ -8,6 +8,9 @@ public sealed record DataPaths(string Root, string? CacheRoot = null, string? Ex
 
     public string Saves => Path.Combine(Root, "saves");
 
+    /// <summary>Restore points: beside the saves, so deleting the saves keeps them.</summary>
+    public string History => Path.Combine(Root, "history");
+
     public string Preferences => Path.Combine(Root, "preferences.json");
 
     public string Log => Path.Combine(Root, "hearthwood.log");

@@ -1,12 +1,26 @@
+using System.Globalization;
 using Hearthwood.Engine.Platform;
+using Hearthwood.Game.Persistence;
 
 namespace Hearthwood.Desktop.Platform;
 
 /// <summary>Export and import of the save archive for the player: from the command line, a file dropped on
 /// the window, or the settings screen.</summary>
-public sealed class SaveTransfer(DataPaths paths, ILog log)
+public sealed class SaveTransfer
 {
-    private readonly SaveArchive archive = new(paths);
+    private readonly DataPaths paths;
+    private readonly ILog log;
+    private readonly SaveArchive archive;
+
+    public SaveTransfer(DataPaths paths, ILog log, IClock clock)
+    {
+        this.paths = paths;
+        this.log = log;
+        archive = new(paths.Saves, paths.Preferences);
+        History = new SaveHistory(paths.History, archive, paths.Saves, clock, log);
+    }
+
+    public SaveHistory History { get; }
 
     /// <summary>Where an export made from the game goes: a folder the player can find.</summary>
     public string ExportFolder => paths.Exports;
@@ -36,7 +50,13 @@ public sealed class SaveTransfer(DataPaths paths, ILog log)
         var backup = FreeBackupName(DateTime.Now);
         try
         {
-            var problem = archive.Import(file, backup);
+            var problem = archive.Import(file, () =>
+            {
+                archive.Export(backup);
+                // The backup is the import's own undo; a point the history cannot take does not hold it up.
+                History.Take(RestorePointReason.Import);
+                return null;
+            });
             if (problem != null)
                 log.Error($"Save archive refused: {problem}");
             else
@@ -90,11 +110,53 @@ public sealed class SaveTransfer(DataPaths paths, ILog log)
             return 1;
         }
         using var heldLock = folderLock;
-        var transfer = new SaveTransfer(paths, log);
+        var transfer = new SaveTransfer(paths, log, new SystemClock());
         transfer.FinishInterruptedImport();
         if (options.Export != null)
             return transfer.Export(options.Export) != null ? 0 : 2;
+        if (options.ListHistory)
+            return transfer.ListHistory();
+        if (options.Restore is { } number)
+            return transfer.Restore(number);
         return transfer.Import(options.Import!) == null ? 0 : 2;
+    }
+
+    /// <summary>--history: one line a point, newest first, numbered as --restore takes them.</summary>
+    private int ListHistory()
+    {
+        var points = History.Read();
+        if (points.Count == 0)
+            Console.WriteLine($"No restore points in {History.Folder}");
+        for (var i = 0; i < points.Count; i++)
+            Console.WriteLine($"{i + 1,3}  {Describe(points[i])}");
+        return 0;
+    }
+
+    /// <summary>--restore N: the same checks as in the game; exit code 2 when refused.</summary>
+    private int Restore(int number)
+    {
+        var points = History.List();
+        if (number > points.Count)
+        {
+            log.Error($"There is no restore point {number}: the history holds {points.Count} (see --history)");
+            return 2;
+        }
+        return History.Restore(points[number - 1]) == null ? 0 : 2;
+    }
+
+    private static string Describe(RestorePoint point)
+    {
+        var when = point.TakenAt.ToLocalTime().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        var why = point.Reason switch
+        {
+            RestorePointReason.Play => "while playing",
+            RestorePointReason.Import => "before an import",
+            RestorePointReason.Delete => "before the saves were deleted",
+            _ => "before a restore",
+        };
+        return point.Summary is { } held
+            ? $"{when}  {why}: level {held.Level}, {held.Coins} coins, {held.Emeralds} emeralds, a streak of {held.Streak} days"
+            : $"{when}  {why}: damaged, cannot be restored ({point.Problem})";
     }
 
     private sealed class ConsoleLog : ILog

@@ -25,6 +25,9 @@ public sealed record PlatformServices(
     /// <summary>Export and the saves folder, where the host offers them.</summary>
     public ISaveFolder? SaveFolder { get; init; }
 
+    /// <summary>Where earlier states of the saves are kept, beside the saves folder; none where the host keeps none.</summary>
+    public string? HistoryFolder { get; init; }
+
     /// <summary>A build setting from assets/settings.json (ad units, store address), or the fallback.</summary>
     public string Setting(string key, string fallback = "") =>
         Settings != null && Settings.TryGetValue(key, out var value) ? value : fallback;

@@ -23,6 +23,9 @@ public sealed class GameHost : IDisposable
         saveWorker = savesOnWorker ? new SaveWorker(platform.Log) : null;
         Saves = new SaveSystem(platform.DataFolder, platform.Log, platform.Clock, preferences: platform.Preferences as IPreferencesFile,
             worker: saveWorker);
+        if (platform.HistoryFolder != null && platform.Preferences is IPreferencesFile preferencesFile)
+            History = new SaveHistory(platform.HistoryFolder, new SaveArchive(platform.DataFolder, preferencesFile.FilePath), platform.DataFolder,
+                platform.Clock, platform.Log);
         // Before anything is read: the preferences too may go back with the saves.
         Saves.Recover();
         (Scene, Game) = BuildScene();
@@ -31,6 +34,9 @@ public sealed class GameHost : IDisposable
     public PlatformServices Platform { get; }
 
     public SaveSystem Saves { get; }
+
+    /// <summary>Earlier states of the saves; null where the host keeps none.</summary>
+    public SaveHistory? History { get; }
 
     /// <summary>The save gate's flag: false at process start, true 2 s after each scene start.</summary>
     public bool CanSave { get; internal set; }

@@ -69,6 +69,8 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
 
     public OptionsManager optionsManager = null!;
 
+    public HistoryManager historyManager = null!;
+
     public ScreenTransition screenTransition = null!;
 
     public SafeAreaDetection safeAreaDetection = null!;
@@ -209,8 +211,22 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
         {
             yield return Wait.Seconds(AutosaveSeconds);
             if (!paused)
+            {
                 SavePoint("a minute of play");
+                TakeRestorePointIfDue();
+            }
         }
+    }
+
+    /// <summary>A point of play once an hour, of the save just made: after it is on disk, off the frame.</summary>
+    private void TakeRestorePointIfDue()
+    {
+        if (host.History is { } history && !host.ReloadRequested)
+            saveSystem.AfterWritten(() =>
+            {
+                if (!saveSystem.SavesFailing)
+                    history.TakeIfDue();
+            });
     }
 
     /// <summary>

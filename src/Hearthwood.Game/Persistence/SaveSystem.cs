@@ -82,6 +82,19 @@ public sealed class SaveSystem
     /// <summary>Waits until every save handed to the worker is on disk: before the process ends, or another reads the folder.</summary>
     public void WaitUntilWritten() => worker?.WaitUntilWritten();
 
+    /// <summary>Runs <paramref name="work"/> once what was handed over before it is on disk: on the worker, or at once without one.</summary>
+    public void AfterWritten(Action work)
+    {
+        if (worker == null)
+        {
+            work();
+        }
+        else
+        {
+            worker.Enqueue(work, whole: false);
+        }
+    }
+
     /// <summary>Set when damaged save files were found; the screen says what became of them.</summary>
     public SaveRecovery? Recovery { get; private set; }
 

@@ -240,6 +240,13 @@ public static class MainScene
             upperCanvas = game.UpperCanvas,
             optionsPanel = new OptionsPanelTemplate(kit).Panel(OptionsManager.Rows),
         });
+        var history = new HistoryPanelTemplate(kit);
+        game.historyManager = new HistoryManager(game)
+        {
+            upperCanvas = game.UpperCanvas,
+            historyPanel = history.Panel(),
+            historyRow = history.Row(),
+        };
         game.promoSystem = game.Register(new PromoSystem(game)
         {
             upperCanvas = game.UpperCanvas,

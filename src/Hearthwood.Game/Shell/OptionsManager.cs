@@ -7,7 +7,7 @@ namespace Hearthwood.Game.Shell;
 
 /// <summary>
 /// The player's options: sound volumes and mute, sound in the background, text size, less motion,
-/// hold to tap; and the save folder (export, open). Kept in the preferences, so deleting the saves keeps them.
+/// hold to tap; the save folder (export, open) and the save history. Kept in the preferences, so deleting the saves keeps them.
 /// </summary>
 public sealed class OptionsManager(GameManager gameManager) : ISceneObject
 {
@@ -91,6 +91,12 @@ public sealed class OptionsManager(GameManager gameManager) : ISceneObject
             panel.Require(OptionsPanelTemplate.ExportButton).Require<Button>().AddListener(() => ExportSaves(folder));
             panel.Require(OptionsPanelTemplate.FolderButton).Require<Button>().AddListener(() => OpenSaveFolder(folder));
         }
+        panel.Require("Panel/History").SetActive(gameManager.host.History != null);
+        panel.Require(OptionsPanelTemplate.HistoryButton).Require<Button>().AddListener(() =>
+        {
+            gameManager.infoPanel.CloseInfoPanel(panel);
+            gameManager.historyManager.ShowHistoryPanel();
+        });
         var close = panel.Require(OptionsPanelTemplate.CloseButton).Require<Button>();
         close.AddListener(() => gameManager.infoPanel.CloseInfoPanel(panel));
         panel.Add(new EscapeAction(close));

@@ -13,6 +13,7 @@ public sealed class OptionsPanelTemplate(UiKit kit)
     public const string CloseButton = "Panel/CloseButton";
     public const string ExportButton = "Panel/Saves/ExportButton";
     public const string FolderButton = "Panel/Saves/FolderButton";
+    public const string HistoryButton = "Panel/History/HistoryButton";
 
     public static string Row(string name) => "Panel/Rows/" + name;
 
@@ -21,14 +22,14 @@ public sealed class OptionsPanelTemplate(UiKit kit)
     public Template Panel(IReadOnlyList<(string Name, string Caption, bool Stepped)> rows) => new(OptionsManager.PanelName, panel =>
     {
         UiKit.DialogBackdrop(panel);
-        var body = kit.DialogBody(panel, "Panel", 660, 150 + rows.Count * RowHeight + 160, centred: true);
+        var body = kit.DialogBody(panel, "Panel", 660, 150 + rows.Count * RowHeight + 270, centred: true);
         UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 440, 70, 0, 40), 42, bold: true).Bind("Titles.Options");
         var close = body.AddChild("CloseButton").Place(1, 0, 76, 76, -22, 22);
         kit.Panel(close, "UI/Buttons/Red");
         kit.Picture(close.AddChild("Icon").Fill(14, 14, 14, 14), "UI/Icons/close");
         close.Add(new Button());
 
-        var list = body.AddChild("Rows").Fill(36, 140, 36, 160);
+        var list = body.AddChild("Rows").Fill(36, 140, 36, 270);
         list.Add(new VerticalLayout());
         foreach (var (name, caption, stepped) in rows)
         {
@@ -59,6 +60,14 @@ public sealed class OptionsPanelTemplate(UiKit kit)
         saves.Add(new HorizontalLayout { Spacing = 20 });
         kit.CaptionButton(saves, "ExportButton", "UI/Buttons/Blue", "Titles.ExportSaves", 290);
         kit.CaptionButton(saves, "FolderButton", "UI/Buttons/Blue", "Titles.OpenSaveFolder", 290);
+
+        var history = body.AddChild("History");
+        history.AnchorMin = new(0, 1);
+        history.AnchorMax = new(1, 1);
+        history.OffsetMin = new(30, -250);
+        history.OffsetMax = new(-30, -150);
+        history.Add(new HorizontalLayout { Spacing = 20 });
+        kit.CaptionButton(history, "HistoryButton", "UI/Buttons/Blue", "Titles.SaveHistory", 600);
     });
 
     private void RoundButton(Element row, string name, string sign, float x)

@@ -1,6 +1,7 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Persistence;
 
 namespace Hearthwood.Game.Shell;
 
@@ -86,17 +87,37 @@ public sealed class SettingsManager(GameManager gameManager) : ISceneObject
     {
         CloseSettingsPanel();
         var infoPanel = gameManager.infoPanel;
-        var dialog = infoPanel.OpenDialog(upperCanvas, gameManager.scene.Texts.Get("Titles.AcceptDeleteSave"));
+        // With a history the delete can be undone, and the question says so.
+        var question = gameManager.host.History != null ? "Titles.AcceptDeleteSaveKeptInHistory" : "Titles.AcceptDeleteSave";
+        var dialog = infoPanel.OpenDialog(upperCanvas, gameManager.scene.Texts.Get(question));
         var keep = infoPanel.AddButton(dialog, infoPanel.blueButton, "Titles.Close", () => infoPanel.CloseInfoPanel(dialog));
         keep.Element.Require<Image>().Sprite = infoPanel.GreenButton;
         // Escape keeps the saves: it presses the green button, not the red one.
-        infoPanel.AddButton(dialog, infoPanel.redButton, "Titles.Delete", DeleteSaves);
+        infoPanel.AddButton(dialog, infoPanel.redButton, "Titles.Delete", () =>
+        {
+            if (!DeleteSaves())
+                infoPanel.CloseInfoPanel(dialog);
+        });
         dialog.Require<EscapeAction>().CloseButton = keep;
     }
 
-    /// <summary>Wipes every save file and the progress keys, then starts the scene again as on a first run.</summary>
-    public void DeleteSaves()
+    /// <summary>
+    /// Wipes every save file and the progress keys, then starts the scene again as on a first run. The game
+    /// of now is saved and kept in the history first; when it cannot be kept, nothing is deleted.
+    /// </summary>
+    /// <returns>Whether the saves were deleted.</returns>
+    public bool DeleteSaves()
     {
+        if (gameManager.host.History is { } history)
+        {
+            gameManager.SavePoint("before deleting the saves");
+            gameManager.saveSystem.WaitUntilWritten();
+            if (gameManager.saveSystem.SavesFailing || history.Take(RestorePointReason.Delete) != null)
+            {
+                gameManager.feedback.Toast(gameManager.scene.Texts.Get("Titles.SavesNotDeleted"));
+                return false;
+            }
+        }
         gameManager.saveSystem.DeleteAllSaves();
         var preferences = gameManager.scene.Platform.Preferences;
         foreach (var key in ProgressKeys)
@@ -106,5 +127,6 @@ public sealed class SettingsManager(GameManager gameManager) : ISceneObject
         }
         gameManager.scene.Log.Info("All saves deleted; starting as a first run");
         gameManager.host.RequestReload();
+        return true;
     }
 }

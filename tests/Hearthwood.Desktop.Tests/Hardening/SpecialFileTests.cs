@@ -1,6 +1,7 @@
 using Hearthwood.Desktop.Platform;
 using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
+using Hearthwood.Game.Persistence;
 
 namespace Hearthwood.Desktop.Tests.Hardening;
 
@@ -39,7 +40,7 @@ public sealed class SpecialFileTests : IDisposable
         },
         ["save archive"] = (root, path) =>
         {
-            var problem = new SaveArchive(new DataPaths(root)).Import(path, Path.Combine(root, "backup.zip"));
+            var problem = new SaveArchive(new DataPaths(root).Saves, new DataPaths(root).Preferences).Import(path, Path.Combine(root, "backup.zip"));
             Assert.False(File.Exists(Path.Combine(root, "backup.zip")));
             return problem!;
         },

@@ -35,18 +35,26 @@ public sealed class TestWorld : IDisposable
     /// <summary>Export and the saves folder, offered as the desktop offers them; none by default.</summary>
     public FakeSaveFolder? SaveFolder { get; set; }
 
+    /// <summary>Beside the saves, as on the desktop; the game keeps a history only with the preferences in a file.</summary>
+    public string HistoryFolder => DataFolder + "-history";
+
     internal PlatformServices Services() => new(
         Clock, Random, Log, Preferences, SystemLanguage, Ads, Review, Url, Screen, Sprites,
         TestGame.LoadTexts(Log), DataFolder, Settings)
-    { SaveFolder = SaveFolder };
+    { SaveFolder = SaveFolder, HistoryFolder = HistoryFolder };
 
     public Dictionary<string, string> Settings { get; } =
         new(SettingsFile.Load(Repo.PathOf("assets/settings.json"), new RecordingLog()));
 
     public void Dispose()
     {
-        if (Directory.Exists(DataFolder))
-            Directory.Delete(DataFolder, recursive: true);
+        foreach (var folder in new[] { DataFolder, HistoryFolder, DataFolder + ".importing", DataFolder + ".replaced" })
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+            else if (File.Exists(folder))
+                File.Delete(folder);
+        }
         foreach (var preferences in new[] { "", ".bak", ".tmp" })
             File.Delete(DataFolder + "-preferences.json" + preferences);
     }

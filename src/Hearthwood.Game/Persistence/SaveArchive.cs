@@ -4,9 +4,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Game.Hunting;
-using Hearthwood.Game.Persistence;
 
-namespace Hearthwood.Desktop.Platform;
+namespace Hearthwood.Game.Persistence;
 
 /// <summary>
 /// Every save file and the preferences in one zip, to move a game to another machine or keep a copy.
@@ -15,7 +14,7 @@ namespace Hearthwood.Desktop.Platform;
 /// each name is taken, and only the names the game writes, each once. No entry is read past the save
 /// bound, whatever it declares.
 /// </summary>
-public sealed class SaveArchive(DataPaths paths, long maxFileBytes = SaveSystem.DefaultMaxFileBytes)
+public sealed class SaveArchive(string savesFolder, string preferencesFile, long maxFileBytes = SaveSystem.DefaultMaxFileBytes)
 {
     public const string MarkerEntry = "hearthwood-saves.txt";
     private const string MarkerText = "Hearthwood saves 1\n";
@@ -60,9 +59,9 @@ public sealed class SaveArchive(DataPaths paths, long maxFileBytes = SaveSystem.
         {
             using (var marker = new StreamWriter(zip.CreateEntry(MarkerEntry).Open()))
                 marker.Write(MarkerText);
-            AddFile(zip, paths.Preferences, PreferencesEntry, BoundedFile.SmallTextBytes);
-            if (Directory.Exists(paths.Saves))
-                foreach (var save in Directory.EnumerateFiles(paths.Saves).Order(StringComparer.Ordinal))
+            AddFile(zip, preferencesFile, PreferencesEntry, BoundedFile.SmallTextBytes);
+            if (Directory.Exists(savesFolder))
+                foreach (var save in Directory.EnumerateFiles(savesFolder).Order(StringComparer.Ordinal))
                     if (SaveFolderNames.Contains(Path.GetFileName(save)))
                         AddFile(zip, save, SavesPrefix + Path.GetFileName(save), maxFileBytes);
         }
@@ -85,11 +84,11 @@ public sealed class SaveArchive(DataPaths paths, long maxFileBytes = SaveSystem.
     /// <summary>Called before each step of an import's swap with its name; lets a test stop the import there.</summary>
     public Action<string>? BeforeImportStep { get; init; }
 
-    private string Incoming => paths.Saves + ".importing";
+    private string Incoming => savesFolder + ".importing";
 
-    private string Replaced => paths.Saves + ".replaced";
+    private string Replaced => savesFolder + ".replaced";
 
-    private string IncomingPreferences => paths.Preferences + ".importing";
+    private string IncomingPreferences => preferencesFile + ".importing";
 
     /// <summary>
     /// Replaces the saves and preferences with the archive's, after keeping the current ones in
@@ -98,13 +97,22 @@ public sealed class SaveArchive(DataPaths paths, long maxFileBytes = SaveSystem.
     /// <see cref="FinishInterruptedImport"/> at the next start knows which side of that rename it was.
     /// Gives why it refused, or null when it is done.
     /// </summary>
-    public string? Import(string file, string backupFile)
+    public string? Import(string file, string backupFile) => Import(file, () =>
+    {
+        Export(backupFile);
+        return null;
+    });
+
+    /// <summary>As <see cref="Import(string, string)"/>, with <paramref name="keepCurrent"/> keeping the saves of now.</summary>
+    /// <param name="keepCurrent">Runs once the archive is known to read; gives why it could not keep them, which stops the import.</param>
+    public string? Import(string file, Func<string?> keepCurrent)
     {
         var (contents, problem) = Read(file);
         if (problem != null)
             return problem;
         FinishInterruptedImport();
-        Export(backupFile);
+        if (keepCurrent() is { } notKept)
+            return notKept;
         try
         {
             BeforeImportStep?.Invoke("write");
@@ -116,10 +124,10 @@ public sealed class SaveArchive(DataPaths paths, long maxFileBytes = SaveSystem.
             if (contents.Preferences != null)
                 WriteFlushed(IncomingPreferences, contents.Preferences);
             BeforeImportStep?.Invoke("set aside");
-            if (Directory.Exists(paths.Saves))
-                Directory.Move(paths.Saves, Replaced);
+            if (Directory.Exists(savesFolder))
+                Directory.Move(savesFolder, Replaced);
             BeforeImportStep?.Invoke("swap");
-            Directory.Move(Incoming, paths.Saves);
+            Directory.Move(Incoming, savesFolder);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -142,9 +150,9 @@ public sealed class SaveArchive(DataPaths paths, long maxFileBytes = SaveSystem.
         try
         {
             // An empty saves folder is none: an import always brings files.
-            if (Directory.Exists(Replaced) && Directory.Exists(paths.Saves) && !Directory.EnumerateFileSystemEntries(paths.Saves).Any())
-                Directory.Delete(paths.Saves);
-            if (Directory.Exists(Replaced) && !Directory.Exists(paths.Saves))
+            if (Directory.Exists(Replaced) && Directory.Exists(savesFolder) && !Directory.EnumerateFileSystemEntries(savesFolder).Any())
+                Directory.Delete(savesFolder);
+            if (Directory.Exists(Replaced) && !Directory.Exists(savesFolder))
             {
                 UndoImport();
                 return "An import of saves was cut short before it replaced them; the saves from before it are back in place";
@@ -152,7 +160,7 @@ public sealed class SaveArchive(DataPaths paths, long maxFileBytes = SaveSystem.
             if (Directory.Exists(Replaced))
             {
                 if (File.Exists(IncomingPreferences))
-                    File.Move(IncomingPreferences, paths.Preferences, overwrite: true);
+                    File.Move(IncomingPreferences, preferencesFile, overwrite: true);
                 Directory.Delete(Replaced, recursive: true);
                 return "An import of saves was cut short after it replaced them; it is finished";
             }
@@ -164,15 +172,15 @@ public sealed class SaveArchive(DataPaths paths, long maxFileBytes = SaveSystem.
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return $"An import of saves that was cut short cannot be tidied up ({exception.Message}); {paths.Saves} is used as it is";
+            return $"An import of saves that was cut short cannot be tidied up ({exception.Message}); {savesFolder} is used as it is";
         }
         return null;
     }
 
     private void UndoImport()
     {
-        if (Directory.Exists(Replaced) && !Directory.Exists(paths.Saves))
-            Directory.Move(Replaced, paths.Saves);
+        if (Directory.Exists(Replaced) && !Directory.Exists(savesFolder))
+            Directory.Move(Replaced, savesFolder);
         if (Directory.Exists(Incoming))
             Directory.Delete(Incoming, recursive: true);
         if (File.Exists(IncomingPreferences))
@@ -186,9 +194,11 @@ public sealed class SaveArchive(DataPaths paths, long maxFileBytes = SaveSystem.
         stream.Flush(flushToDisk: true);
     }
 
-    private sealed record Contents(List<(string Name, byte[] Bytes)> Saves, byte[]? Preferences);
+    /// <summary>The files of an archive that reads whole: the saves folder's, and the preferences when it holds them.</summary>
+    public sealed record Contents(List<(string Name, byte[] Bytes)> Saves, byte[]? Preferences);
 
-    private (Contents? Contents, string? Problem) Read(string file)
+    /// <summary>Every file of the archive, or why it cannot be imported.</summary>
+    public (Contents? Contents, string? Problem) Read(string file)
     {
         if (!BoundedFile.TryOpen(file, (long)MaxFileEntries * maxFileBytes + HeaderBytes, out var stream, out var reason))
             return (null, $"{file} cannot be read as a save archive ({reason})");

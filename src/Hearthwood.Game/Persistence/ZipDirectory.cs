@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Hearthwood.Desktop.Platform;
+namespace Hearthwood.Game.Persistence;
 
 /// <summary>
 /// The entry count a zip declares at its end, read before the zip library builds an object for every

@@ -1,0 +1,67 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Scene;
+
+namespace Hearthwood.Game.Shell;
+
+/// <summary>The save history: a short note, then one row a restore point, newest first, in a list that scrolls.</summary>
+public sealed class HistoryPanelTemplate(UiKit kit)
+{
+    public const string CloseButton = "Panel/CloseButton";
+    public const string Rows = "Panel/List/Rows";
+    public const string EmptyText = "Panel/EmptyText";
+    public const string RowName = "HistoryRow";
+    public const string RestoreButton = "RestoreButton";
+    public const string DamagedText = "DamagedText";
+
+    private const float Width = 660;
+    private const float Height = 1120;
+    private const float RowWidth = 580;
+    private const float RowHeight = 170;
+
+    public static readonly Color DamagedColor = new(196, 48, 48);
+
+    public Template Panel() => new(HistoryManager.PanelName, panel =>
+    {
+        UiKit.DialogBackdrop(panel);
+        var body = kit.DialogBody(panel, "Panel", Width, Height, centred: true);
+        UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 440, 70, 0, 40), 42, bold: true).Bind("Titles.SaveHistory");
+        var close = body.AddChild("CloseButton").Place(1, 0, 76, 76, -22, 22);
+        kit.Panel(close, UiKit.CloseFace);
+        kit.Picture(close.AddChild("Icon").Fill(14, 14, 14, 14), "UI/Icons/close");
+        close.Add(new Button());
+
+        var note = UiKit.Label(body.AddChild("Note").Place(0.5f, 0, RowWidth, 84, 0, 118), Text.SmallestReadable);
+        note.Wrap = true;
+        note.Bind("Titles.SaveHistoryNote");
+
+        var list = body.AddChild("List").Fill(24, 216, 56, 36);
+        var rows = list.AddChild("Rows").Place(0, 0, RowWidth, 0);
+        rows.Add(new VerticalLayout { Spacing = 12, Padding = 4, FitContent = true });
+        var bar = body.AddChild("Scrollbar").Place(1, 0, 20, Height - 270, -26, 226);
+        kit.Panel(bar, "UI/Bars/Frame");
+        kit.Panel(bar.AddChild("Handle"), "UI/Bars/Fill").Color = UiKit.EnergyColor;
+        list.Add(new ScrollView { Content = rows, VerticalScrollbar = bar.Add(new Scrollbar()) });
+
+        var empty = UiKit.Label(body.AddChild("EmptyText").Fill(60, 300, 60, 300), 30);
+        empty.Wrap = true;
+        empty.Bind("Titles.NoRestorePoints");
+    });
+
+    /// <summary>When, why and what it holds on the left; the restore button, or the damaged mark, on the right.</summary>
+    public Template Row() => new(RowName, row =>
+    {
+        row.Place(0, 0, RowWidth, RowHeight);
+        kit.Panel(row, "UI/Panels/Slot");
+        const float textWidth = RowWidth - 230;
+        UiKit.Label(row.AddChild("WhenText").Place(0, 0, textWidth, 40, 20, 14), 30, align: TextAlign.Left, bold: true).ShrinkToFit = true;
+        UiKit.Label(row.AddChild("WhyText").Place(0, 0, textWidth, 36, 20, 56), Text.SmallestReadable, align: TextAlign.Left).ShrinkToFit = true;
+        var holds = UiKit.Label(row.AddChild("HoldsText").Place(0, 0, textWidth, 68, 20, 94), Text.SmallestReadable, align: TextAlign.Left);
+        holds.Wrap = true;
+
+        kit.CaptionButton(row, RestoreButton, UiKit.ConfirmFace, "Titles.Restore", 190).Element.Place(1, 0.5f, 190, 90, -18, 0);
+        var damaged = UiKit.Label(row.AddChild(DamagedText).Place(1, 0.5f, 190, 90, -18, 0), Text.SmallestReadable, DamagedColor, bold: true);
+        damaged.Wrap = true;
+        damaged.Bind("Titles.RestorePointDamaged");
+    });
+}
