@@ -20,7 +20,10 @@ public sealed class Feedback(GameScene scene, Element canvas)
     public Template levelUpBanner = null!;
 
     public const float ToastSeconds = 2.2f;
+    /// <summary>At most this many cards wait their turn behind the one on show.</summary>
     public const int MaxToasts = 3;
+    /// <summary>How long a card stays once another waits behind it.</summary>
+    public const float QueuedToastSeconds = 1.2f;
     public const float AmountSeconds = 0.9f;
     public const float AmountRise = 150;
     public const float LevelUpSeconds = 1.8f;
@@ -38,35 +41,79 @@ public sealed class Feedback(GameScene scene, Element canvas)
 
     private readonly Queue<int> levelsToShow = new();
     private Element? toasts;
+    private readonly List<(string Text, string? Icon, string? Tag)> waiting = [];
     private int amountCount;
     private long amountFrame = -1;
     private int amountsThisFrame;
 
     /// <summary>
-    /// A short card just above the bottom menu; a fourth one pushes the oldest away. A card with a
-    /// <paramref name="tag"/> replaces the shown card of that tag, so a repeated tap does not pile them up.
+    /// A short card just above the bottom menu, one at a time: a card that comes while another shows
+    /// waits its turn (so cards never pile up over a list), and the shown one then makes way sooner.
+    /// A card with a <paramref name="tag"/> replaces the shown or waiting card of that tag, so a
+    /// repeated tap does not queue them up; past <see cref="MaxToasts"/> waiting, the oldest is dropped.
     /// </summary>
     public void Toast(string text, string? iconPath = null, string? tag = null)
     {
         var holder = Toasts();
-        var shown = holder.Children.Where(t => !t.IsDestroyed).ToList();
         // A card already on its way out is left to go.
-        var card = tag == null ? null : shown.Find(t => t.Name == tag && t.Get<Animator>()?.LastTrigger != "Hide");
-        if (card == null)
+        var shown = holder.Children.FirstOrDefault(Live);
+        var showing = shown != null && shown.Get<Animator>()?.LastTrigger != "Hide";
+        if (shown != null && showing && tag != null && shown.Name == tag)
         {
-            if (shown.Count >= MaxToasts)
-                shown[0].Destroy();
-            card = scene.Instantiate(toast, holder);
-            card.Name = tag ?? toast.Name;
+            Fill(shown, text, iconPath);
+            StartDismiss(shown, waiting.Count > 0 ? QueuedToastSeconds : ToastSeconds);
+            return;
         }
+        if (shown == null)
+        {
+            Show(text, iconPath, tag);
+            return;
+        }
+        var same = tag == null ? -1 : waiting.FindIndex(entry => entry.Tag == tag);
+        if (same >= 0)
+            waiting[same] = (text, iconPath, tag);
+        else
+            waiting.Add((text, iconPath, tag));
+        if (waiting.Count > MaxToasts)
+            waiting.RemoveAt(0);
+        if (showing)
+            StartDismiss(shown, QueuedToastSeconds);
+    }
+
+    private void Show(string text, string? iconPath, string? tag)
+    {
+        var card = scene.Instantiate(toast, Toasts());
+        card.Name = tag ?? toast.Name;
+        Fill(card, text, iconPath);
+        StartDismiss(card, waiting.Count > 0 ? QueuedToastSeconds : ToastSeconds);
+        Restack();
+    }
+
+    private void Fill(Element card, string text, string? iconPath)
+    {
         card.Require("Text").Require<Text>().Value = text;
         var icon = card.Require("Icon");
         icon.SetActive(iconPath != null);
         if (iconPath != null)
             icon.Require<Image>().Sprite = scene.Sprites.Load(iconPath);
-        scene.Scheduler.Stop(card, nameof(Toast));
-        scene.Scheduler.Start(card, Dismiss(card, ToastSeconds), nameof(Toast));
         Restack();
+    }
+
+    private void StartDismiss(Element card, float seconds)
+    {
+        scene.Scheduler.Stop(card, nameof(Toast));
+        scene.Scheduler.Start(card, Dismiss(card, seconds), nameof(Toast));
+    }
+
+    private static bool Live(Element card) => !card.IsDestroyed && !card.IsDestroyRequested;
+
+    private void ShowNext()
+    {
+        if (waiting.Count == 0 || (toasts != null && toasts.Children.Any(Live)))
+            return;
+        var (text, icon, tag) = waiting[0];
+        waiting.RemoveAt(0);
+        Show(text, icon, tag);
     }
 
     /// <summary>Newest at the bottom, each older one a card higher.</summary>
@@ -74,7 +121,7 @@ public sealed class Feedback(GameScene scene, Element canvas)
     {
         if (toasts == null)
             return;
-        var shown = toasts.Children.Where(t => !t.IsDestroyed).ToList();
+        var shown = toasts.Children.Where(Live).ToList();
         var bottom = 0f;
         for (var i = shown.Count - 1; i >= 0; i--)
         {
@@ -179,6 +226,7 @@ public sealed class Feedback(GameScene scene, Element canvas)
         yield return Wait.Seconds(InfoPanel.CloseWait);
         shown.Destroy();
         Restack();
+        ShowNext();
     }
 
     private static IEnumerable<Wait?> Expire(Element shown, float seconds)

@@ -108,47 +108,79 @@ public class FeedbackTests
         Assert.Null(game.TryFind(PopUps + "/LevelUp"));
     }
 
+    private static string[] ShownToasts(TestGame game) =>
+        game.TryFind(PopUps + "/Toasts") is { } holder
+            ? [.. holder.Children.Where(t => !t.IsDestroyed).Select(t => t.Require("Text").Require<Text>().Value)]
+            : [];
+
     [Fact]
-    public void Toasts_stack_up_to_three_newest_lowest_and_let_taps_through()
+    public void Toasts_show_one_at_a_time_above_the_menu_the_rest_wait_their_turn_and_taps_go_through()
     {
         using var game = TestGame.StartFresh();
         var feedback = game.Game.feedback;
-        foreach (var text in new[] { "one", "two", "three", "four" })
+        foreach (var text in new[] { "one", "two", "three", "four", "five" })
             feedback.Toast(text, "UI/Icons/check");
         game.Frame();
 
-        var toasts = game.Find(PopUps + "/Toasts").Children.Where(t => !t.IsDestroyed).ToList();
-        Assert.Equal(["two", "three", "four"], toasts.Select(t => t.Require("Text").Require<Text>().Value));
+        Assert.Equal(["one"], ShownToasts(game));
+        var card = game.Find(PopUps + "/Toasts").Children.Single(t => !t.IsDestroyed);
         game.Scene.LayOut();
-        Assert.True(toasts[0].Rect.Bottom < toasts[1].Rect.Y && toasts[1].Rect.Bottom < toasts[2].Rect.Y);
-        Assert.True(toasts[2].Rect.Bottom <= Hearthwood.Game.Scene.ScreenLayout.MenuBarTop);
-        foreach (var toast in toasts)
-        {
-            var hit = game.Scene.Input.HitTest(toast.Rect.Center);
-            Assert.NotNull(hit);
-            Assert.DoesNotContain("Toasts", hit!.PathFromRoot);
-        }
+        Assert.True(card.Rect.Bottom <= Hearthwood.Game.Scene.ScreenLayout.MenuBarTop);
+        var hit = game.Scene.Input.HitTest(card.Rect.Center);
+        Assert.NotNull(hit);
+        Assert.DoesNotContain("Toasts", hit!.PathFromRoot);
 
+        // With others waiting each card makes way sooner; three wait at most, so "two" was dropped.
+        var seen = new List<string>();
+        for (var step = 0; step < 600 && seen.Count < 4; step++)
+        {
+            game.Frame();
+            if (ShownToasts(game) is [var shown] && (seen.Count == 0 || seen[^1] != shown))
+                seen.Add(shown);
+        }
+        Assert.Equal(["one", "three", "four", "five"], seen);
         game.Advance(Hearthwood.Game.Shell.Feedback.ToastSeconds + 0.3);
-        Assert.Empty(game.Find(PopUps + "/Toasts").Children);
+        Assert.Empty(ShownToasts(game));
     }
 
     [Fact]
-    public void A_toast_naming_a_saves_folder_grows_to_hold_its_lines_and_the_others_stack_above_it()
+    public void A_tagged_toast_replaces_its_like_shown_or_waiting_instead_of_queueing_again()
+    {
+        using var game = TestGame.StartFresh();
+        var feedback = game.Game.feedback;
+        feedback.Toast("first", tag: "Tap");
+        feedback.Toast("first again", tag: "Tap");
+        feedback.Toast("other");
+        feedback.Toast("waiting", tag: "Wait");
+        feedback.Toast("waiting again", tag: "Wait");
+        game.Frame();
+
+        Assert.Equal(["first again"], ShownToasts(game));
+        var seen = new List<string>();
+        for (var step = 0; step < 600 && seen.Count < 3; step++)
+        {
+            game.Frame();
+            if (ShownToasts(game) is [var shown] && (seen.Count == 0 || seen[^1] != shown))
+                seen.Add(shown);
+        }
+        Assert.Equal(["first again", "other", "waiting again"], seen);
+    }
+
+    [Fact]
+    public void A_toast_naming_a_saves_folder_grows_to_hold_its_lines()
     {
         using var game = TestGame.StartFresh(world => world.SystemLanguage.Name = "German");
         var feedback = game.Game.feedback;
-        feedback.Toast("kurz", "UI/Icons/check");
         feedback.Toast(game.Scene.Texts.Format("Titles.SavesExported", "/home/anna/Documents/Hearthwood/hearthwood-2026-12-23-2305.zip"), "UI/Icons/check");
         game.Frame();
         game.Scene.LayOut();
 
-        var toasts = game.Find(PopUps + "/Toasts").Children.Where(t => !t.IsDestroyed).ToList();
-        var text = toasts[1].Require("Text");
+        var toast = game.Find(PopUps + "/Toasts").Children.Single(t => !t.IsDestroyed);
+        var text = toast.Require("Text");
         // Drawn, it wraps to three lines: the sentence, then the folder broken after its slashes.
         Assert.True(text.Rect.Height >= 3 * text.Require<Text>().FontSize * 1.2f, $"text box {text.Rect.Height} high");
-        Assert.Equal(Hearthwood.Game.Shell.FeedbackTemplates.ToastHeight, toasts[0].Rect.Height);
-        Assert.True(toasts[0].Rect.Bottom < toasts[1].Rect.Y);
+        Assert.True(toast.Rect.Height > Hearthwood.Game.Shell.FeedbackTemplates.ToastHeight);
+        Assert.True(toast.Rect.Bottom <= Hearthwood.Game.Scene.ScreenLayout.MenuBarTop);
     }
 
     [Fact]
