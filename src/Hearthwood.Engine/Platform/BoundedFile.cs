@@ -57,7 +57,7 @@ public static class BoundedFile
             var length = ((FileInfo)info).Length;
             if (length == 0)
             {
-                reason = "empty, or not a regular file (a pipe or a device)";
+                reason = "empty, or not a regular file but a pipe or a device";
                 return false;
             }
             if (length > maxBytes)
