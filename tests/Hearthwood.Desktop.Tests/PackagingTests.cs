@@ -66,7 +66,7 @@ public sealed class PackagingTests
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            Assert.Skip($"{validator} is not installed (.ci/run installs it: apt-get install appstream desktop-file-utils)");
+            ReleaseBuilds.RequireThat(false, $"{validator} (apt-get install appstream desktop-file-utils)");
             return;
         }
         using (process)
@@ -99,6 +99,97 @@ public sealed class PackagingTests
         Assert.StartsWith($"## {version} ", File.ReadLines(Repo.PathOf("CHANGELOG.md")).First(line => line.StartsWith("## ")));
         var newest = XDocument.Load(Repo.PathOf(MetainfoFile)).Descendants("release").First();
         Assert.Equal(version, newest.Attribute("version")?.Value);
+    }
+
+    /// <summary>What each archive holds beside the game, as players unpack it.</summary>
+    [Fact]
+    public void Both_archives_carry_the_licence_and_the_notices_and_the_linux_one_its_icons_and_metainfo()
+    {
+        ReleaseBuilds.Require();
+        var linuxTop = $"hearthwood-{ReleaseBuilds.Version}-linux-x64/";
+        var windowsTop = $"hearthwood-{ReleaseBuilds.Version}-windows-x64/";
+
+        var linux = Listing("tar", "-tzf", ReleaseBuilds.LinuxArchive);
+        var windows = Listing("unzip", "-Z1", ReleaseBuilds.WindowsArchive);
+
+        string[] linuxFiles = ["hearthwood/Hearthwood.Desktop", "hearthwood/LICENSE", "hearthwood/THIRD-PARTY-NOTICES", "install.sh", "hearthwood.desktop",
+            Path.GetFileName(MetainfoFile), "hearthwood.svg", .. new[] { 48, 64, 128, 256 }.Select(size => $"icons/hicolor/{size}x{size}/apps/hearthwood.png")];
+        foreach (var file in linuxFiles)
+            Assert.Contains(linuxTop + file, linux);
+        foreach (var file in new[] { "Hearthwood.Desktop.exe", "LICENSE.txt", "THIRD-PARTY-NOTICES.txt", "README.txt", "raylib.dll", "libSkiaSharp.dll", "assets/sprite-cache/units.tsv" })
+            Assert.Contains(windowsTop + file, windows);
+        Assert.DoesNotContain(windows, entry => entry.EndsWith(".pdb"));
+        var notices = File.ReadAllText(Path.Combine(Path.GetDirectoryName(ReleaseBuilds.WindowsGame)!, "THIRD-PARTY-NOTICES.txt"));
+        foreach (var (component, _) in Hearthwood.Game.Shell.AboutPanelTemplate.Shipped)
+            Assert.Contains("\n" + component + "\n", notices);
+        Assert.Contains("Microsoft.NETCore.App.Runtime.win-x64", notices);
+    }
+
+    private static string[] Listing(string program, string option, string archive)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, ArgumentList = { option, archive } };
+        using var process = Process.Start(start)!;
+        var lines = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+        return lines;
+    }
+
+    [Fact]
+    public void The_notices_are_refused_for_a_shipped_package_that_no_row_names_and_written_from_the_packages_own_licence_files()
+    {
+        using var folder = new TempFolder();
+        var packages = Directory.CreateDirectory(folder.File("packages")).FullName;
+        AddPackage(packages, "Sep", "0.18.0", "MIT", licenceFile: "Sep's own licence text");
+        AddPackage(packages, "Left.Pad", "1.0.0", "MIT", licenceFile: null);
+        var assets = folder.File("project.assets.json");
+        File.WriteAllText(assets, Assets(packages, "Sep/0.18.0", "Left.Pad/1.0.0"));
+
+        var (refused, refusal) = Notices(assets, folder.File("refused.txt"));
+
+        Assert.Equal(1, refused);
+        Assert.Contains("Left.Pad ships in the build but no row of packaging/third-party.tsv names it", refusal);
+        Assert.False(File.Exists(folder.File("refused.txt")));
+
+        File.WriteAllText(assets, Assets(packages, "Sep/0.18.0"));
+        var (written, output) = Notices(assets, folder.File("notices.txt"));
+
+        Assert.True(written == 0, output);
+        var notices = File.ReadAllText(folder.File("notices.txt"));
+        Assert.Contains("  Sep: Sep 0.18.0", notices);
+        Assert.Contains("Sep's own licence text", notices);
+        Assert.Contains("SIL OPEN FONT LICENSE", notices);
+    }
+
+    private static void AddPackage(string packages, string id, string version, string licence, string? licenceFile)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(packages, id.ToLowerInvariant(), version)).FullName;
+        File.WriteAllText(Path.Combine(folder, id.ToLowerInvariant() + ".nuspec"),
+            $"<package><metadata><id>{id}</id><license type=\"expression\">{licence}</license><copyright>Copyright {id}</copyright></metadata></package>");
+        if (licenceFile != null)
+            File.WriteAllText(Path.Combine(folder, "LICENSE.txt"), licenceFile);
+    }
+
+    /// <summary>A restore's assets file for linux-x64 in which each package ships one assembly.</summary>
+    private static string Assets(string packages, params string[] libraries) => $$"""
+        {
+          "targets": { "net10.0/linux-x64": { {{string.Join(", ", libraries.Select(l => $"\"{l}\": {{ \"type\": \"package\", \"runtime\": {{ \"lib/net10.0/x.dll\": {{}} }} }}"))}} } },
+          "libraries": { {{string.Join(", ", libraries.Select(l => $"\"{l}\": {{ \"path\": \"{l.ToLowerInvariant()}\" }}"))}} },
+          "packageFolders": { "{{packages}}/": {} },
+          "project": { "frameworks": { "net10.0": { "downloadDependencies": [] } } }
+        }
+        """;
+
+    private static (int Code, string Output) Notices(string assets, string output)
+    {
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = Repo.Root, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { "run", "scripts/notices.cs", "--", assets, "linux-x64", output })
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        var text = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, text.Result + errors);
     }
 
     private static (int Width, int Height) PngSize(string file)

@@ -39,12 +39,12 @@ public sealed record DataPaths(string Root, string? CacheRoot = null, string? Ex
         if (dataDir != null)
             return new(Path.GetFullPath(dataDir));
         var root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Hearthwood");
+        var documents = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments, Environment.SpecialFolderOption.Create), "Hearthwood");
         if (OperatingSystem.IsWindows())
-            return new(Path.GetFullPath(root));
+            return new(Path.GetFullPath(root), ExportsRoot: documents);
         var cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } xdg
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        var documents = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments, Environment.SpecialFolderOption.Create), "Hearthwood");
         return new(Path.GetFullPath(root), Path.Combine(cache, "hearthwood"), documents);
     }
 }

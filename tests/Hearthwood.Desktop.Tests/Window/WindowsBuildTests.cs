@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Xml.Linq;
 using Hearthwood.Desktop.Tests.Play;
 using Hearthwood.Game.Persistence;
 
@@ -17,12 +16,6 @@ public sealed class WindowsBuildTests(XvfbDisplay display) : IDisposable
     /// <summary>A safety limit for a hung run; Wine's first start, which makes its prefix, takes seconds.</summary>
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
-    private static readonly string Version = XDocument.Load(Repo.PathOf("Directory.Build.props")).Descendants("Version").Single().Value;
-
-    private static readonly string WindowsGame = Repo.PathOf($"artifacts/release/hearthwood-{Version}-windows-x64/Hearthwood.Desktop.exe");
-
-    private static readonly string LinuxGame = Repo.PathOf($"artifacts/release/hearthwood-{Version}-linux-x64/hearthwood/Hearthwood.Desktop");
-
     private readonly TempFolder folder = new();
 
     public void Dispose()
@@ -36,7 +29,8 @@ public sealed class WindowsBuildTests(XvfbDisplay display) : IDisposable
     [Fact]
     public void The_windows_build_plays_a_scripted_game_under_wine_and_writes_the_saves_the_linux_build_writes()
     {
-        RequireBuildsAndWine();
+        ReleaseBuilds.Require();
+        ReleaseBuilds.RequireThat(Run("wine", ["--version"], [], out _) == 0, "Wine (apt-get install wine wine64)");
         var script = new PlayScript()
             .ChopTree(70)
             .Tap("UICanvas/SafeArea/BottomMenu/Buttons/Craft").Wait(1)
@@ -52,9 +46,9 @@ public sealed class WindowsBuildTests(XvfbDisplay display) : IDisposable
             .Tap("**/ExportButton").Wait(1)
             .PauseAndQuit();
 
-        var linux = Play(LinuxGame, [], "linux-home", script);
+        var linux = Play(ReleaseBuilds.LinuxGame, [], "linux-home", script);
         MakeWinePrefix();
-        var windows = Play("wine", [WindowsGame], "windows-home", script);
+        var windows = Play("wine", [ReleaseBuilds.WindowsGame], "windows-home", script);
 
         Assert.True(windows.Code == 0, windows.Output);
         Assert.True(linux.Code == 0, linux.Output);
@@ -65,7 +59,9 @@ public sealed class WindowsBuildTests(XvfbDisplay display) : IDisposable
         // The first hatchet was crafted, and the taps went on with it.
         Assert.Equal([1], new SavedGame(Path.GetDirectoryName(windowsSaves)!).Load<PlayerHatchetsData>().id);
 
-        var export = Assert.Single(Directory.GetFiles(Path.Combine(Documents(), "Hearthwood"), "hearthwood-*.zip"));
+        var exports = Path.Combine(Documents(), "Hearthwood");
+        Assert.True(Directory.Exists(exports), windows.Output);
+        var export = Assert.Single(Directory.GetFiles(exports, "hearthwood-*.zip"));
         Assert.True(new FileInfo(export).Length > 1000, export);
 
         using var linuxShot = new Screenshot(folder.File("linux-home/shot.png"));
@@ -135,20 +131,6 @@ public sealed class WindowsBuildTests(XvfbDisplay display) : IDisposable
         Assert.Equal(linuxRecord.Files.Keys.Order(), windowsRecord.Files.Keys.Order());
         foreach (var (name, hash) in linuxRecord.Files.Where(file => file.Key != timed && file.Key != SaveGeneration.PreferencesName))
             Assert.True(hash == windowsRecord.Files[name], $"{name} has another hash in the generation record");
-    }
-
-    private static void RequireBuildsAndWine()
-    {
-        string? missing = null;
-        if (!File.Exists(WindowsGame) || !File.Exists(LinuxGame))
-            missing = $"the release builds (scripts/release makes them in artifacts/release)";
-        else if (Run("wine", ["--version"], [], out _) != 0)
-            missing = "Wine (apt-get install wine wine64)";
-        if (missing == null)
-            return;
-        // CI makes both and installs Wine, so there their absence is a failure, not a skip.
-        Assert.False(System.Environment.GetEnvironmentVariable("CI") == "true", $"CI has no {missing}");
-        Assert.Skip($"No {missing}: the Windows build is not tested");
     }
 
     private static int Run(string program, string[] args, Dictionary<string, string?> environment, out string output, string? workingDirectory = null)
