@@ -64,6 +64,7 @@ public sealed partial class CraftManager
                 continue;
             var cell = Scene.Instantiate(craftCostSlot, body.Require(i < 2 ? "CraftCost_1" : "CraftCost_2"));
             cell.Require("Icon").Require<Image>().Sprite = Scene.Sprites.Load($"Items/{cost.Id}");
+            cell.Add(new Tooltip { Text = ItemTip(cost.Id) });
             var count = cell.Require("CountText").Require<Text>();
             // What the player has against what the recipe needs.
             var have = gameManager.playerManager.items.Find(item => item.id == cost.Id)?.count ?? 0;
@@ -92,4 +93,24 @@ public sealed partial class CraftManager
         });
         return body;
     }
+
+    /// <summary>A cost tile names its item and says where it comes from: the clickers, the hunt, the store.</summary>
+    private string ItemTip(int itemId)
+    {
+        if (gameManager.itemDatabase.GetItem(itemId) is not { } item)
+            return "";
+        var texts = Scene.Texts;
+        var sources = new List<string>();
+        if (itemId <= LastClickerItem)
+            sources.Add(texts.Get("Titles.SourceTapping"));
+        string[] lootIds = [Hunting.MobLoot.FirstLootId, Hunting.MobLoot.SecondLootId, Hunting.MobLoot.ThirdLootId];
+        if (gameManager.mobDatabase.mobs.Exists(mob => lootIds.Any(key => mob.loot.TryGetValue(key, out var id) && id == itemId)))
+            sources.Add(texts.Get("Titles.SourceHunt"));
+        if (item.stats.ContainsKey("BuyPrice"))
+            sources.Add(texts.Get("Titles.SourceStore"));
+        return sources.Count == 0 ? item.name : item.name + ": " + string.Join(", ", sources);
+    }
+
+    /// <summary>Items 0 to 5 are what the tree and the five veins give.</summary>
+    private const int LastClickerItem = 5;
 }

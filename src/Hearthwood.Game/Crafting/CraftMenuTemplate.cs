@@ -99,6 +99,7 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
     private void Stat(Element entry, string name, string icon, float x)
     {
         var stat = entry.AddChild(name).Place(0, 0, 100, 40, x, 158);
+        UiKit.Tip(stat, name == "RateText" ? "Titles.TipStrength" : "Titles.TipDurability");
         UiKit.Label(stat, Text.SmallestReadable, align: TextAlign.Left, bold: true);
         kit.Picture(stat.AddChild("Icon").Place(0, 0.5f, 38, 38, -44, 0), icon);
     }

@@ -51,6 +51,7 @@ public sealed class FurnaceManager : Component
         cell.Require("Icon").Require<Image>().Sprite = item.icon;
         cell.Require("CountText").Require<Text>().Value = "x" + item.count;
         cell.Require<Button>().AddListener(choose);
+        cell.Add(new Tooltip { Text = item.name });
     }
 
     public void ChooseFuel(Item item)

@@ -39,13 +39,15 @@ public sealed class StatsStripTemplate(UiKit kit)
         kit.Picture(badge, "UI/Icons/level");
         UiKit.Label(badge, 30, UiKit.LightText, bold: true).Outline = true;
         badge.Add(new Animator().With("Update", Clips.Pop));
+        UiKit.Tip(level, "Titles.TipLevel");
 
-        Counter(stats, "Coins", "UI/Icons/coins", 398, 150);
-        Counter(stats, "Emeralds", "UI/Icons/emerald", 560, 144);
+        UiKit.Tip(Counter(stats, "Coins", "UI/Icons/coins", 398, 150), "Titles.TipCoins");
+        UiKit.Tip(Counter(stats, "Emeralds", "UI/Icons/emerald", 560, 144), "Titles.TipEmeralds");
 
         var energy = stats.AddChild("EnergyBar").Place(0, 0, 168, 44, 70, 106);
         kit.Bar(energy, UiKit.EnergyColor);
         CountText(energy);
+        UiKit.Tip(energy, "Titles.TipEnergy");
         Icon(stats, "UI/Icons/energy", 16, 100);
         // The countdown to the next energy point: "+1" in the energy colour says what it counts;
         // a tap explains it in words.
@@ -55,10 +57,12 @@ public sealed class StatsStripTemplate(UiKit kit)
         plus.Outline = true;
         plus.Value = "+1";
         UiKit.Label(timer.AddChild("Text").Fill(44, 2, 6, 2), Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
+        UiKit.Tip(timer, "Titles.TipEnergyTimer");
 
         var health = stats.AddChild("HealthBar").Place(0, 0, 268, 44, 436, 106);
         kit.Bar(health, UiKit.HealthColor);
         CountText(health);
+        UiKit.Tip(health, "Titles.TipHealth");
         Icon(stats, "UI/Icons/health", 374, 100);
         return strip;
     }
@@ -76,12 +80,13 @@ public sealed class StatsStripTemplate(UiKit kit)
         kit.Picture(icon, path);
     }
 
-    private void Counter(Element stats, string name, string icon, float x, float width)
+    private Element Counter(Element stats, string name, string icon, float x, float width)
     {
         var counter = stats.AddChild(name).Place(0, 0, width, 56, x, 22);
         kit.Panel(counter, "UI/Bars/Frame");
         kit.Picture(counter.AddChild("Icon").Place(0, 0.5f, 60, 60, -8, 0), icon);
         var count = counter.AddChild("CountText").Fill(52, 0, 10, 0);
         UiKit.Label(count, 28, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
+        return counter;
     }
 }

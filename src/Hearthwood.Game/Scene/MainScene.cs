@@ -53,6 +53,7 @@ public static class MainScene
             floatingAmount = feedback.FloatingAmount(),
             levelUpBanner = feedback.LevelUp(),
         };
+        new Tooltips(scene, popUpCanvas).Attach();
         game.awaySummary = new AwaySummary(game);
         game.keyboardFocus = new KeyboardFocus(game);
         scene.FrameUpdate += _ => game.keyboardFocus.Follow();

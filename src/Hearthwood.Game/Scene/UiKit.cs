@@ -26,6 +26,9 @@ public sealed class UiKit(ISpriteSource sprites)
     public const string BuyFace = "UI/Buttons/Green";
     public const string DisabledFace = "UI/Buttons/Grey";
 
+    /// <summary>Says what the element is when the pointer rests on it or the keyboard reaches it.</summary>
+    public static void Tip(Element element, string key) => element.Add(new Tooltip { Key = key });
+
     /// <summary>A stretchable nine-slice picture from the UI kit.</summary>
     public Sprite Sprite(string path) => sprites.Load(path);
 

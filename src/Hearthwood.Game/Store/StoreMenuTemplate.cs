@@ -103,6 +103,7 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
         kit.Picture(counter.AddChild("Icon").Place(0, 0.5f, 58, 58, -8, 0), icon);
         UiKit.Label(counter.AddChild(CountText).Fill(48, 0, 40, 0), 28, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
         kit.Picture(counter.AddChild("Plus").Place(1, 0.5f, 36, 36, -6, 0), "UI/Icons/plus");
+        UiKit.Tip(counter, name == "Coins" ? "Titles.TipCoins" : "Titles.TipEmeralds");
     }
 
     /// <summary>A tab: its own face takes the chosen tint; the icon sits on it.</summary>
@@ -141,6 +142,7 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
     private void Stat(Element panel, string name, string icon, float x)
     {
         var stat = panel.AddChild(name).Place(0, 0, 62, 30, x + 32, 208);
+        UiKit.Tip(stat, name == "RateText" ? "Titles.TipStrength" : "Titles.TipDurability");
         UiKit.Label(stat, Text.SmallestReadable, align: TextAlign.Left, bold: true);
         kit.Picture(stat.AddChild("Icon").Place(0, 0.5f, 28, 28, -31, 0), icon);
     }
