@@ -15,10 +15,10 @@ public sealed partial class ClickerManager : ISceneObject
     public GameManager gameManager;
 
     /// <summary>The strip whose i-th child is the page of clicker i.</summary>
-    public Element clickersHolder = null!;
+    public required Element clickersHolder;
 
     /// <summary>The recovery timer panel: "Slider", "TimerText" and "Button".</summary>
-    public Template timer = null!;
+    public required Template timer;
 
     /// <summary>The unlock dialog opened last, if any.</summary>
     public Element? panel;

@@ -33,7 +33,7 @@ public sealed class ClickerSwiper : Component, IDragHandler, ISceneObject
     /// <summary>The slide when the player asked for less motion: the page still visibly moves, briefly.</summary>
     public const float ReducedMotionSeconds = 0.1f;
 
-    public GameManager gameManager = null!;
+    public required GameManager gameManager;
 
     /// <summary>Number of open clickers.</summary>
     public int ClickersCount;
@@ -41,13 +41,13 @@ public sealed class ClickerSwiper : Component, IDragHandler, ISceneObject
     /// <summary>The page shown, from 0 (the tree).</summary>
     public int CurrentClicker;
 
-    public Template SlideCircle = null!;
+    public required Template SlideCircle;
 
-    public Sprite FillSlideCircle = null!;
+    public required Sprite FillSlideCircle;
 
-    public Sprite EmptySlideCircle = null!;
+    public required Sprite EmptySlideCircle;
 
-    public Element ClickerSlidesHolder = null!;
+    public required Element ClickerSlidesHolder;
 
     private GameScene Scene => gameManager.scene;
 

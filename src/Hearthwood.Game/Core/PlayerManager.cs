@@ -41,10 +41,10 @@ public sealed partial class PlayerManager : ISceneObject
     }
 
     /// <summary>The stats strip; its child "Stats" holds the counters and bars.</summary>
-    public Element UI = null!;
+    public required Element UI;
 
     /// <summary>The canvas of the main screens; the player screen is its child "PlayerMenu" while open.</summary>
-    public Element menuCanvas = null!;
+    public required Element menuCanvas;
 
     /// <summary>The items held; the inventory and the quests listen to it.</summary>
     public readonly Possessions Possessions;

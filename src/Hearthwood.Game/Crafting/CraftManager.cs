@@ -19,19 +19,19 @@ public sealed partial class CraftManager : ISceneObject
     public GameManager gameManager;
 
     /// <summary>A list entry for a hatchet, pickaxe or weapon.</summary>
-    public Template toolSlot = null!;
+    public required Template toolSlot;
 
     /// <summary>A list entry for a construction or a medical.</summary>
-    public Template plainSlot = null!;
+    public required Template plainSlot;
 
-    public Template craftCostSlot = null!;
+    public required Template craftCostSlot;
 
     /// <summary>The menu canvas: the open craft screen is its child "CraftMenu"; detail panels open on it.</summary>
-    public Element menuCanvas = null!;
+    public required Element menuCanvas;
 
-    public Template craftInfoPanel = null!;
+    public required Template craftInfoPanel;
 
-    public Template craftInfoPanel_2 = null!;
+    public required Template craftInfoPanel_2;
 
     /// <summary>The list routines by the names they are started and stopped with.</summary>
     private readonly Dictionary<string, Func<IEnumerable<Wait?>>> fillRoutines;

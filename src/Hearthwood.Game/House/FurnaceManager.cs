@@ -19,8 +19,8 @@ public sealed class FurnaceManager : Component
     private static readonly Color NotCoverable = new(221, 58, 58, 255);
 
     public GameManager gameManager = null!;
-    public Template furnaceItemSlot = null!;
-    public Template blueButton = null!;
+    public required Template furnaceItemSlot;
+    public required Template blueButton;
     /// <summary>Wide: a large heap of ore times its fuel cost passes the 32-bit range (no fuel stack can pay that).</summary>
     public long fuelCount;
     public int oreCount;

@@ -42,43 +42,43 @@ public sealed partial class HouseManager(GameManager gameManager)
     public GameManager gameManager = gameManager;
 
     /// <summary>The house canvas; the house scene is its first child.</summary>
-    public Element Canvas = null!;
+    public required Element Canvas;
 
     /// <summary>The canvas of the house's panels: the interior list, the chooser, the furnace and the repair table.</summary>
-    public Element UpperCanvas = null!;
+    public required Element UpperCanvas;
 
-    public Template emptyHouse = null!;
-    public Template house = null!;
-    public Template bed = null!;
-    public Template furnace = null!;
-    public Template repairTable = null!;
-    public Template bookshelf = null!;
-    public Template floor = null!;
-    public Template walls = null!;
-    public Template cat = null!;
-    public Template dog = null!;
-    public Template carpet = null!;
-    public Template picture = null!;
-    public Template notes = null!;
+    public required Template emptyHouse;
+    public required Template house;
+    public required Template bed;
+    public required Template furnace;
+    public required Template repairTable;
+    public required Template bookshelf;
+    public required Template floor;
+    public required Template walls;
+    public required Template cat;
+    public required Template dog;
+    public required Template carpet;
+    public required Template picture;
+    public required Template notes;
 
     /// <summary>The bought looks of the pets by path ("House/Cats/1"), each with its three parts.</summary>
     public Dictionary<string, Template> petSkins = [];
 
-    public Template interiorChooseUI = null!;
-    public Template interiorPanel = null!;
-    public Template interiorSlot = null!;
+    public required Template interiorChooseUI;
+    public required Template interiorPanel;
+    public required Template interiorSlot;
 
-    public Template furnacePanel = null!;
-    public Template furnaceLootPanel = null!;
-    public Template furnaceLootTitle = null!;
-    public Template furnaceLootSlot = null!;
-    public Template furnaceLootButton = null!;
+    public required Template furnacePanel;
+    public required Template furnaceLootPanel;
+    public required Template furnaceLootTitle;
+    public required Template furnaceLootSlot;
+    public required Template furnaceLootButton;
 
-    public Template repairPanel = null!;
-    public Template repairToolPanel = null!;
-    public Template repairToolTitle = null!;
-    public Template repairToolSlot = null!;
-    public Template repairToolButton = null!;
+    public required Template repairPanel;
+    public required Template repairToolPanel;
+    public required Template repairToolTitle;
+    public required Template repairToolSlot;
+    public required Template repairToolButton;
 
     private GameScene Scene => gameManager.scene;
 

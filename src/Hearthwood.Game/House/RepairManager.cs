@@ -21,8 +21,8 @@ public sealed class RepairManager : Component
     private static readonly Color NotCoverable = new(221, 58, 58, 255);
 
     public GameManager gameManager = null!;
-    public Template inventorySlot = null!;
-    public Template repairCostSlot = null!;
+    public required Template inventorySlot;
+    public required Template repairCostSlot;
     public Element panel = null!;
 
     /// <summary>The chosen tool, of whatever kind.</summary>

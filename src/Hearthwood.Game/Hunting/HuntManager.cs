@@ -16,25 +16,25 @@ public sealed partial class HuntManager(GameManager gameManager) : ISceneObject
     public GameManager gameManager = gameManager;
 
     /// <summary>Where the loot panel and the weapons panel open.</summary>
-    public Element upperCanvas = null!;
+    public required Element upperCanvas;
 
     /// <summary>Where the hunt map lives while it is open.</summary>
-    public Element menuCanvas = null!;
+    public required Element menuCanvas;
 
     /// <summary>Where the hunt scene is created; it is the first child while a ground is shown.</summary>
-    public Element huntCanvas = null!;
+    public required Element huntCanvas;
 
-    public Template huntScene = null!;
+    public required Template huntScene;
 
     /// <summary>The picture of each ground, by location id.</summary>
     public List<Template> huntLocations = [];
 
-    public Template mobLootPanel = null!;
-    public Template mobLootTitle = null!;
-    public Template mobLootRow = null!;
-    public Template mobLootButton = null!;
-    public Template weaponsPanel = null!;
-    public Template weaponsPanelSlot = null!;
+    public required Template mobLootPanel;
+    public required Template mobLootTitle;
+    public required Template mobLootRow;
+    public required Template mobLootButton;
+    public required Template weaponsPanel;
+    public required Template weaponsPanelSlot;
 
     /// <summary>The ground on show, or an empty record when none is.</summary>
     public Location location = new();

@@ -25,33 +25,33 @@ public sealed partial class InventorySystem(GameManager gameManager) : ISceneObj
     public GameManager gameManager = gameManager;
 
     /// <summary>The inventory band itself; nothing here shows or hides it.</summary>
-    public Element inventoryPanel = null!;
+    public required Element inventoryPanel;
 
-    public Template inventorySlotItem = null!;
+    public required Template inventorySlotItem;
 
-    public Template inventorySlotTool = null!;
+    public required Template inventorySlotTool;
 
-    public Template toolInfoPanel = null!;
+    public required Template toolInfoPanel;
 
-    public Template itemInfoPanel = null!;
+    public required Template itemInfoPanel;
 
-    public Template sellInfoPanel = null!;
+    public required Template sellInfoPanel;
 
     /// <summary>The grid of cells: one for each possession of the tab that is scrolled into view.</summary>
-    public Element inventoryGrid = null!;
+    public required Element inventoryGrid;
 
-    public Element upperCanvas = null!;
+    public required Element upperCanvas;
 
     /// <summary>The tab buttons; the index is the tab number.</summary>
     public Button[] tabs = [];
 
-    public Template coinsPanel = null!;
+    public required Template coinsPanel;
 
-    public Template coinsTitle = null!;
+    public required Template coinsTitle;
 
-    public Template coinsRow = null!;
+    public required Template coinsRow;
 
-    public Template claimButton = null!;
+    public required Template claimButton;
 
     public bool items = true;
 

@@ -12,7 +12,7 @@ namespace Hearthwood.Game.Quests;
 public sealed class NextGoal(GameManager gameManager) : ISceneObject
 {
     /// <summary>The card on the main screen, built by <see cref="NextGoalTemplate"/>.</summary>
-    public Element card = null!;
+    public required Element card;
 
     private Quest? shown;
     private (int Progress, bool Reached) shownState;

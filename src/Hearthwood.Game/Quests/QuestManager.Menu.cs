@@ -8,16 +8,16 @@ namespace Hearthwood.Game.Quests;
 public sealed partial class QuestManager
 {
     /// <summary>The menu canvas; the open quest menu is its child "QuestMenu".</summary>
-    public Element menuCanvas = null!;
+    public required Element menuCanvas;
 
     /// <summary>One quest entry of the list.</summary>
-    public Template questSlot = null!;
+    public required Template questSlot;
 
-    public Template coinsRewardBadge = null!;
+    public required Template coinsRewardBadge;
 
-    public Template emeraldsRewardBadge = null!;
+    public required Template emeraldsRewardBadge;
 
-    public Template expRewardBadge = null!;
+    public required Template expRewardBadge;
 
     /// <summary>Builds the entries of the quest menu on screen. Progress made while it is open shows at the next opening.</summary>
     public void FillQuests()

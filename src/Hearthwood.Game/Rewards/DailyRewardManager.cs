@@ -21,18 +21,18 @@ public sealed class DailyRewardManager(GameManager gameManager) : ISceneObject
 
     public GameManager gameManager = gameManager;
 
-    public Element upperCanvas = null!;
+    public required Element upperCanvas;
 
-    public Template dailyRewardPanel = null!;
+    public required Template dailyRewardPanel;
 
-    public Template dailyRewardSlot = null!;
+    public required Template dailyRewardSlot;
 
-    public Template day_7_RewardSlot = null!;
+    public required Template day_7_RewardSlot;
 
-    public Template doubleClaimButton = null!;
+    public required Template doubleClaimButton;
 
     /// <summary>The countdown on the main screen's daily reward button.</summary>
-    public Element buttonTimer = null!;
+    public required Element buttonTimer;
 
     /// <summary>The reward of each day, in day order: a setting of the scene.</summary>
     public List<DailyReward> dailyRewards = [];

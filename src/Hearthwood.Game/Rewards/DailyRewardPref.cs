@@ -11,7 +11,7 @@ public sealed class DailyRewardPref : Component
 {
     private static readonly Color Locked = new(255, 255, 255, 150);
 
-    public Image background = null!;
+    public required Image background;
 
     public Color defaultColor;
 

@@ -30,24 +30,24 @@ public sealed partial class LuckyChestManager(GameManager gameManager) : ISceneO
 
     public GameManager gameManager = gameManager;
 
-    public Element upperCanvas = null!;
+    public required Element upperCanvas;
 
-    public Template luckyChestPanel = null!;
+    public required Template luckyChestPanel;
 
-    public Template luckyChestSlot = null!;
+    public required Template luckyChestSlot;
 
-    public Template lootLine = null!;
+    public required Template lootLine;
 
-    public Template chestLootPanel = null!;
+    public required Template chestLootPanel;
 
-    public Template chestLootTitle = null!;
+    public required Template chestLootTitle;
 
-    public Template chestLootButton = null!;
+    public required Template chestLootButton;
 
     public List<LuckyChestLoot> luckyChestLoots = [];
 
     /// <summary>The countdown on the main screen's lucky chest button.</summary>
-    public Element buttonTimer = null!;
+    public required Element buttonTimer;
 
     public Element? chestPanel;
 

@@ -13,17 +13,17 @@ public sealed class NotificationManager(GameManager gameManager) : ISceneObject
 {
     public GameManager gameManager = gameManager;
 
-    public Element questNotification = null!;
+    public required Element questNotification;
 
-    public Element playerSkillsNotification = null!;
+    public required Element playerSkillsNotification;
 
-    public Element dailyRewardNotification = null!;
+    public required Element dailyRewardNotification;
 
-    public Element luckyChestNotification = null!;
+    public required Element luckyChestNotification;
 
-    public Element storeNotification = null!;
+    public required Element storeNotification;
 
-    public Element huntNotification = null!;
+    public required Element huntNotification;
 
     /// <summary>The badge of the open store menu's "Donation" tab; none while no store menu is open.</summary>
     public Element? donationNotification => gameManager.storeManager.panel is { IsDestroyed: false } store

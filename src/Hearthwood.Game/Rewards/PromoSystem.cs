@@ -16,9 +16,9 @@ public sealed class PromoSystem(GameManager gameManager) : ISceneObject
 
     public GameManager gameManager = gameManager;
 
-    public Element upperCanvas = null!;
+    public required Element upperCanvas;
 
-    public Template promoPanel = null!;
+    public required Template promoPanel;
 
     public List<Promo> promo = [];
 

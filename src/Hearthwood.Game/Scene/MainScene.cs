@@ -84,12 +84,21 @@ public static class MainScene
             UI = safeUi.Require("StatsStrip"),
             menuCanvas = game.MenuCanvas,
         });
-        game.questManager = game.Register(new QuestManager(game));
+        var menuFrame = new BottomMenuTemplate(kit);
+        var quests = new QuestMenuTemplate(kit, menuFrame);
+        game.questManager = game.Register(new QuestManager(game)
+        {
+            menuCanvas = game.MenuCanvas,
+            questSlot = quests.QuestSlot(),
+            coinsRewardBadge = quests.CoinsBadge(),
+            emeraldsRewardBadge = quests.EmeraldsBadge(),
+            expRewardBadge = quests.ExpBadge(),
+        });
 
         BuildClickers(game, kit);
         BuildInventoryAndCrafting(game, kit, safeUi);
         BuildHunt(game, kit);
-        BuildMenus(game, kit, safeUi);
+        BuildMenus(game, kit, safeUi, menuFrame, quests);
         game.Register(new NextGoal(game) { card = new NextGoalTemplate(kit).Build(safeUi) });
         BuildSettings(game, kit, safeUi);
         BuildHouse(game, kit, shell);
@@ -188,16 +197,9 @@ public static class MainScene
     }
 
     /// <summary>The bottom menu and the main screens it opens on the menu canvas.</summary>
-    private static void BuildMenus(GameManager game, UiKit kit, Element safeUi)
+    private static void BuildMenus(GameManager game, UiKit kit, Element safeUi, BottomMenuTemplate menu, QuestMenuTemplate quests)
     {
-        var menu = new BottomMenuTemplate(kit);
         var bar = menu.Build(safeUi, new HashSet<string> { "Player", "Hunt", "Craft", "Store", "Quests", "House" });
-        var quests = new QuestMenuTemplate(kit, menu);
-        game.questManager.menuCanvas = game.MenuCanvas;
-        game.questManager.questSlot = quests.QuestSlot();
-        game.questManager.coinsRewardBadge = quests.CoinsBadge();
-        game.questManager.emeraldsRewardBadge = quests.EmeraldsBadge();
-        game.questManager.expRewardBadge = quests.ExpBadge();
         var store = new StoreMenuTemplate(kit, menu);
         game.storeManager = game.Register(new StoreManager(game)
         {

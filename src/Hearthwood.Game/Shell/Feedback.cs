@@ -13,11 +13,11 @@ namespace Hearthwood.Game.Shell;
 /// </summary>
 public sealed class Feedback(GameScene scene, Element canvas)
 {
-    public Template toast = null!;
+    public required Template toast;
 
-    public Template floatingAmount = null!;
+    public required Template floatingAmount;
 
-    public Template levelUpBanner = null!;
+    public required Template levelUpBanner;
 
     public const float ToastSeconds = 2.2f;
     /// <summary>At most this many cards wait their turn behind the one on show.</summary>

@@ -10,21 +10,21 @@ public sealed class InfoPanel(GameScene scene)
 {
     public const float CloseWait = 0.25f;
 
-    public Element upperCanvas = null!;
+    public required Element upperCanvas;
 
-    public Template panel = null!;
+    public required Template panel;
 
-    public Template blueButton = null!;
+    public required Template blueButton;
 
-    public Template redButton = null!;
+    public required Template redButton;
 
-    public Sprite RedButton = null!;
+    public required Sprite RedButton;
 
-    public Sprite BlueButton = null!;
+    public required Sprite BlueButton;
 
-    public Sprite GreenButton = null!;
+    public required Sprite GreenButton;
 
-    public Template supportPanel = null!;
+    public required Template supportPanel;
 
     /// <summary>Opens the shared dialog under a canvas with a localised message.</summary>
     public Element OpenDialog(Element canvas, string message)

@@ -30,9 +30,9 @@ public sealed class LanguageManager(GameManager gameManager) : ISceneObject
 
     public GameManager gameManager = gameManager;
 
-    public Template languagePanel = null!;
+    public required Template languagePanel;
 
-    public Element upperCanvas = null!;
+    public required Element upperCanvas;
 
     /// <summary>The list of the open language panel; null before one was opened.</summary>
     public Dropdown? dropdown;

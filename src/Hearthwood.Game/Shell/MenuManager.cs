@@ -25,10 +25,10 @@ public sealed class MenuManager(GameManager gameManager) : ISceneObject
     public GameManager gameManager = gameManager;
 
     /// <summary>The menu canvas; an open menu panel is its first child.</summary>
-    public Element Canvas = null!;
+    public required Element Canvas;
 
     /// <summary>The house canvas; the house scene, when shown, is its first child.</summary>
-    public Element HouseCanvas = null!;
+    public required Element HouseCanvas;
 
     /// <summary>The bottom menu buttons; the index is the menu id.</summary>
     public List<Button> menuButtons = [];

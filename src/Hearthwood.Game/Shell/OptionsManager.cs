@@ -33,9 +33,9 @@ public sealed class OptionsManager(GameManager gameManager) : ISceneObject
         ("ConfirmEmeralds", "Titles.AskBeforeEmeralds", false),
     ];
 
-    public Element upperCanvas = null!;
+    public required Element upperCanvas;
 
-    public Template optionsPanel = null!;
+    public required Template optionsPanel;
 
     private GameScene Scene => gameManager.scene;
 

@@ -18,9 +18,9 @@ public sealed class SettingsManager(GameManager gameManager) : ISceneObject
 
     public GameManager gameManager = gameManager;
 
-    public Element upperCanvas = null!;
+    public required Element upperCanvas;
 
-    public Template settingsPanel = null!;
+    public required Template settingsPanel;
 
     public Template aboutPanel = null!;
 

@@ -21,18 +21,18 @@ public sealed partial class StoreManager(GameManager gameManager) : ISceneObject
     public GameManager gameManager = gameManager;
 
     /// <summary>The canvas on which the bottom menu places the store menu.</summary>
-    public Element menuCanvas = null!;
+    public required Element menuCanvas;
 
     /// <summary>The canvas of dialogs, where the currency panel opens.</summary>
-    public Element upperCanvas = null!;
+    public required Element upperCanvas;
 
-    public Template donationPanel = null!;
+    public required Template donationPanel;
 
     /// <summary>One card of the resources tab.</summary>
-    public Template storeSlot_1 = null!;
+    public required Template storeSlot_1;
 
     /// <summary>One card of a tool tab.</summary>
-    public Template storeSlot_2 = null!;
+    public required Template storeSlot_2;
 
     /// <summary>The store menu on screen, set when the bottom menu opens it.</summary>
     public Element? panel;
