@@ -40,7 +40,7 @@ public sealed partial class ClickerManager
         {
             ShowGathered(gathered, clicker.stats["ItemIndex"], picture);
             picture.Require(ClickerPagesTemplate.ClickParticles).Require<ParticleEmitter>().Emit(1);
-            picture.Require<Animator>().SetTrigger("Click");
+            picture.Require<Animator>().SetTrigger(Triggers.Click);
         }
 
         if (clicker.health >= 2)
@@ -68,7 +68,7 @@ public sealed partial class ClickerManager
         var time = Countdown.Minutes(left);
         gameManager.feedback.Toast(Scene.Texts.Format("Titles.ToastRecovering", time), "UI/Icons/video", "Recovering");
         // The skip button on the timer pops, so the offer is where the eye goes.
-        clicker.clickerObject?.Parent?.Find("Timer/Button")?.Get<Animator>()?.SetTrigger("Offer");
+        clicker.clickerObject?.Parent?.Find("Timer/Button")?.Get<Animator>()?.SetTrigger(Triggers.Offer);
     }
 
     /// <summary>

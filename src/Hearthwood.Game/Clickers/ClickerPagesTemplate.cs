@@ -1,6 +1,7 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Clickers;
@@ -61,7 +62,7 @@ public sealed class ClickerPagesTemplate(UiKit kit)
         caption.Require<Text>().Bind("Item.Name." + index);
 
         var picture = page.AddChild(PictureNames[index]).Place(0.5f, 0, PictureSize, PictureSize, 0, PictureTop);
-        picture.Add(new Animator().With("Click", Clips.Punch));
+        picture.Add(new Animator().With(Triggers.Click, Clips.Punch));
         // Drawn back to front: the shadow lies under the object, the details and the lock on top of it.
         kit.Picture(picture.AddChild("Shadow").Fill(), "Locations/" + PictureNames[index] + "/Shadow_3");
         kit.Picture(picture.AddChild("Object").Fill(), "Locations/" + PictureNames[index] + "/Object_3");
@@ -118,7 +119,7 @@ public sealed class ClickerPagesTemplate(UiKit kit)
         var button = timer.AddChild("Button").Place(1, 0.5f, 80, 72, -12, 0);
         kit.Panel(button, "UI/Buttons/Green");
         button.Add(new Button());
-        button.Add(new Animator().With("Offer", Clips.Pop));
+        button.Add(new Animator().With(Triggers.Offer, Clips.Pop));
         kit.Picture(button.AddChild("Icon").Fill(12, 10, 12, 12), "UI/Icons/video");
     });
 }

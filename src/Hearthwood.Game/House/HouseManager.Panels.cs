@@ -2,6 +2,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.House;
@@ -90,7 +91,7 @@ public sealed partial class HouseManager
 
     private static IEnumerable<Wait?> CloseLootPanelAnimationDelay(Element panel)
     {
-        panel.Get<Animator>()?.SetTrigger("Hide");
+        panel.Get<Animator>()?.SetTrigger(Triggers.Hide);
         yield return Wait.Seconds(ResultCloseSeconds);
         if (!panel.IsDestroyed)
             panel.Destroy();

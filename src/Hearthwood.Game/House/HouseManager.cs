@@ -240,7 +240,7 @@ public sealed partial class HouseManager(GameManager gameManager)
 
     private static IEnumerable<Wait?> CloseDelay(Element panel)
     {
-        panel.Get<Animator>()?.SetTrigger("Hide");
+        panel.Get<Animator>()?.SetTrigger(Triggers.Hide);
         yield return Wait.Seconds(CloseSeconds);
         if (!panel.IsDestroyed)
             panel.Destroy();

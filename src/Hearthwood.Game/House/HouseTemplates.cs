@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.House;
@@ -152,7 +153,7 @@ public sealed class HouseTemplates(UiKit kit)
         if (!pressable)
             return;
         element.AddChild(ObjectButton).Fill(20, 20, 20, 0).Add(new Button());
-        element.Add(new Animator().With("Click", Clips.Punch));
+        element.Add(new Animator().With(Triggers.Click, Clips.Punch));
     });
 
     public Template Cat() => Pet("Cat", "House/Cats/0", 210, 480, 580);
@@ -232,7 +233,7 @@ public sealed class HouseTemplates(UiKit kit)
         row.Place(0, 0, 556, 112);
         kit.Panel(row, "UI/Panels/Slot");
         row.Add(new Button());
-        row.Add(new Animator().With("Click", Clips.Pop));
+        row.Add(new Animator().With(Triggers.Click, Clips.Pop));
         kit.Picture(row.AddChild("Icon").Place(0, 0.5f, 92, 92, 14, 0), "Constructions/1");
         UiKit.Label(row.AddChild("NameText").Fill(126, 10, 70, 52), 34, align: TextAlign.Left, bold: true);
         UiKit.Label(row.AddChild("SkinText").Fill(126, 60, 70, 10), 28, new Color(122, 88, 60), TextAlign.Left);
@@ -282,6 +283,6 @@ public sealed class HouseTemplates(UiKit kit)
         var button = chooser.AddChild(name).Place(anchorX, 0, 92, 92, x, y);
         kit.Picture(button, mirrored ? "House/Room/ArrowBack" : "House/Room/ArrowNext");
         button.Add(new Button());
-        button.Add(new Animator().With("Click", Clips.Pop));
+        button.Add(new Animator().With(Triggers.Click, Clips.Pop));
     }
 }

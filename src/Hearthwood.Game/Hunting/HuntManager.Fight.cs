@@ -2,6 +2,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Clickers;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Quests;
 using Hearthwood.Game.Shell;
@@ -113,7 +114,7 @@ public sealed partial class HuntManager
             target.health = 0;
         if (target.health > 0)
         {
-            mob.Get<Animator>()?.SetTrigger("Hit");
+            mob.Get<Animator>()?.SetTrigger(Triggers.Hit);
             Scene.Platform.Audio.Play(SoundCue.Hit);
         }
         playerManager.PlayerUseWeapon();
@@ -148,7 +149,7 @@ public sealed partial class HuntManager
     public void KillMob()
     {
         gameManager.questManager.Count(QuestCause.CreatureKilled, 1);
-        mob?.Get<Animator>()?.SetTrigger("Kill");
+        mob?.Get<Animator>()?.SetTrigger(Triggers.Kill);
         Scene.Platform.Audio.Play(SoundCue.Kill);
         Scene.Scheduler.Start(this, ShowLootReward(), nameof(ShowLootReward));
     }
@@ -199,7 +200,7 @@ public sealed partial class HuntManager
 
     public void CloseWeaponsPanel(Element panel)
     {
-        Scene.Scheduler.Start(this, InfoPanel.CloseDelay(panel, InfoPanel.CloseWait), "CloseDelay");
+        Scene.Scheduler.Start(this, InfoPanel.CloseDelay(panel, InfoPanel.CloseWait), nameof(InfoPanel.CloseDelay));
         DisplayCurrentWeapon();
     }
 }

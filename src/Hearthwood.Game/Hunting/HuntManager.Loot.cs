@@ -2,6 +2,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Shell;
 using static Hearthwood.Game.Hunting.MobLoot;
 
@@ -152,7 +153,7 @@ public sealed partial class HuntManager
 
     public IEnumerable<Wait?> CloseLootPanelDelay(Element? panel)
     {
-        panel?.Get<Animator>()?.SetTrigger("Hide");
+        panel?.Get<Animator>()?.SetTrigger(Triggers.Hide);
         yield return Wait.Seconds(LootCloseSeconds);
         if (panel is { IsDestroyed: false })
             panel.Destroy();

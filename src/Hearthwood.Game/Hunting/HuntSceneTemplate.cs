@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Hunting;
@@ -92,7 +93,7 @@ public sealed class HuntSceneTemplate(UiKit kit)
         mob.IgnoresInput = true;
         var picture = mob.AddChild("Picture").Place(0.5f, 0, 470, 470, 0, 86);
         kit.Picture(picture, MobSprite(mobId));
-        mob.Add(new Animator().With("Hit", Flinch(picture)).With("Kill", Fall));
+        mob.Add(new Animator().With(Triggers.Hit, Flinch(picture)).With(Triggers.Kill, Fall));
 
         var name = mob.AddChild("Name").Place(0.5f, 0, 420, 70, 0, 0);
         kit.Panel(name, "UI/Panels/Strip");

@@ -1,6 +1,7 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Core;
 
 namespace Hearthwood.Game.Inventory;
 
@@ -63,7 +64,7 @@ public sealed partial class InventorySystem
         cell.Require("CountText").Require<Text>().Value = "x" + item.count;
         cell.Require("Icon").Require<Image>().Sprite = Sprites.Load($"Items/{item.id}");
         if (pop)
-            cell.Get<Animator>()?.SetTrigger("Click");
+            cell.Get<Animator>()?.SetTrigger(Triggers.Click);
     }
 
     private void WriteCell(Tool tool, bool pop)
@@ -73,7 +74,7 @@ public sealed partial class InventorySystem
         cell.Require("Mask/Icon").Require<Image>().Sprite = Sprites.Load(tool.IconPath);
         ShowDurability(cell, tool.currentDurability, tool.durability);
         if (pop)
-            cell.Get<Animator>()?.SetTrigger("Click");
+            cell.Get<Animator>()?.SetTrigger(Triggers.Click);
         ShowInHand(cell, tool.isUsing);
     }
 

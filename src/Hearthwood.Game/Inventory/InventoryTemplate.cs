@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Inventory;
@@ -80,7 +81,7 @@ public sealed class InventoryTemplate(UiKit kit)
         cell.Place(0, 0, CellSize, CellSize);
         kit.Panel(cell, "UI/Panels/Slot");
         cell.Add(new Button());
-        cell.Add(new Animator().With("Click", Clips.Pop));
+        cell.Add(new Animator().With(Triggers.Click, Clips.Pop));
         kit.Picture(cell.AddChild("Icon").Fill(14, 10, 14, 22), "Items/0");
         var count = cell.AddChild("CountText").Fill(6, 72, 8, 2);
         UiKit.Label(count, Text.SmallestReadable, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
@@ -91,7 +92,7 @@ public sealed class InventoryTemplate(UiKit kit)
         cell.Place(0, 0, CellSize, CellSize);
         kit.Panel(cell, "UI/Panels/Slot");
         cell.Add(new Button());
-        cell.Add(new Animator().With("Click", Clips.Pop));
+        cell.Add(new Animator().With(Triggers.Click, Clips.Pop));
         var mask = cell.AddChild("Mask").Fill(12, 6, 12, 32);
         mask.ClipsChildren = true;
         kit.Picture(mask.AddChild("Icon").Fill(), "Hatchets/1");

@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 
@@ -115,7 +116,7 @@ public sealed class PlayerMenuTemplate(UiKit kit, BottomMenuTemplate menu)
         var level = button.AddChild("LevelText").Place(0, 0, 84, 44, 104, 18);
         kit.Panel(level, "UI/Bars/Frame");
         UiKit.Label(level, 28, UiKit.LightText, bold: true);
-        level.Add(new Animator().With("Update", Clips.Pop));
+        level.Add(new Animator().With(Triggers.Update, Clips.Pop));
         kit.Picture(button.AddChild("Star").Place(0, 0, 44, 44, 84, 18), "UI/Icons/level");
 
         UiKit.Label(button.AddChild("Name").Place(0, 0, 188, 40, 8, 72), Text.SmallestReadable, bold: true).Bind(captionKey);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 
 namespace Hearthwood.Game.Profile;
 
@@ -14,7 +15,7 @@ internal static class StatWriter
     {
         var count = root.Require(path);
         count.Require<Text>().Value = Fraction(value, maximum);
-        count.Get<Animator>()?.SetTrigger("Update");
+        count.Get<Animator>()?.SetTrigger(Triggers.Update);
     }
 
     /// <summary>The maximum goes first, so the value is never clipped to the old one.</summary>

@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.PlayerModel;
 using static Hearthwood.Game.Profile.StatWriter;
 
@@ -42,7 +43,7 @@ public sealed class StatsStrip(Element strip)
     }
 
     /// <summary>The level badge pops on a level-up.</summary>
-    public void PopLevel() => strip.Require(StatsStripTemplate.LevelBadge).Get<Animator>()?.SetTrigger("Update");
+    public void PopLevel() => strip.Require(StatsStripTemplate.LevelBadge).Get<Animator>()?.SetTrigger(Triggers.Update);
 
     /// <summary>The energy countdown, "m:ss".</summary>
     public Text EnergyTimer => strip.Require(StatsStripTemplate.EnergyTimer).Require<Text>();

@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Profile;
@@ -38,7 +39,7 @@ public sealed class StatsStripTemplate(UiKit kit)
         var badge = level.AddChild("LevelText").Place(0, 0.5f, 76, 76, -80, 0);
         kit.Picture(badge, "UI/Icons/level");
         UiKit.Label(badge, 30, UiKit.LightText, bold: true).Outline = true;
-        badge.Add(new Animator().With("Update", Clips.Pop));
+        badge.Add(new Animator().With(Triggers.Update, Clips.Pop));
         UiKit.Tip(level, "Titles.TipLevel");
 
         UiKit.Tip(Counter(stats, "Coins", "UI/Icons/coins", 398, 150), "Titles.TipCoins");
@@ -71,7 +72,7 @@ public sealed class StatsStripTemplate(UiKit kit)
     {
         var count = bar.AddChild("CountText").Fill();
         UiKit.Label(count, Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
-        count.Add(new Animator().With("Update", Clips.Pop));
+        count.Add(new Animator().With(Triggers.Update, Clips.Pop));
     }
 
     private void Icon(Element stats, string path, float x, float y)

@@ -167,7 +167,7 @@ public sealed class DailyRewardManager(GameManager gameManager) : ISceneObject
         if (panel is not { IsDestroyed: false } || day >= dayCells.Count)
             return;
         var cell = dayCells[day].Element;
-        cell.Get<Animator>()?.SetTrigger("Claimed");
+        cell.Get<Animator>()?.SetTrigger(Triggers.Claimed);
         if (cell.Get<ParticleEmitter>() is { } burst)
         {
             burst.Sprites = [Scene.Sprites.Load(RewardIcon(reward))];

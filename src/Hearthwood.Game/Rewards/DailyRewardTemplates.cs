@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Rewards;
@@ -86,7 +87,7 @@ public sealed class DailyRewardTemplates(UiKit kit)
     private DailyRewardPref Cell(Element cell)
     {
         var background = kit.Panel(cell, "UI/Panels/Slot");
-        cell.Add(new Animator().With("Claimed", Clips.Pop));
+        cell.Add(new Animator().With(Triggers.Claimed, Clips.Pop));
         cell.Add(new ParticleEmitter { Lifetime = 0.9f, StartSize = 40, EndSize = 18, MinSpeed = 220, MaxSpeed = 520 });
         return cell.Add(new DailyRewardPref
         {

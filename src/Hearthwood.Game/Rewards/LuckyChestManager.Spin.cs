@@ -1,6 +1,7 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Rewards;
@@ -66,9 +67,9 @@ public sealed partial class LuckyChestManager
     private void Flourish(Element open, ArrowCollider arrow)
     {
         Scene.Platform.Audio.Play(SoundCue.Reward);
-        arrow.loot?.Element.Get<Animator>()?.SetTrigger("Win");
+        arrow.loot?.Element.Get<Animator>()?.SetTrigger(Triggers.Win);
         open.Require(LuckyChestTemplates.GlowPath).SetActive(true);
-        open.Require(LuckyChestTemplates.GlowPath).Get<Animator>()?.SetTrigger("Show");
+        open.Require(LuckyChestTemplates.GlowPath).Get<Animator>()?.SetTrigger(Triggers.Show);
         open.Require(LuckyChestTemplates.SparklesPath).Get<ParticleEmitter>()?.Emit(28);
     }
 

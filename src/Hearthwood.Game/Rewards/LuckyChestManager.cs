@@ -221,7 +221,7 @@ public sealed partial class LuckyChestManager(GameManager gameManager) : ISceneO
         MarkOpened(Scene.Platform.Clock.UtcNow);
         UpdateChestState();
         gameManager.questManager.Count(QuestCause.LuckyChestOpened, 1);
-        open.Require(LuckyChestTemplates.ChestPath).Get<Animator>()?.SetTrigger("Open");
+        open.Require(LuckyChestTemplates.ChestPath).Get<Animator>()?.SetTrigger(Triggers.Open);
     }
 
     /// <summary>A stopping point uniform between 0.8 and 0.95 of the strip's run, to a ten-thousandth.</summary>

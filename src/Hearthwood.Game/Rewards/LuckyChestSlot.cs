@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Rewards;
@@ -29,8 +30,8 @@ public sealed class ArrowCollider : Component
             return;
         loot = slot;
         ticks++;
-        Element.Get<Animator>()?.SetTrigger("Tick");
-        cell.Get<Animator>()?.SetTrigger("Tick");
+        Element.Get<Animator>()?.SetTrigger(Triggers.Tick);
+        cell.Get<Animator>()?.SetTrigger(Triggers.Tick);
         // The first cell is under the arrow when the strip is drawn: only a passing one ticks.
         if (ticks > 1)
             Element.Scene?.Platform.Audio.Play(SoundCue.Tick);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Rewards;
@@ -84,7 +85,7 @@ public sealed class LuckyChestTemplates(UiKit kit)
         var glow = body.AddChild("Glow").Place(0.5f, 0, 300, 300, 0, MaskTop + CellHeight / 2 + 10 - 150);
         glow.IgnoresInput = true;
         kit.Picture(glow, "UI/Rewards/Glow");
-        glow.Add(new Animator().With("Show", GlowIn));
+        glow.Add(new Animator().With(Triggers.Show, GlowIn));
         glow.SetActive(false);
         glow.SetSiblingIndex(body.Find("Mask")!.SiblingIndex);
 
@@ -94,7 +95,7 @@ public sealed class LuckyChestTemplates(UiKit kit)
 
         var chest = body.AddChild("Chest").Place(0.5f, 0, 300, 260, 0, MaskTop + CellHeight + 60);
         kit.Picture(chest, "UI/Rewards/Chest");
-        chest.Add(new Animator().With("Open", Clips.Pop));
+        chest.Add(new Animator().With(Triggers.Open, Clips.Pop));
 
         var buttons = UiKit.ButtonRow(body);
         kit.CaptionButton(buttons, "CloseButton", "UI/Buttons/Red", "Titles.Close", 250);
@@ -130,7 +131,7 @@ public sealed class LuckyChestTemplates(UiKit kit)
         arrow.Add(new Image { Color = new Color(255, 214, 90, 220) });
         arrow.Add(new OverlapSensor());
         arrow.Add(new ArrowCollider());
-        arrow.Add(new Animator().With("Tick", ArrowTick));
+        arrow.Add(new Animator().With(Triggers.Tick, ArrowTick));
         kit.Picture(arrow.AddChild("Pointer").Place(0.5f, 0, 60, 52, 0, -40), "UI/Rewards/Arrow");
     }
 
@@ -139,7 +140,7 @@ public sealed class LuckyChestTemplates(UiKit kit)
         cell.Place(0, 0, CellWidth, CellHeight);
         kit.Panel(cell, "UI/Panels/Slot");
         cell.Add(new LuckyChestSlot());
-        cell.Add(new Animator().With("Tick", CellTick).With("Win", CellWin));
+        cell.Add(new Animator().With(Triggers.Tick, CellTick).With(Triggers.Win, CellWin));
         cell.AddChild("Icon").Place(0.5f, 0, 88, 88, 0, 14).Add(new Image());
         var count = UiKit.Label(cell.AddChild("CountText").Place(0.5f, 1, CellWidth - 8, 42, 0, -8), 30, UiKit.LightText, bold: true);
         count.Outline = true;

@@ -73,6 +73,6 @@ public sealed class NotificationManager(GameManager gameManager) : ISceneObject
             return;
         badge.SetActive(waiting);
         if (waiting)
-            badge.Get<Animator>()?.SetTrigger("Show");
+            badge.Get<Animator>()?.SetTrigger(Triggers.Show);
     }
 }

@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Rewards;
@@ -33,8 +34,8 @@ public sealed class RewardButtonsTemplate(UiKit kit)
         var button = column.AddChild(name).Place(0, 0, ButtonSize, ButtonSize);
         kit.Panel(button, "UI/Buttons/MenuButton");
         var tap = button.Add(new Button());
-        button.Add(new Animator().With("Click", Clips.Punch));
-        tap.AddListener(() => button.Require<Animator>().SetTrigger("Click"));
+        button.Add(new Animator().With(Triggers.Click, Clips.Punch));
+        tap.AddListener(() => button.Require<Animator>().SetTrigger(Triggers.Click));
         kit.Picture(button.AddChild("Icon").Fill(12, 10, 12, 14), icon);
         AddBadge(button);
         // The wait until the reward is back, over the button's lower edge; hidden while it is waiting.
@@ -51,7 +52,7 @@ public sealed class RewardButtonsTemplate(UiKit kit)
         var badge = button.AddChild(BadgeName).Place(1, 0, 44, 44, 4, -6);
         badge.IgnoresInput = true;
         kit.Picture(badge, "UI/Icons/badge");
-        badge.Add(new Animator().With("Show", Clips.Pop));
+        badge.Add(new Animator().With(Triggers.Show, Clips.Pop));
         badge.SetActive(false);
         return badge;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
+using Hearthwood.Game.Core;
 
 namespace Hearthwood.Game.Scene;
 
@@ -67,7 +68,7 @@ public sealed class UiKit(ISpriteSource sprites)
     public static void DialogBackdrop(Element root)
     {
         Backdrop(root);
-        root.Add(new Animator().With("Hide", Clips.Hide));
+        root.Add(new Animator().With(Triggers.Hide, Clips.Hide));
     }
 
     /// <summary>A wooden dialog body that pops in; centred on the screen, or at a height in its parent.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Shell;
@@ -202,7 +203,7 @@ public sealed class Feedback(GameScene scene, Element canvas)
                 _ => LongQueueLevelUpSeconds,
             };
             yield return Wait.Seconds(seconds);
-            banner.Get<Animator>()?.SetTrigger("Hide");
+            banner.Get<Animator>()?.SetTrigger(Triggers.Hide);
             yield return Wait.Seconds(InfoPanel.CloseWait);
             banner.Destroy();
             levelsToShow.Dequeue();
@@ -222,7 +223,7 @@ public sealed class Feedback(GameScene scene, Element canvas)
     private IEnumerable<Wait?> Dismiss(Element shown, float seconds)
     {
         yield return Wait.Seconds(seconds);
-        shown.Get<Animator>()?.SetTrigger("Hide");
+        shown.Get<Animator>()?.SetTrigger(Triggers.Hide);
         yield return Wait.Seconds(InfoPanel.CloseWait);
         shown.Destroy();
         Restack();

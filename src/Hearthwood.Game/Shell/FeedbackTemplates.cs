@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Shell;
@@ -20,7 +21,7 @@ public sealed class FeedbackTemplates(UiKit kit)
     {
         toast.AnchorMin = toast.AnchorMax = new System.Numerics.Vector2(0.5f, 0);
         kit.Panel(toast, "UI/Panels/Toast");
-        toast.Add(new Animator { OnShow = Clips.PopIn }.With("Hide", Clips.Hide));
+        toast.Add(new Animator { OnShow = Clips.PopIn }.With(Triggers.Hide, Clips.Hide));
         kit.Picture(toast.AddChild("Icon").Place(0, 0.5f, 64, 64, 20, 0), "UI/Icons/check");
         var text = UiKit.Label(toast.AddChild("Text").Fill(100, 8, ToastTextInset - 100, 8), 30, UiKit.DarkText, TextAlign.Left, bold: true);
         text.Wrap = true;
@@ -40,7 +41,7 @@ public sealed class FeedbackTemplates(UiKit kit)
     {
         banner.Place(0.5f, 0, 480, 210, 0, ScreenLayout.StripBottom + 140);
         kit.Panel(banner, "UI/Panels/LevelUp");
-        banner.Add(new Animator { OnShow = Clips.PopIn }.With("Hide", Clips.Hide));
+        banner.Add(new Animator { OnShow = Clips.PopIn }.With(Triggers.Hide, Clips.Hide));
         kit.Picture(banner.AddChild("Star").Place(0.5f, 0, 110, 110, 0, -54), "UI/Icons/star_big");
         var title = UiKit.Label(banner.AddChild("Title").Place(0.5f, 0, 440, 66, 0, 62), 52, UiKit.LightText, bold: true);
         title.Outline = true;

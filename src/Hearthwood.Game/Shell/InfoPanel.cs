@@ -2,6 +2,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
+using Hearthwood.Game.Core;
 
 namespace Hearthwood.Game.Shell;
 
@@ -63,7 +64,7 @@ public sealed class InfoPanel(GameScene scene)
     {
         if (target.IsDestroyed)
             yield break;
-        target.Get<Animator>()?.SetTrigger("Hide");
+        target.Get<Animator>()?.SetTrigger(Triggers.Hide);
         yield return Wait.Seconds(wait);
         if (!target.IsDestroyed)
             target.Destroy();

@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Store;
@@ -44,7 +45,7 @@ public sealed class DonationPanelTemplate(UiKit kit)
         var card = row.AddChild(name).Place(0, 0, 200, 430);
         kit.Panel(card, "UI/Panels/Slot");
         card.Add(new Button());
-        card.Add(new Animator().With("Taken", Clips.Pop));
+        card.Add(new Animator().With(Triggers.Taken, Clips.Pop));
         UiKit.Label(card.AddChild("Caption").Place(0.5f, 0, 184, 44, 0, 14), Text.SmallestReadable, bold: true).Bind(captionKey);
         kit.Picture(card.AddChild("Picture").Place(0.5f, 0, 150, 150, 0, 64), picture);
         var gainRow = card.AddChild("Gain").Place(0.5f, 0, 176, 60, 0, 226);

@@ -182,7 +182,7 @@ public sealed partial class StoreManager
         if (upperCanvas.Find(DonationPanelTemplate.Name) is not { } shown)
             return;
         var card = shown.Require(cardPath);
-        card.Require<Animator>().SetTrigger("Taken");
+        card.Require<Animator>().SetTrigger(Triggers.Taken);
         gameManager.feedback.FloatAmount(gain, gainIcon, card.Require(DonationPanelTemplate.CostText));
         card.Find(DonationPanelTemplate.Sparkles)?.Get<ParticleEmitter>()?.Emit(SparklesPerBurst);
         ShowExchangeCosts(shown);

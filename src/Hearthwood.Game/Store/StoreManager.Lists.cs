@@ -4,6 +4,7 @@ using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Store;
@@ -139,7 +140,7 @@ public sealed partial class StoreManager
             gameManager.emeraldConfirm.ShowShortfall((int)(offer.Price - coins), "Titles.NeedMoreCoins", "UI/Icons/coins");
         if (!offer.Buy())
             return;
-        card.Require("Panel").Require<Animator>().SetTrigger("Bought");
+        card.Require("Panel").Require<Animator>().SetTrigger(Triggers.Bought);
         gameManager.feedback.FloatAmount((int)(offer.Count ?? 1), offer.Icon.Path, card.Require(StoreMenuTemplate.BuyButton));
         Scene.Platform.Audio.Play(SoundCue.Purchase);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 
@@ -152,7 +153,7 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
         slot.Place(0, 0, CardWidth, CardHeight);
         var panel = slot.AddChild("Panel").Fill();
         kit.Panel(panel, "UI/Panels/Slot");
-        panel.Add(new Animator().With("Bought", Clips.Pop));
+        panel.Add(new Animator().With(Triggers.Bought, Clips.Pop));
         kit.Picture(panel.AddChild("Shelf").Place(0.5f, 0, 188, 30, 0, 118), "UI/Store/Shelf").PreserveAspect = false;
         var name = UiKit.Label(panel.AddChild("NameText").Place(0.5f, 0, 188, 64, 0, 150), Text.SmallestReadable, bold: true);
         name.Wrap = true;
