@@ -214,14 +214,14 @@ public static class MainScene
             Canvas = game.MenuCanvas,
             HouseCanvas = game.HouseCanvas,
             menuButtons = [.. bar.Require("Buttons").Children.Select(button => button.Require<Button>())],
-            menuPanels =
+            screens =
             [
-                new PlayerMenuTemplate(kit, menu).Build(),
-                new HuntMapTemplate(kit, menu).Map(game.locationDatabase),
-                new CraftMenuTemplate(kit, new InventoryTemplate(kit)).Menu(menu),
-                store.Menu(),
-                quests.QuestMenu(),
-                menu.EmptyScreen("HouseScreen"),
+                new MenuScreen(new PlayerMenuTemplate(kit, menu).Build(), game.playerManager.DisplayPlayerMenu),
+                new MenuScreen(new HuntMapTemplate(kit, menu).Map(game.locationDatabase), game.huntManager.FillHuntMap),
+                new MenuScreen(new CraftMenuTemplate(kit, new InventoryTemplate(kit)).Menu(menu), game.craftManager.OpenCraftMenu, game.craftManager.StopFillCrafts),
+                new MenuScreen(store.Menu(), game.storeManager.OpenStore, game.storeManager.ClearStore),
+                new MenuScreen(quests.QuestMenu(), _ => game.questManager.FillQuests(), game.questManager.ClearQuests),
+                new HouseScreen(game, menu.EmptyScreen("HouseScreen")),
             ],
         });
     }

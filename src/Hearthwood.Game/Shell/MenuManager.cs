@@ -8,7 +8,7 @@ namespace Hearthwood.Game.Shell;
 /// <summary>
 /// The bottom menu: one button per main screen. A press opens that screen on the menu canvas, a
 /// press on the open screen's button closes it. The open screen is not stored: it is the canvas's
-/// first child not being destroyed, recognised by its name.
+/// first child not being destroyed, recognised by its name; each screen opens and lets go of its own.
 /// </summary>
 public sealed class MenuManager(GameManager gameManager) : ISceneObject
 {
@@ -33,8 +33,8 @@ public sealed class MenuManager(GameManager gameManager) : ISceneObject
     /// <summary>The bottom menu buttons; the index is the menu id.</summary>
     public List<Button> menuButtons = [];
 
-    /// <summary>One panel template per menu id, indexed like <see cref="menuButtons"/>.</summary>
-    public List<Template> menuPanels = [];
+    /// <summary>One screen per menu id, indexed like <see cref="menuButtons"/>.</summary>
+    public required IScreen[] screens;
 
     public void OnCreate()
     {
@@ -69,7 +69,7 @@ public sealed class MenuManager(GameManager gameManager) : ISceneObject
             ShowComingSoon(id);
             return;
         }
-        if (id < 0 || id >= menuPanels.Count)
+        if (id < 0 || id >= screens.Length)
         {
             gameManager.scene.Log.Error($"There is no menu screen {id}");
             return;
@@ -77,14 +77,9 @@ public sealed class MenuManager(GameManager gameManager) : ISceneObject
         // A screen closed by an earlier tap of this frame is still a child until the frame ends.
         if (Canvas.Children.FirstOrDefault(child => !child.IsDestroyRequested) is { } open)
         {
-            if (open.Name == "StoreMenu")
-                gameManager.storeManager.ClearStore();
-            if (open.Name == "QuestMenu")
-                gameManager.questManager.ClearQuests();
-            if (open.Name == "CraftMenu")
-                gameManager.craftManager.StopFillCrafts();
+            Array.Find(screens, screen => screen.Template.Name == open.Name)?.Close();
             open.Destroy();
-            if (open.Name == menuPanels[id].Name)
+            if (open.Name == screens[id].Template.Name)
             {
                 TintButtons(false, id);
                 return;
@@ -107,35 +102,12 @@ public sealed class MenuManager(GameManager gameManager) : ISceneObject
     /// <summary>Creates the screen of a menu id on the canvas and hands it to its controller.</summary>
     public void DisplayThisMenu(int id)
     {
-        var template = menuPanels[id];
-        var panel = gameManager.scene.Instantiate(template, Canvas);
-        panel.Name = template.Name;
+        var screen = screens[id];
+        var panel = gameManager.scene.Instantiate(screen.Template, Canvas);
+        panel.Name = screen.Template.Name;
         if (id < menuButtons.Count)
             panel.Add(new EscapeAction(menuButtons[id]));
-        switch (id)
-        {
-            case PlayerId:
-                gameManager.playerManager.DisplayPlayerMenu(panel);
-                break;
-            case HuntId:
-                gameManager.huntManager.FillHuntMap(panel);
-                break;
-            case CraftId:
-                gameManager.craftManager.OpenCraftMenu(panel);
-                break;
-            case StoreId:
-                gameManager.storeManager.OpenStore(panel);
-                break;
-            case QuestsId:
-                gameManager.questManager.FillQuests();
-                break;
-            case HouseId:
-                panel.Destroy();
-                gameManager.screenTransition.StartTransition();
-                var house = gameManager.houseManager;
-                gameManager.scene.Scheduler.Start(house, house.DisplayHouse(), nameof(house.DisplayHouse));
-                break;
-        }
+        screen.Open(panel);
     }
 
     private bool HouseOpeningOrClosing =>

@@ -8,7 +8,7 @@ namespace Hearthwood.Game.Shell;
 /// <summary>Watches the screen's safe area (clear of notches) and announces changes.</summary>
 public sealed class SafeAreaDetection : ISceneObject
 {
-    private readonly IScreen screen;
+    private readonly Engine.Platform.IScreen screen;
 
     public SafeAreaDetection(GameScene scene)
     {
@@ -21,7 +21,7 @@ public sealed class SafeAreaDetection : ISceneObject
 
     public event Action<SafeRect>? OnSafeAreaChanged;
 
-    public IScreen Screen => screen;
+    public Engine.Platform.IScreen Screen => screen;
 
     private void Check()
     {
