@@ -43,6 +43,36 @@ public sealed class Item
         stats = item.stats;
     }
 
+    /// <summary>Coins paid per unit sold; 0 when it cannot be sold.</summary>
+    public float SellCost => stats.GetValueOrDefault("SellCost");
+
+    public bool CanBeSold => stats.ContainsKey("SellCost");
+
+    /// <summary>The store's price, or none when the store does not offer it.</summary>
+    public float? BuyPrice => stats.TryGetValue("BuyPrice", out var price) ? price : null;
+
+    /// <summary>Units one purchase gives.</summary>
+    public float BuyCount => stats.GetValueOrDefault("BuyCount");
+
+    /// <summary>Paid in emeralds (else in coins).</summary>
+    public bool BoughtByEmeralds => stats.GetValueOrDefault("BuyType") != 0;
+
+    public bool IsFood => stats.ContainsKey("IsFood");
+
+    public bool IsMedical => stats.ContainsKey("IsMedical");
+
+    /// <summary>Energy a food gives.</summary>
+    public float EnergyAmount => stats.GetValueOrDefault("EnergyAmount");
+
+    /// <summary>Health a medical gives.</summary>
+    public float HealthAmount => stats.GetValueOrDefault("HealthAmount");
+
+    /// <summary>Fuel units one unit of ore costs in the furnace.</summary>
+    public float FuelCost => stats.GetValueOrDefault("FuelCost");
+
+    /// <summary>The bar an ore melts into.</summary>
+    public float MeltItemId => stats.GetValueOrDefault("MeltItemId");
+
     [MemberNotNull(nameof(name), nameof(description))]
     public void UpdateText(LocalizationTable texts)
     {

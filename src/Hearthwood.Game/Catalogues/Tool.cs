@@ -36,6 +36,12 @@ public abstract class Tool(string kind, string strengthKey, string strengthCapti
 
     public string IconPath => $"{kind}s/{id}";
 
+    /// <summary>The store's price; a tool the store does not offer can never be paid for.</summary>
+    public int BuyPrice => stats.GetValueOrDefault("BuyPrice", int.MaxValue);
+
+    /// <summary>Paid in emeralds (else in coins).</summary>
+    public bool BoughtByEmeralds => stats.GetValueOrDefault("BuyType") != 0;
+
     /// <summary>Makes this a catalogue record.</summary>
     public void Fill(int id, int durability, Color color, Dictionary<string, int> stats, LocalizationTable texts, ISpriteSource sprites)
     {

@@ -28,6 +28,17 @@ public sealed class Clicker
         this.levelToOpen = levelToOpen;
         this.isOpen = isOpen;
         this.stats = stats;
-        recoveryTime = stats["RecoveryTime"];
+        recoveryTime = RecoveryTime;
     }
+
+    /// <summary>Seconds a clicker at stage 0 takes to grow back.</summary>
+    public int RecoveryTime => stats["RecoveryTime"];
+
+    public int MaxStage => stats["MaxStage"];
+
+    /// <summary>Taps in one stage.</summary>
+    public int MaxHealth => stats["MaxHealth"];
+
+    /// <summary>The item a tap gathers.</summary>
+    public int ItemIndex => stats["ItemIndex"];
 }

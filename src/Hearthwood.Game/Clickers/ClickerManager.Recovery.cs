@@ -36,7 +36,7 @@ public sealed partial class ClickerManager
     /// </summary>
     public IEnumerable<Wait?> TimerRecovery(Clicker clicker, Element timerPanel)
     {
-        var fullTime = clicker.stats["RecoveryTime"];
+        var fullTime = clicker.RecoveryTime;
         var text = timerPanel.Require("TimerText").Require<Text>();
         var slider = timerPanel.Require("Slider").Require<Image>();
         ShowCountdown(clicker.recoveryTime, fullTime, text, slider);
@@ -48,7 +48,7 @@ public sealed partial class ClickerManager
         }
         clicker.recoveryTime = fullTime;
         clicker.isRecovery = false;
-        clicker.stage = clicker.stats["MaxStage"];
+        clicker.stage = clicker.MaxStage;
         timerPanel.Destroy();
         ClickersUpdate();
     }

@@ -38,7 +38,7 @@ public sealed partial class ClickerManager
         var picture = clicker.clickerObject;
         if (picture != null)
         {
-            ShowGathered(gathered, clicker.stats["ItemIndex"], picture);
+            ShowGathered(gathered, clicker.ItemIndex, picture);
             picture.Require(ClickerPagesTemplate.ClickParticles).Require<ParticleEmitter>().Emit(1);
             picture.Require<Animator>().SetTrigger(Triggers.Click);
         }
@@ -51,7 +51,7 @@ public sealed partial class ClickerManager
         {
             clicker.stage--;
             Scene.Platform.Audio.Play(SoundCue.Break);
-            clicker.health = clicker.stats["MaxHealth"];
+            clicker.health = clicker.MaxHealth;
             picture?.Require(ClickerPagesTemplate.BreakParticles).Require<ParticleEmitter>().Emit(BreakParticles);
             if (clicker.stage < 1)
                 ClickerRecovery(clicker);
@@ -91,12 +91,12 @@ public sealed partial class ClickerManager
             ShowPopUp("Titles.NotEnoughEnergy");
             return -1;
         }
-        var itemId = tree.stats["ItemIndex"];
+        var itemId = tree.ItemIndex;
         var hatchet = playerManager.hatchets.Find(h => h.isUsing);
         var gained = 1;
         if (hatchet != null)
         {
-            var rate = hatchet.stats["Rate"];
+            var rate = hatchet.Strength;
             var bonus = SkillBonus(rate, playerManager.player.hatchetLevel);
             playerManager.PlayerGetItem(itemId, rate);
             playerManager.PlayerGetItem(itemId, bonus);
@@ -131,10 +131,10 @@ public sealed partial class ClickerManager
             ShowPopUp("Titles.NotEnoughEnergy");
             return -1;
         }
-        var rate = pickaxe.stats["Rate"];
+        var rate = pickaxe.Strength;
         playerManager.PlayerLoseEnergy(energy);
         gameManager.questManager.Count(QuestCause.VeinMined, rate, vein.id);
-        var itemId = vein.stats["ItemIndex"];
+        var itemId = vein.ItemIndex;
         playerManager.PlayerGetItem(itemId, rate);
         var bonus = SkillBonus(rate, playerManager.player.pickaxeLevel);
         playerManager.PlayerGetItem(itemId, bonus);

@@ -88,7 +88,7 @@ public sealed partial class ClickerManager : ISceneObject
     /// <summary>The game saves a countdown between 0 and the clicker's recovery time; anything else was edited or damaged.</summary>
     private int HeldRecoveryTime(Clicker clicker, int saved)
     {
-        var fullTime = clicker.stats["RecoveryTime"];
+        var fullTime = clicker.RecoveryTime;
         if (saved >= 0 && saved <= fullTime)
             return saved;
         var held = Math.Clamp(saved, 0, fullTime);
@@ -102,7 +102,7 @@ public sealed partial class ClickerManager : ISceneObject
     /// </summary>
     private int AfterOffline(Clicker clicker, long offlineSeconds)
     {
-        var fullTime = clicker.stats["RecoveryTime"];
+        var fullTime = clicker.RecoveryTime;
         var left = clicker.recoveryTime - offlineSeconds;
         if (left > fullTime)
             Log.Info($"The clock is behind the time of leaving; clicker {clicker.id} recovers in {fullTime} s");
@@ -112,8 +112,8 @@ public sealed partial class ClickerManager : ISceneObject
     /// <summary>A hand-edited or damaged file must not leave a clicker with stages or taps it cannot have.</summary>
     private void KeepInRange(Clicker clicker)
     {
-        var maxStage = clicker.stats["MaxStage"];
-        var maxHealth = clicker.stats["MaxHealth"];
+        var maxStage = clicker.MaxStage;
+        var maxHealth = clicker.MaxHealth;
         if (clicker.stage >= 0 && clicker.stage <= maxStage && clicker.health >= 1 && clicker.health <= maxHealth)
             return;
         Log.Error($"clickers.ezu gives clicker {clicker.id} stage {clicker.stage} with {clicker.health} taps; kept within 0..{maxStage} and 1..{maxHealth}");

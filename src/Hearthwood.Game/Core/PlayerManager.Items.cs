@@ -17,14 +17,14 @@ public sealed partial class PlayerManager
 
     public void PlayerEatFood(Item food)
     {
-        PlayerGetEnergy((int)food.stats.GetValueOrDefault("EnergyAmount"));
+        PlayerGetEnergy((int)food.EnergyAmount);
         PlayerLoseItem(food.id, 1);
         CountForQuests(QuestCause.FoodEaten, 1);
     }
 
     public void PlayerUseDrug(Item medical)
     {
-        PlayerGetHealth((int)medical.stats.GetValueOrDefault("HealthAmount"));
+        PlayerGetHealth((int)medical.HealthAmount);
         PlayerLoseItem(medical.id, 1);
         CountForQuests(QuestCause.MedicalUsed, 1);
     }
@@ -33,7 +33,7 @@ public sealed partial class PlayerManager
     public void PlayerSellItem(Item item, int amount)
     {
         PlayerLoseItem(item.id, amount);
-        float total = item.stats.GetValueOrDefault("SellCost") * amount;
+        float total = item.SellCost * amount;
         PlayerGetCoins(total);
         CountForQuests(QuestCause.CoinsFromSelling, (int)total);
     }
@@ -48,7 +48,7 @@ public sealed partial class PlayerManager
             return false;
         }
         PlayerLoseCoins((int)price);
-        PlayerGetItem(item.id, (int)item.stats.GetValueOrDefault("BuyCount"));
+        PlayerGetItem(item.id, (int)item.BuyCount);
         return true;
     }
 
@@ -62,7 +62,7 @@ public sealed partial class PlayerManager
             return false;
         }
         PlayerLostEmeralds((int)price);
-        PlayerGetItem(item.id, (int)item.stats.GetValueOrDefault("BuyCount"));
+        PlayerGetItem(item.id, (int)item.BuyCount);
         return true;
     }
 
@@ -74,5 +74,5 @@ public sealed partial class PlayerManager
     }
 
     /// <summary>An item the store does not offer is never affordable.</summary>
-    private static float OfferPrice(Item item) => item.stats.GetValueOrDefault("BuyPrice", float.PositiveInfinity);
+    private static float OfferPrice(Item item) => item.BuyPrice ?? float.PositiveInfinity;
 }

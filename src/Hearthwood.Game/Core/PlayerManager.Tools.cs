@@ -107,7 +107,7 @@ public sealed partial class PlayerManager
     private bool BuyTool<T>(OwnedTools<T> kind, T record, bool byEmeralds)
         where T : Tool, new()
     {
-        var price = record.stats.GetValueOrDefault("BuyPrice", int.MaxValue);
+        var price = record.BuyPrice;
         if ((byEmeralds ? player.emeralds : player.coins) < price)
         {
             RefusePurchase();

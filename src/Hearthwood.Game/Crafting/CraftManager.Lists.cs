@@ -50,7 +50,7 @@ public sealed partial class CraftManager
             }));
 
     public IEnumerable<Wait?> FillMedicalsCrafts() => FillCrafts("Titles.Medicals", plainSlot,
-        gameManager.itemDatabase.items.Where(i => i.stats.ContainsKey("IsMedical")).Select(i =>
+        gameManager.itemDatabase.items.Where(i => i.IsMedical).Select(i =>
             new Entry(i.icon, i.name, i.description, null, null, true, false, () => ShowCraftInfo(i))
             {
                 Costs = CostsOf(key => i.stats.TryGetValue(key, out var value) ? value : null),

@@ -134,14 +134,14 @@ public sealed class FurnaceManager : Component
         else if (currentFuel.count < fuelCount)
             result.Value = texts.Format("Titles.FurnaceNeedFuel", fuelCount - currentFuel.count, currentFuel.name);
         else
-            result.Value = texts.Format("Titles.FurnaceResult", oreCount, gameManager.itemDatabase.GetItem((int)currentOre.stats.GetValueOrDefault("MeltItemId"))?.name ?? "");
+            result.Value = texts.Format("Titles.FurnaceResult", oreCount, gameManager.itemDatabase.GetItem((int)currentOre.MeltItemId)?.name ?? "");
         panel.Require(FurnaceTemplates.MeltUnavailable).SetActive(MeltButton == null);
     }
 
     /// <summary>Fuel units for an amount of ore: its "FuelCost" each, halved (rounded down) with the long-burning fuel.</summary>
     public static long FuelFor(int ore, Item oreItem, Item fuel)
     {
-        var product = (long)ore * (int)oreItem.stats.GetValueOrDefault("FuelCost");
+        var product = (long)ore * (int)oreItem.FuelCost;
         return fuel.id == HalfCostFuelId ? product / 2 : product;
     }
 
@@ -174,7 +174,7 @@ public sealed class FurnaceManager : Component
             || currentFuel.count < fuelCount || currentOre.count < oreCount)
             return;
         var player = gameManager.playerManager;
-        var barId = (int)currentOre.stats.GetValueOrDefault("MeltItemId");
+        var barId = (int)currentOre.MeltItemId;
         // Paid in full above, so the fuel taken is at most a held count.
         var (ore, fuel, oreId, fuelId) = (oreCount, (int)fuelCount, currentOre.id, currentFuel.id);
         player.PlayerGetItem(barId, ore);

@@ -110,7 +110,7 @@ public sealed partial class InventorySystem
     }
 
     private static bool IsFoodOrMedical(Item item) =>
-        item.stats.ContainsKey("IsFood") || item.stats.ContainsKey("IsMedical");
+        item.IsFood || item.IsMedical;
 
     /// <summary>A new item joins the end of the grid, a changed one is written again, a used-up one leaves it.</summary>
     private void ShowItem(Item item)

@@ -26,7 +26,7 @@ public sealed partial class InventorySystem
         var caption = action.Require("Text").Require<Text>();
         var button = action.Require<Button>();
         var player = gameManager.playerManager.player;
-        if (item.stats.ContainsKey("IsFood") && player.currentEnergy < player.maxEnergy)
+        if (item.IsFood && player.currentEnergy < player.maxEnergy)
         {
             caption.Bind("Titles.Eat");
             button.AddListener(Once(() =>
@@ -35,7 +35,7 @@ public sealed partial class InventorySystem
                 CloseInfoPanel(panel);
             }));
         }
-        else if (item.stats.ContainsKey("IsMedical") && player.currentHealth < player.maxHealth)
+        else if (item.IsMedical && player.currentHealth < player.maxHealth)
         {
             caption.Bind("Titles.Use");
             button.AddListener(Once(() =>
@@ -44,7 +44,7 @@ public sealed partial class InventorySystem
                 CloseInfoPanel(panel);
             }));
         }
-        else if (item.stats.ContainsKey("SellCost"))
+        else if (item.CanBeSold)
         {
             button.AddListener(() => ShowSellPanel(item));
         }

@@ -44,7 +44,7 @@ public sealed partial class InventorySystem
         if (OpenItemPanel() is not { } panel)
             return;
         float count = slider.Value;
-        float proceeds = item.stats.GetValueOrDefault("SellCost") * count;
+        float proceeds = item.SellCost * count;
         panel.Require("Panel/InfoPanel/CountText").Require<Text>().Value = "x" + count.ToString(CultureInfo.InvariantCulture);
         panel.Require("Panel/SellInfoPanel/Cost/Text").Require<Text>().Value = "x" + (int)proceeds;
         panel.Require("Panel/SellInfoPanel/Buttons/SellButton").SetActive(count > 0 && proceeds >= 1);
@@ -65,7 +65,7 @@ public sealed partial class InventorySystem
 
     public void SellItem(Item item, int amount)
     {
-        float proceeds = item.stats.GetValueOrDefault("SellCost") * amount;
+        float proceeds = item.SellCost * amount;
         var panel = OpenItemPanel();
         gameManager.playerManager.PlayerSellItem(item, amount);
         // The coins panel is the one answer: a toast beside it would say the same twice.

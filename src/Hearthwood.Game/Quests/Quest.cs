@@ -37,6 +37,12 @@ public sealed class Quest
         stats = quest.stats;
     }
 
+    public int CoinsReward => stats.GetValueOrDefault("CoinsReward");
+
+    public int EmeraldsReward => stats.GetValueOrDefault("EmeraldsReward");
+
+    public int ExpReward => stats.GetValueOrDefault("ExpReward");
+
     [MemberNotNull(nameof(name), nameof(description))]
     public void UpdateText(LocalizationTable texts)
     {

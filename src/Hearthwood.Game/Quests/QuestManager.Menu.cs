@@ -72,9 +72,9 @@ public sealed partial class QuestManager
         entry.Require("DescriptionText").Require<Text>().Value = quest.description;
         quest.slot = entry;
         var rewards = entry.Require("RewardGrid");
-        AddBadge(rewards, coinsRewardBadge, quest.stats.GetValueOrDefault("CoinsReward"));
-        AddBadge(rewards, emeraldsRewardBadge, quest.stats.GetValueOrDefault("EmeraldsReward"));
-        AddBadge(rewards, expRewardBadge, quest.stats.GetValueOrDefault("ExpReward"));
+        AddBadge(rewards, coinsRewardBadge, quest.CoinsReward);
+        AddBadge(rewards, emeraldsRewardBadge, quest.EmeraldsReward);
+        AddBadge(rewards, expRewardBadge, quest.ExpReward);
         return entry;
     }
 

@@ -54,9 +54,9 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
         quest.isClaimed = true;
         gameManager.scene.Platform.Audio.Play(SoundCue.Reward);
         var playerManager = gameManager.playerManager;
-        playerManager.PlayerGetCoins(quest.stats.GetValueOrDefault("CoinsReward"));
-        playerManager.PlayerGetEmeralds(quest.stats.GetValueOrDefault("EmeraldsReward"));
-        playerManager.PlayerGetExp(quest.stats.GetValueOrDefault("ExpReward"));
+        playerManager.PlayerGetCoins(quest.CoinsReward);
+        playerManager.PlayerGetEmeralds(quest.EmeraldsReward);
+        playerManager.PlayerGetExp(quest.ExpReward);
         ShowReward(quest);
         // The entry exists only while the quest menu is open.
         if (quest.slot is { } entry)
@@ -73,9 +73,9 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
         feedback.Toast(gameManager.scene.Texts.Format("Titles.ToastQuestClaimed", quest.name), "UI/Icons/quest");
         if (quest.slot?.Require(QuestMenuTemplate.ClaimButton) is not { } button)
             return;
-        foreach (var (key, icon) in new[] { ("CoinsReward", "UI/Icons/coins"), ("EmeraldsReward", "UI/Icons/emerald"), ("ExpReward", "UI/Icons/star_big") })
-            if (quest.stats.GetValueOrDefault(key) is > 0 and var amount)
-                feedback.FloatAmount(amount, icon, button);
+        foreach (var (reward, icon) in new[] { (quest.CoinsReward, "UI/Icons/coins"), (quest.EmeraldsReward, "UI/Icons/emerald"), (quest.ExpReward, "UI/Icons/star_big") })
+            if (reward > 0)
+                feedback.FloatAmount(reward, icon, button);
     }
 
     /// <summary>Reached quests, claimed or not.</summary>

@@ -55,7 +55,7 @@ public sealed class AwaySummary(GameManager gameManager) : ISceneObject
         if (recoveredClickers.Count > 0)
         {
             var names = recoveredClickers.Select(id => gameManager.clickerDatabase.GetClicker(id))
-                .Select(clicker => clicker == null ? null : gameManager.itemDatabase.GetItem(clicker.stats["ItemIndex"])?.name)
+                .Select(clicker => clicker == null ? null : gameManager.itemDatabase.GetItem(clicker.ItemIndex)?.name)
                 .OfType<string>();
             lines.Add(texts.Format("Titles.AwayClickers", string.Join(", ", names)));
         }

@@ -61,7 +61,7 @@ public sealed partial class StoreManager
     }
 
     public IEnumerable<Wait?> FillResources() => Fill(storeSlot_1, StoreMenuTemplate.Icon,
-        gameManager.itemDatabase.items.Where(item => item.stats.ContainsKey("BuyPrice")).Select(ItemOffer));
+        gameManager.itemDatabase.items.Where(item => item.BuyPrice != null).Select(ItemOffer));
 
     public IEnumerable<Wait?> FillHatchets() => Fill(storeSlot_2, StoreMenuTemplate.ToolIcon,
         gameManager.hatchetDatabase.hatchets.Where(h => h.id > 0).Select(h => ToolOffer(h,
@@ -77,17 +77,17 @@ public sealed partial class StoreManager
 
     private Offer ItemOffer(Item item)
     {
-        var byEmeralds = item.stats.GetValueOrDefault("BuyType") != 0;
+        var byEmeralds = item.BoughtByEmeralds;
         var player = gameManager.playerManager;
-        return new Offer(item.icon, item.name, item.stats.GetValueOrDefault("BuyCount"), item.stats["BuyPrice"], byEmeralds,
+        return new Offer(item.icon, item.name, item.BuyCount, item.BuyPrice!.Value, byEmeralds,
             byEmeralds ? () => player.PlayerBuyItemByEmeralds(item) : () => player.PlayerBuyItemByCoins(item));
     }
 
     private static Offer ToolOffer(Tool tool, Func<bool> buyByCoins, Func<bool> buyByEmeralds)
     {
-        var byEmeralds = tool.stats.GetValueOrDefault("BuyType") != 0;
+        var byEmeralds = tool.BoughtByEmeralds;
         // A tool without a price is never affordable, and the player side refuses it.
-        return new Offer(tool.icon, tool.name, null, tool.stats.GetValueOrDefault("BuyPrice", int.MaxValue), byEmeralds,
+        return new Offer(tool.icon, tool.name, null, tool.BuyPrice, byEmeralds,
             byEmeralds ? buyByEmeralds : buyByCoins, tool);
     }
 
