@@ -2,6 +2,7 @@ using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Persistence;
 
 namespace Hearthwood.Game.Hunting;
 

@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Game.Hunting;
+using Hearthwood.Game.Persistence;
 using Hearthwood.Tests.Harness;
 
 namespace Hearthwood.Tests.Hunting;

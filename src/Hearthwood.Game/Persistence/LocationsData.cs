@@ -1,6 +1,4 @@
-using Hearthwood.Game.Persistence;
-
-namespace Hearthwood.Game.Hunting;
+namespace Hearthwood.Game.Persistence;
 
 /// <summary>The hunting grounds as parallel lists, one entry per location in table order; -1 for no creature.</summary>
 public sealed class LocationsData : ISaveRecord<LocationsData>

@@ -1,9 +1,10 @@
 using System.Globalization;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Scene;
 
-namespace Hearthwood.Game.Persistence;
+namespace Hearthwood.Game.Shell;
 
 /// <summary>
 /// A small card below the stats strip, clear of the settings button. It shows for as long as saves fail
