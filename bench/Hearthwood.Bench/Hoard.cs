@@ -1,4 +1,5 @@
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Bench;
 

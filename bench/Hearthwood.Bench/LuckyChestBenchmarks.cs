@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Bench;
 

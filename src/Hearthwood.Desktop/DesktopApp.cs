@@ -6,6 +6,7 @@ using Hearthwood.Desktop.Platform;
 using Hearthwood.Desktop.Rendering;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Scene;
 using Raylib_cs;
 
 namespace Hearthwood.Desktop;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthwood.Desktop.Rendering;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Scene;
 using Raylib_cs;
 
 namespace Hearthwood.Desktop;

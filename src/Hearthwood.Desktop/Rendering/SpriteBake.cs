@@ -1,6 +1,7 @@
 using Hearthwood.Desktop.Platform;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Desktop.Rendering;
 

@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Platform;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Ads;
 

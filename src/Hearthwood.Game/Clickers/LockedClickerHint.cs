@@ -1,6 +1,7 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Clickers;
 

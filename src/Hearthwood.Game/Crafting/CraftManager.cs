@@ -4,6 +4,7 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Crafting;
@@ -58,6 +59,7 @@ public sealed partial class CraftManager : ISceneObject
         player.Hatchets.Gained += _ => StartFillCrafts(nameof(FillHatchetCrafts));
         player.Pickaxes.Gained += _ => StartFillCrafts(nameof(FillPickaxeCrafts));
         player.Weapons.Gained += _ => StartFillCrafts(nameof(FillWeaponCrafts));
+        player.ConstructionBuilt += _ => StartFillCrafts(nameof(FillConstructionsCrafts));
     }
 
     public void OnSceneStart() => LoadExploredCrafts();

@@ -3,6 +3,7 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Quests;
+using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.House;
 

@@ -4,6 +4,7 @@ using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Quests;
+using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.House;
 

@@ -3,6 +3,7 @@ using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Hunting;
 

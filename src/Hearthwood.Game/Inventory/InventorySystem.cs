@@ -4,6 +4,7 @@ using Hearthwood.Engine.Sprites;
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.PlayerModel;
+using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Inventory;

@@ -6,6 +6,7 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.PlayerModel;
+using Hearthwood.Game.Scene;
 using static Hearthwood.Game.Profile.StatWriter;
 
 namespace Hearthwood.Game.Profile;

@@ -1,5 +1,6 @@
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Quests;

@@ -3,6 +3,7 @@ using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Quests;
+using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Rewards;

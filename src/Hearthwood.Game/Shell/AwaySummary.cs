@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Routines;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Shell;
 

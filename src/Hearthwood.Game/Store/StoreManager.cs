@@ -3,6 +3,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Store;
 

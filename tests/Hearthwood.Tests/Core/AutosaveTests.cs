@@ -1,4 +1,5 @@
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Scene;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Player;
 using Hearthwood.Tests.Store;

@@ -4,6 +4,7 @@ using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Scene;
 using Hearthwood.Tests.Fakes;
 
 namespace Hearthwood.Tests.Harness;

@@ -1,4 +1,5 @@
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Profile;
 using Hearthwood.Tests.Harness;
 
 namespace Hearthwood.Tests.Player;

@@ -1,5 +1,6 @@
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Profile;
 using Hearthwood.Tests.Harness;
 
 namespace Hearthwood.Tests.Player;

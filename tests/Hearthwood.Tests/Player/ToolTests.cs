@@ -2,6 +2,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Inventory;
+using Hearthwood.Game.Profile;
 using Hearthwood.Tests.Harness;
 
 namespace Hearthwood.Tests.Player;

@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Profile;
 using Hearthwood.Game.Store;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Player;

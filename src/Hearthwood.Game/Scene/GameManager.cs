@@ -3,17 +3,19 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Ads;
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Clickers;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Crafting;
 using Hearthwood.Game.House;
 using Hearthwood.Game.Hunting;
 using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Game.Profile;
 using Hearthwood.Game.Quests;
 using Hearthwood.Game.Rewards;
 using Hearthwood.Game.Shell;
 using Hearthwood.Game.Store;
 
-namespace Hearthwood.Game.Core;
+namespace Hearthwood.Game.Scene;
 
 /// <summary>
 /// The root of the scene: every controller reaches every other one, and every table, through it.

@@ -1,8 +1,8 @@
 using Hearthwood.Game.Catalogues;
-using Hearthwood.Game.Crafting;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Quests;
 
-namespace Hearthwood.Game.Core;
+namespace Hearthwood.Game.Profile;
 
 /// <summary>Building constructions and crafting: the recipe is paid, the result given.</summary>
 public sealed partial class PlayerManager
@@ -11,6 +11,9 @@ public sealed partial class PlayerManager
 
     /// <summary>Floor, walls, cat, dog, carpet, picture and notes come with the house.</summary>
     private static readonly int[] Furnishings = [5, 6, 7, 8, 9, 10, 11];
+
+    /// <summary>A construction was built in play (the craft list listens).</summary>
+    public event Action<Construction>? ConstructionBuilt;
 
     /// <summary>Builds a construction and opens the next recipe.</summary>
     public void PlayerGetConstruction(int id)
@@ -31,7 +34,7 @@ public sealed partial class PlayerManager
         if (database.GetConstruction(id + 1) is { } next)
             next.explored = true;
         record.crafted = true;
-        gameManager.craftManager.StartFillCrafts(nameof(CraftManager.FillConstructionsCrafts));
+        ConstructionBuilt?.Invoke(record);
     }
 
     /// <summary>Appends a construction restored from the save as it is.</summary>

@@ -1,9 +1,10 @@
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Scene;
 
-namespace Hearthwood.Game.Core;
+namespace Hearthwood.Game.Scene;
 
 /// <summary>
 /// One running game. It outlives scene reloads, so it owns what must survive one: the save gate's

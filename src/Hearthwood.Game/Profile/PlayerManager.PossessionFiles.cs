@@ -1,7 +1,8 @@
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Persistence;
 
-namespace Hearthwood.Game.Core;
+namespace Hearthwood.Game.Profile;
 
 /// <summary>
 /// One file per possession list. The reader guarantees that the parallel lists of a record have one

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
+using Hearthwood.Game.Core;
 
-namespace Hearthwood.Game.Core;
+namespace Hearthwood.Game.Profile;
 
 /// <summary>Energy and health: spending, gains, the recovery countdown and the offline credit.</summary>
 public sealed partial class PlayerManager

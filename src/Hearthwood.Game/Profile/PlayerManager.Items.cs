@@ -1,7 +1,8 @@
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Quests;
 
-namespace Hearthwood.Game.Core;
+namespace Hearthwood.Game.Profile;
 
 /// <summary>Items: gains and losses, eating, healing, selling and buying.</summary>
 public sealed partial class PlayerManager

@@ -1,6 +1,7 @@
 using Hearthwood.Engine.Routines;
+using Hearthwood.Game.Core;
 
-namespace Hearthwood.Game.Core;
+namespace Hearthwood.Game.Profile;
 
 public sealed partial class PlayerManager
 {

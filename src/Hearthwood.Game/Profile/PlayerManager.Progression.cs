@@ -1,8 +1,9 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Quests;
 
-namespace Hearthwood.Game.Core;
+namespace Hearthwood.Game.Profile;
 
 /// <summary>Experience, levels and skills.</summary>
 public sealed partial class PlayerManager

@@ -1,7 +1,8 @@
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 
-namespace Hearthwood.Game.Core;
+namespace Hearthwood.Game.Scene;
 
 /// <summary>
 /// The save gate: no controller writes its file during the first two seconds after a scene start,

@@ -1,9 +1,10 @@
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Quests;
 
-namespace Hearthwood.Game.Core;
+namespace Hearthwood.Game.Profile;
 
 /// <summary>
 /// Hatchets, pickaxes and weapons: getting, equipping, wearing out, crafting, buying and keeping them.

@@ -1,7 +1,8 @@
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Profile;
 
-namespace Hearthwood.Game.Core;
+namespace Hearthwood.Game.Profile;
 
 /// <summary>What the player's state shows on: the stats strip always, the player screen while it is open.</summary>
 public sealed partial class PlayerManager

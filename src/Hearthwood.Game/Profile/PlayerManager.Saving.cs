@@ -1,7 +1,8 @@
+using Hearthwood.Game.Core;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.PlayerModel;
 
-namespace Hearthwood.Game.Core;
+namespace Hearthwood.Game.Profile;
 
 /// <summary>The player file: the record, field for field.</summary>
 public sealed partial class PlayerManager

@@ -3,11 +3,13 @@ using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Core;
 using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Profile;
 using Hearthwood.Game.Quests;
+using Hearthwood.Game.Scene;
 
-namespace Hearthwood.Game.Core;
+namespace Hearthwood.Game.Profile;
 
 /// <summary>
 /// Owner of the player's state and possessions. Every other controller changes the player only
