@@ -23,7 +23,7 @@ public sealed class SettingsManager(GameManager gameManager) : ISceneObject
 
     public required Template settingsPanel;
 
-    public Template aboutPanel = null!;
+    public required Template aboutPanel;
 
     public void ShowSettingsPanel()
     {
