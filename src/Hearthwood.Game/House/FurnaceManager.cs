@@ -19,22 +19,21 @@ public sealed class FurnaceManager : Component
     private static readonly Color Coverable = Color.White;
     private static readonly Color NotCoverable = new(221, 58, 58, 255);
 
-    public GameManager gameManager = null!;
+    public required GameManager gameManager;
     public required Template furnaceItemSlot;
     public required Template blueButton;
     /// <summary>Wide: a large heap of ore times its fuel cost passes the 32-bit range (no fuel stack can pay that).</summary>
     public long fuelCount;
     public int oreCount;
-    public Element panel = null!;
-    public Slider slider = null!;
+    public Element panel => Element.Require("Panel");
+
+    public Slider slider => panel.Require("Slider").Require<Slider>();
+
     public Item? currentFuel;
     public Item? currentOre;
 
-    public void SetupFurnace(GameManager game)
+    public void SetupFurnace()
     {
-        gameManager = game;
-        panel = Element.Require("Panel");
-        slider = panel.Require("Slider").Require<Slider>();
         slider.Interactable = false;
         var items = gameManager.playerManager.items;
         foreach (var item in items.Where(item => item.isFuel))

@@ -18,7 +18,7 @@ public sealed class FurnaceTemplates(UiKit kit, InventoryTemplate parts)
     /// <summary>The greyed melt button shown while nothing can be smelted.</summary>
     public const string MeltUnavailable = "MeltUnavailable";
 
-    public Template FurnacePanel(Template cell, Template meltButton) => new("FurnacePanel", root =>
+    public Template FurnacePanel(GameManager game, Template cell, Template meltButton) => new("FurnacePanel", root =>
     {
         UiKit.DialogBackdrop(root);
         var body = kit.DialogBody(root, "Panel", 660, 1000, y: 0, centred: true);
@@ -48,7 +48,7 @@ public sealed class FurnaceTemplates(UiKit kit, InventoryTemplate parts)
         var caption = UiKit.Label(unavailable.AddChild("Text").Fill(14, 6, 14, 10), 32, UiKit.LightText, bold: true);
         caption.Outline = true;
         caption.Bind("Titles.Melt");
-        root.Add(new FurnaceManager { furnaceItemSlot = cell, blueButton = meltButton });
+        root.Add(new FurnaceManager { gameManager = game, furnaceItemSlot = cell, blueButton = meltButton });
     });
 
     /// <summary>A chosen item: its caption, a large "Icon" on a cell and its "CountText".</summary>

@@ -22,7 +22,7 @@ public sealed partial class HouseManager
         if (ChoosePanel != null)
             return;
         var panel = OpenPanel(furnacePanel);
-        panel.Require<FurnaceManager>().SetupFurnace(gameManager);
+        panel.Require<FurnaceManager>().SetupFurnace();
     }
 
     public void ShowRepairPanel()
@@ -30,7 +30,7 @@ public sealed partial class HouseManager
         if (ChoosePanel != null)
             return;
         var panel = OpenPanel(repairPanel);
-        panel.Require<RepairManager>().SetupRepairTable(gameManager);
+        panel.Require<RepairManager>().SetupRepairTable();
     }
 
     private Element OpenPanel(Template template)

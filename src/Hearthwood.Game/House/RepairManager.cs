@@ -21,18 +21,16 @@ public sealed class RepairManager : Component
     private static readonly Color Coverable = Color.White;
     private static readonly Color NotCoverable = new(221, 58, 58, 255);
 
-    public GameManager gameManager = null!;
+    public required GameManager gameManager;
     public required Template inventorySlot;
     public required Template repairCostSlot;
-    public Element panel = null!;
+    public Element panel => Element.Require("Panel");
 
     /// <summary>The chosen tool, of whatever kind.</summary>
     public Tool? currentTool;
 
-    public void SetupRepairTable(GameManager game)
+    public void SetupRepairTable()
     {
-        gameManager = game;
-        panel = Element.Require("Panel");
         panel.Require("Buttons/BlueButton").SetActive(false);
         var player = gameManager.playerManager;
         IEnumerable<Tool> owned = [.. player.hatchets, .. player.pickaxes, .. player.weapons];

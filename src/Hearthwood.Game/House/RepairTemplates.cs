@@ -11,7 +11,7 @@ namespace Hearthwood.Game.House;
 /// </summary>
 public sealed class RepairTemplates(UiKit kit)
 {
-    public Template RepairPanel(Template toolCell, Template costCell) => new("RepairPanel", root =>
+    public Template RepairPanel(GameManager game, Template toolCell, Template costCell) => new("RepairPanel", root =>
     {
         UiKit.DialogBackdrop(root);
         var body = kit.DialogBody(root, "Panel", 660, 1000, y: 0, centred: true);
@@ -40,7 +40,7 @@ public sealed class RepairTemplates(UiKit kit)
         var buttons = UiKit.ButtonRow(body);
         kit.CaptionButton(buttons, "ExitButton", "UI/Buttons/Red", "Titles.Close");
         kit.CaptionButton(buttons, "BlueButton", "UI/Buttons/Blue", "Titles.RepairButton");
-        root.Add(new RepairManager { inventorySlot = toolCell, repairCostSlot = costCell });
+        root.Add(new RepairManager { gameManager = game, inventorySlot = toolCell, repairCostSlot = costCell });
     });
 
     private static void CostRow(Element body, string name, float y) =>
