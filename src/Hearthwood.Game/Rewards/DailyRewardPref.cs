@@ -17,14 +17,14 @@ public sealed class DailyRewardPref : Component
 
     public Color currentStreakColor;
 
-    public Text dayText = null!;
+    public required Text dayText;
 
-    public Text rewardAmount = null!;
+    public required Text rewardAmount;
 
-    public Image rewardIcon = null!;
+    public required Image rewardIcon;
 
     /// <summary>The check mark over a claimed day.</summary>
-    public Element claimedMark = null!;
+    public required Element claimedMark;
 
     public void SetDailyRewardData(int dayIndex, int currentStreak, DailyReward reward)
     {

@@ -52,26 +52,26 @@ public sealed class DailyRewardTemplates(UiKit kit)
     public Template Slot() => new("DailyRewardSlot", cell =>
     {
         cell.Place(0, 0, CellSize.X, CellSize.Y);
-        var pref = Cell(cell);
-        pref.dayText = UiKit.Label(cell.AddChild("DayText").Place(0.5f, 0, CellSize.X - 20, 44, 0, 12), 28, bold: true);
-        pref.rewardIcon = cell.AddChild("Icon").Place(0.5f, 0, 92, 92, 0, 56).Add(new Image());
-        pref.rewardAmount = AmountLabel(cell.AddChild("CountText").Place(0.5f, 1, CellSize.X - 20, 48, 0, -12));
-        pref.claimedMark = ClaimedMark(cell);
+        var background = Cell(cell);
+        var dayText = UiKit.Label(cell.AddChild("DayText").Place(0.5f, 0, CellSize.X - 20, 44, 0, 12), 28, bold: true);
+        var rewardIcon = cell.AddChild("Icon").Place(0.5f, 0, 92, 92, 0, 56).Add(new Image());
+        var rewardAmount = AmountLabel(cell.AddChild("CountText").Place(0.5f, 1, CellSize.X - 20, 48, 0, -12));
+        AddPref(cell, background, dayText, rewardIcon, rewardAmount, ClaimedMark(cell));
     });
 
     /// <summary>The seventh day: the larger reward beside the hatchet and pickaxe it adds.</summary>
     public Template Day7Slot() => new("Day_7_RewardSlot", cell =>
     {
         cell.Fill();
-        var pref = Cell(cell);
-        pref.dayText = UiKit.Label(cell.AddChild("DayText").Place(0, 0, 220, 50, 28, 16), 32, align: TextAlign.Left, bold: true);
-        pref.rewardIcon = cell.AddChild("Icon").Place(0, 0.5f, 112, 112, 40, 18).Add(new Image());
-        pref.rewardAmount = AmountLabel(cell.AddChild("CountText").Place(0, 0.5f, 110, 60, 150, 18));
-        pref.rewardAmount.Align = TextAlign.Left;
+        var background = Cell(cell);
+        var dayText = UiKit.Label(cell.AddChild("DayText").Place(0, 0, 220, 50, 28, 16), 32, align: TextAlign.Left, bold: true);
+        var rewardIcon = cell.AddChild("Icon").Place(0, 0.5f, 112, 112, 40, 18).Add(new Image());
+        var rewardAmount = AmountLabel(cell.AddChild("CountText").Place(0, 0.5f, 110, 60, 150, 18));
+        rewardAmount.Align = TextAlign.Left;
         kit.Picture(cell.AddChild("Plus").Place(0.5f, 0.5f, 52, 52, 50, 14), "UI/Icons/plus");
         kit.Picture(cell.AddChild("Hatchet").Place(1, 0.5f, 104, 104, -138, 10), "Hatchets/" + DailyRewardManager.SeventhDayToolId);
         kit.Picture(cell.AddChild("Pickaxe").Place(1, 0.5f, 104, 104, -30, 10), "Pickaxes/" + DailyRewardManager.SeventhDayToolId);
-        pref.claimedMark = ClaimedMark(cell);
+        AddPref(cell, background, dayText, rewardIcon, rewardAmount, ClaimedMark(cell));
     });
 
     /// <summary>The video button of the claim dialog, beside the shared dialog's red button.</summary>
@@ -84,18 +84,26 @@ public sealed class DailyRewardTemplates(UiKit kit)
         UiKit.Label(button.AddChild("Text").Fill(70, 6, 12, 10), 30, UiKit.LightText, bold: true).Outline = true;
     });
 
-    private DailyRewardPref Cell(Element cell)
+    /// <summary>The cell's face, its pop and its sparkles; returns the face.</summary>
+    private Image Cell(Element cell)
     {
         var background = kit.Panel(cell, "UI/Panels/Slot");
         cell.Add(new Animator().With(Triggers.Claimed, Clips.Pop));
         cell.Add(new ParticleEmitter { Lifetime = 0.9f, StartSize = 40, EndSize = 18, MinSpeed = 220, MaxSpeed = 520 });
-        return cell.Add(new DailyRewardPref
+        return background;
+    }
+
+    private static void AddPref(Element cell, Image background, Text dayText, Image rewardIcon, Text rewardAmount, Element claimedMark) =>
+        cell.Add(new DailyRewardPref
         {
             background = background,
+            dayText = dayText,
+            rewardIcon = rewardIcon,
+            rewardAmount = rewardAmount,
+            claimedMark = claimedMark,
             defaultColor = DefaultColor,
             currentStreakColor = CurrentStreakColor,
         });
-    }
 
     private static Text AmountLabel(Element element)
     {
