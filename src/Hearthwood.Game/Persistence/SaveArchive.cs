@@ -3,7 +3,6 @@ using System.IO.Compression;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Hearthwood.Engine.Platform;
-using Hearthwood.Game.Hunting;
 
 namespace Hearthwood.Game.Persistence;
 

@@ -16,11 +16,11 @@ public sealed class HistoryManager(GameManager gameManager)
 {
     public const string PanelName = "HistoryPanel";
 
-    public Element upperCanvas = null!;
+    public required Element upperCanvas;
 
-    public Template historyPanel = null!;
+    public required Template historyPanel;
 
-    public Template historyRow = null!;
+    public required Template historyRow;
 
     private GameScene Scene => gameManager.scene;
 
