@@ -10,6 +10,9 @@ public sealed partial class ClickerManager
 {
     public const int BreakParticles = 30;
 
+    /// <summary>A tap gathered from the clicker; the journal listens.</summary>
+    public event Action<Clicker>? Tapped;
+
     /// <summary>
     /// One tap: gather with the tool in hand (the tree also by hand), wear the tool, spend energy, use
     /// up one tap of the stage, and give experience.
@@ -32,6 +35,7 @@ public sealed partial class ClickerManager
         var gathered = clicker.id == 0 ? ChopTree(clicker) : MineVein(clicker);
         if (gathered < 0)
             return;
+        Tapped?.Invoke(clicker);
 
         Scene.Platform.Audio.Play(SoundCue.Tap(clicker.id));
         // A clicker has no picture only while its pages are not built.

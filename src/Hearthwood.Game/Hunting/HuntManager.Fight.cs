@@ -146,9 +146,14 @@ public sealed partial class HuntManager
         return damage + ClickerManager.SkillBonus(damage, weaponLevel);
     }
 
+    /// <summary>A creature was killed, with the creature; the journal listens.</summary>
+    public event Action<Mob>? CreatureDefeated;
+
     public void KillMob()
     {
         gameManager.questManager.Count(QuestCause.CreatureKilled, 1);
+        if (location.currentMob is { } killed)
+            CreatureDefeated?.Invoke(killed);
         mob?.Get<Animator>()?.SetTrigger(Triggers.Kill);
         Scene.Platform.Audio.Play(SoundCue.Kill);
         Scene.Scheduler.Start(this, ShowLootReward(), nameof(ShowLootReward));

@@ -3,6 +3,7 @@ using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Shell;
 using static Hearthwood.Game.Hunting.MobLoot;
 
@@ -54,7 +55,7 @@ public sealed partial class HuntManager
             coinsCount = Draw(coins);
             if (coinsCount > 0)
             {
-                playerManager.PlayerGetCoins(coinsCount);
+                playerManager.PlayerGetCoins(coinsCount, CoinSource.Hunting);
                 yield return Wait.Seconds(LootRowSeconds);
                 Row(grid, Scene.Sprites.Load("UI/Icons/coins"), coinsCount);
             }
@@ -140,7 +141,7 @@ public sealed partial class HuntManager
         if (loot.TryGetValue(ThirdLootId, out var thirdId))
             PayAgain(lootCount_3, $"Items/{thirdId}", () => playerManager.PlayerGetItem(thirdId, lootCount_3));
         if (coinsCount > 0)
-            PayAgain(coinsCount, "UI/Icons/coins", () => playerManager.PlayerGetCoins(coinsCount));
+            PayAgain(coinsCount, "UI/Icons/coins", () => playerManager.PlayerGetCoins(coinsCount, CoinSource.Hunting));
         if (emeraldsCount > 0)
             PayAgain(emeraldsCount, "UI/Icons/emerald", () => playerManager.PlayerGetEmeralds(emeraldsCount));
         if (loot.TryGetValue(ExpCount, out var exp))

@@ -27,11 +27,14 @@ public sealed class NrbfRecordReader
 
     public List<bool> BoolList(string name) => List<bool>(name, "a list of bool");
 
+    /// <summary>A list of its own length, not parallel to the record's other lists (counts by kind, rows of a table).</summary>
+    public List<int> LoneIntList(string name) => List<int>(name, "a list of int", parallel: false);
+
     /// <summary>
     /// Every record with lists keeps them parallel (entry i is item i of each list), so lists of different
     /// lengths mean a damaged file.
     /// </summary>
-    private List<T> List<T>(string name, string kind)
+    private List<T> List<T>(string name, string kind, bool parallel = true)
         where T : unmanaged
     {
         ClassRecord list = Get(record.GetClassRecord, name, name, kind)
@@ -47,6 +50,10 @@ public sealed class NrbfRecordReader
         if (size < 0 || size > items.Length)
         {
             throw new SaveFormatException($"member '{name}' has size {size} for {items.Length} items");
+        }
+        if (!parallel)
+        {
+            return [.. items.GetArray().AsSpan(0, size)];
         }
         if (listLength is { } length && length != size)
         {

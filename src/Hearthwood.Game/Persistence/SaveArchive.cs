@@ -33,7 +33,7 @@ public sealed class SaveArchive(string savesFolder, string preferencesFile, long
         TimeData.FileBaseName, PlayerData.FileBaseName, PlayerItemsData.FileBaseName, PlayerHatchetsData.FileBaseName,
         PlayerPickaxesData.FileBaseName, PlayerWeaponsData.FileBaseName, PlayerConstructionsData.FileBaseName,
         ClickersData.FileBaseName, CraftsData.FileBaseName, QuestsData.FileBaseName, LanguageData.FileBaseName,
-        PromoData.FileBaseName, LocationsData.FileBaseName,
+        PromoData.FileBaseName, LocationsData.FileBaseName, JournalData.FileBaseName,
     ];
 
     private static readonly HashSet<string> SaveFolderNames =

@@ -4,7 +4,8 @@ namespace Hearthwood.Game.PlayerModel;
 
 /// <summary>
 /// The player's coins and emeralds and the rules for changing them. It shows nothing: the stats strip
-/// and the store listen to <see cref="Changed"/>, the quests to <see cref="CoinsSpent"/>.
+/// and the store listen to <see cref="Changed"/>, the quests to <see cref="CoinsSpent"/>, the journal to what came
+/// in and went out.
 /// </summary>
 public sealed class Wallet(Player player)
 {
@@ -17,16 +18,24 @@ public sealed class Wallet(Player player)
     /// <summary>Coins left the wallet, with the amount taken.</summary>
     public event Action<int>? CoinsSpent;
 
+    /// <summary>Coins came in, with the amount and where from.</summary>
+    public event Action<int, CoinSource>? CoinsEarned;
+
+    public event Action<int>? EmeraldsEarned;
+
+    public event Action<int>? EmeraldsSpent;
+
     public int Coins => player.coins;
 
     public int Emeralds => player.emeralds;
 
-    public void AddCoins(int amount)
+    public void AddCoins(int amount, CoinSource source)
     {
         if (amount <= 0)
             return;
         player.coins = Saturating.Add(player.coins, amount);
         Changed?.Invoke();
+        CoinsEarned?.Invoke(amount, source);
     }
 
     /// <returns>False, with nothing taken, when fewer coins are held.</returns>
@@ -47,6 +56,7 @@ public sealed class Wallet(Player player)
         player.emeralds = Saturating.Add(player.emeralds, amount);
         Changed?.Invoke();
         EmeraldsChanged?.Invoke();
+        EmeraldsEarned?.Invoke(amount);
     }
 
     /// <returns>False, with nothing taken, when fewer emeralds are held.</returns>
@@ -57,6 +67,7 @@ public sealed class Wallet(Player player)
         player.emeralds -= amount;
         Changed?.Invoke();
         EmeraldsChanged?.Invoke();
+        EmeraldsSpent?.Invoke(amount);
         return true;
     }
 

@@ -1,5 +1,6 @@
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Quests;
 
 namespace Hearthwood.Game.Profile;
@@ -35,7 +36,7 @@ public sealed partial class PlayerManager
     {
         PlayerLoseItem(item.id, amount);
         float total = item.SellCost * amount;
-        PlayerGetCoins(total);
+        PlayerGetCoins(total, CoinSource.Selling);
         CountForQuests(QuestCause.CoinsFromSelling, (int)total);
     }
 

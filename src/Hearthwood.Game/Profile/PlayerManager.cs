@@ -94,10 +94,10 @@ public sealed partial class PlayerManager : ISceneObject
     public TimeSpan GetTimeSpan() => gameManager.GetTimeSpan();
 
     /// <summary>A fraction of a coin is not paid.</summary>
-    public void PlayerGetCoins(float amount)
+    public void PlayerGetCoins(float amount, CoinSource source)
     {
         if (amount > 0)
-            Wallet.AddCoins((int)amount);
+            Wallet.AddCoins((int)amount, source);
     }
 
     public bool PlayerLoseCoins(int amount) => Wallet.SpendCoins(amount);

@@ -23,6 +23,7 @@ public sealed class PlayerMenuTemplate(UiKit kit, BottomMenuTemplate menu)
     public const string LevelSliderText = "Stats/Level/Slider/Text";
     public const string LevelBadge = "Stats/Level/LevelText";
     public const string SkillsHeading = "Skills/Text";
+    public const string JournalButton = "JournalButton";
 
     /// <summary>The skill buttons, each a child of "Skills" by its skill's name.</summary>
     public static readonly string[] SkillNames = ["Hatchet", "Pickaxe", "Weapon", "Health", "Energy"];
@@ -42,6 +43,7 @@ public sealed class PlayerMenuTemplate(UiKit kit, BottomMenuTemplate menu)
     public Template Build() => new(Name, screen =>
     {
         menu.ScreenFrame(screen, "Titles.Player", "UI/Menu/Player");
+        kit.CaptionButton(screen, JournalButton, UiKit.ConfirmFace, "Titles.Journal", 180).Element.Place(1, 0, 180, 80, -24, 14);
         Equipment(menu.Card(screen, "Equipment", 104, 232));
         Stats(menu.Card(screen, "Stats", 346, 276));
         Skills(menu.Card(screen, "Skills", 634, 318));

@@ -43,6 +43,7 @@ public sealed partial class PlayerScreen(GameManager gameManager, Element menuCa
         SetEquipmentIcon(playerMenu, "Pickaxe", owner.pickaxes.Find(pickaxe => pickaxe.isUsing)?.icon);
         SetEquipmentIcon(playerMenu, "Weapon", owner.weapons.Find(weapon => weapon.isUsing)?.icon);
 
+        playerMenu.Require(PlayerMenuTemplate.JournalButton).Require<Button>().AddListener(gameManager.journalManager.ShowJournalPanel);
         WriteHealth(playerMenu);
         WireRecoveryButton(playerMenu.Require(PlayerMenuTemplate.HealthButton).Require<Button>(), HealthRegenerationId);
         WriteEnergy(playerMenu);

@@ -1,5 +1,6 @@
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 
@@ -21,9 +22,16 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
         player.Progress.LevelGained += _ => Count(QuestCause.LevelGained, 1);
     }
 
+    /// <summary>Something happened in play that the table knows, with its amount and subject; the journal listens.</summary>
+    public event Action<QuestCause, int, int?>? Happened;
+
+    /// <summary>A quest's reward was paid.</summary>
+    public event Action<Quest>? QuestClaimed;
+
     /// <summary>Adds the amount to every quest the table names for what happened.</summary>
     public void Count(QuestCause cause, int amount, int? subject = null)
     {
+        Happened?.Invoke(cause, amount, subject);
         foreach (var id in QuestRules.For(cause, subject))
             AddQuestProgress(id, amount);
     }
@@ -55,9 +63,10 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
         quest.isClaimed = true;
         gameManager.scene.Platform.Audio.Play(SoundCue.Reward);
         var playerManager = gameManager.playerManager;
-        playerManager.PlayerGetCoins(quest.CoinsReward);
+        playerManager.PlayerGetCoins(quest.CoinsReward, CoinSource.Quests);
         playerManager.PlayerGetEmeralds(quest.EmeraldsReward);
         playerManager.PlayerGetExp(quest.ExpReward);
+        QuestClaimed?.Invoke(quest);
         ShowReward(quest);
         // The entry exists only while the quest menu is open.
         if (quest.slot is { } entry)

@@ -2,6 +2,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Quests;
 using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
@@ -141,7 +142,7 @@ public sealed class DailyRewardManager(GameManager gameManager) : ISceneObject
         if (reward.Type == DailyRewardType.EMERALDS)
             playerManager.PlayerGetEmeralds(reward.Amount * times);
         else
-            playerManager.PlayerGetCoins(reward.Amount * times);
+            playerManager.PlayerGetCoins(reward.Amount * times, CoinSource.Rewards);
         if (day == maxStreakCount - 1)
         {
             for (var i = 0; i < times; i++)

@@ -3,6 +3,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Rewards;
@@ -112,7 +113,7 @@ public sealed class PromoSystem(GameManager gameManager) : ISceneObject
             switch (key)
             {
                 case "Coins":
-                    player.PlayerGetCoins(amount);
+                    player.PlayerGetCoins(amount, CoinSource.Rewards);
                     break;
                 case "Emeralds":
                     player.PlayerGetEmeralds(amount);

@@ -87,8 +87,12 @@ public sealed class GameHost : IDisposable
         (Scene, Game) = BuildScene();
     }
 
+    /// <summary>Scenes built by this process: the first is a start of the game, the others a reload.</summary>
+    public int ScenesBuilt { get; private set; }
+
     private (GameScene, GameManager) BuildScene()
     {
+        ScenesBuilt++;
         var scene = new GameScene(Platform);
         var game = MainScene.Build(this, scene);
         game.RunCreationSteps();

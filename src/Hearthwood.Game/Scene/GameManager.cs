@@ -73,6 +73,11 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
 
     public HistoryManager historyManager = null!;
 
+    public Journal.JournalManager journalManager = null!;
+
+    /// <summary>The app is in the background: nothing is played.</summary>
+    public bool IsPaused => paused;
+
     public ScreenTransition screenTransition = null!;
 
     public SafeAreaDetection safeAreaDetection = null!;

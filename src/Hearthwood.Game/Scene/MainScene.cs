@@ -250,6 +250,11 @@ public static class MainScene
             historyPanel = history.Panel(),
             historyRow = history.Row(),
         };
+        game.journalManager = game.Register(new Journal.JournalManager(game)
+        {
+            upperCanvas = game.UpperCanvas,
+            journalPanel = new Journal.JournalPanelTemplate(kit).Panel(),
+        });
         game.promoSystem = game.Register(new PromoSystem(game)
         {
             upperCanvas = game.UpperCanvas,

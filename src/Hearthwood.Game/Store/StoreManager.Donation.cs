@@ -3,6 +3,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Store;
@@ -83,7 +84,7 @@ public sealed partial class StoreManager
             return;
         }
         player.PlayerLostEmeralds(EmeraldsToCoinsPrice);
-        player.PlayerGetCoins(EmeraldsToCoinsGain);
+        player.PlayerGetCoins(EmeraldsToCoinsGain, CoinSource.Exchange);
         Celebrate(DonationPanelTemplate.EmeraldsToCoins, EmeraldsToCoinsGain, "UI/Icons/coins", SoundCue.Purchase);
     }
 

@@ -22,6 +22,15 @@ internal static class HistoryPlay
         game.Advance(0.3);
     }
 
+    /// <summary>The player screen from the bottom menu, then its journal button.</summary>
+    public static void OpenJournal(this TestGame game)
+    {
+        Menu.MenuPlay.PressMenu(game, "Player");
+        game.Advance(1.2);
+        game.Tap(Menu.MenuPlay.PlayerScreen + Game.Profile.PlayerMenuTemplate.JournalButton);
+        game.Advance(0.3);
+    }
+
     public static IReadOnlyList<Element> HistoryRows(this TestGame game) => game.Find(Rows).Children.Where(row => !row.IsDestroyed).ToList();
 
     public static string RowText(Element row, string name) => row.Require(name).Require<Text>().Value;

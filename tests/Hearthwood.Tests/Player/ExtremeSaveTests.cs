@@ -58,8 +58,8 @@ public class ExtremeSaveTests
                 Assert.Equal(int.MaxValue, player.items.Single(item => item.id == 0).count);
                 break;
             case "coins":
-                player.PlayerGetCoins(int.MaxValue);
-                player.PlayerGetCoins(3);
+                player.PlayerGetCoins(int.MaxValue, Hearthwood.Game.PlayerModel.CoinSource.Rewards);
+                player.PlayerGetCoins(3, Hearthwood.Game.PlayerModel.CoinSource.Rewards);
                 Assert.Equal(int.MaxValue, player.player.coins);
                 break;
             case "emeralds":

@@ -44,7 +44,7 @@ public class PlayerSaveTests
         player.PlayerUseWeapon(); // nothing in hand: no wear
         player.PlayerCraftItem(game.Game.constructionDatabase.GetConstruction(0)!);
         player.constructions[1].constructionSkinID = 2;
-        player.PlayerGetCoins(321.9f);
+        player.PlayerGetCoins(321.9f, Hearthwood.Game.PlayerModel.CoinSource.Rewards);
         player.PlayerGetExp(250);
         player.player.skillPoints = 1;
         player.PlayerUpgradeSkill("Health");

@@ -12,7 +12,7 @@ public class DeleteSavesTests
     private static TestGame PlayedAndSaved()
     {
         var game = TestGame.StartFresh();
-        game.Game.playerManager.PlayerGetCoins(500);
+        game.Game.playerManager.PlayerGetCoins(500, Hearthwood.Game.PlayerModel.CoinSource.Rewards);
         game.Game.playerManager.PlayerGetItem(0, 40);
         game.Redeem(game.Code(2));
         game.PressInSettings("LanguageButton");

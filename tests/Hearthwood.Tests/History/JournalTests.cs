@@ -1,0 +1,122 @@
+using Hearthwood.Game.Journal;
+using Hearthwood.Game.Persistence;
+using Hearthwood.Game.PlayerModel;
+using Hearthwood.Tests.Clickers;
+using Hearthwood.Tests.Harness;
+using Hearthwood.Tests.Player;
+using Hearthwood.Tests.Store;
+using static Hearthwood.Tests.History.HistoryPlay;
+
+namespace Hearthwood.Tests.History;
+
+/// <summary>The journal counts what is played, once, and keeps it in its own save file.</summary>
+public sealed class JournalTests
+{
+    private static JournalData Journal(TestGame game) => game.Game.journalManager.Data;
+
+    private static void ExchangeTenEmeraldsForCoins(TestGame game)
+    {
+        game.OpenExchange();
+        game.Tap(StorePlay.Exchange + Game.Store.DonationPanelTemplate.Row + "/2");
+        game.ConfirmEmeralds();
+    }
+
+    private static (int Taps, int Wood, int CoinsFromExchange, int CoinsEarned, int EmeraldsSpent, int Seconds, int Starts) Figures(TestGame game)
+    {
+        var data = Journal(game);
+        return (data.tapsByClicker[0], data.gatheredByItem[0], data.coinsBySource[(int)CoinSource.Exchange], data.coinsEarned, data.emeraldsSpent,
+            data.secondsPlayed, data.timesStarted);
+    }
+
+    [Fact]
+    public void What_is_played_counts_once_and_a_restart_or_a_restore_counts_nothing_again()
+    {
+        using var game = StartWithHistory();
+        game.PassSaveGate();
+        game.TapClicker(0, times: 3);
+        game.Player().player.emeralds = 30;
+        ExchangeTenEmeraldsForCoins(game);
+        game.Advance(8);
+        game.Pause();
+        // In the background no time is played.
+        game.Advance(30);
+        Assert.Equal((3, 3, 1000, 1000, 10, 10, 1), Figures(game));
+        Assert.Single(Journal(game).dayNumbers);
+
+        using var next = game.Restart();
+        Assert.Equal((3, 3, 1000, 1000, 10, 10, 2), Figures(next));
+        next.PassSaveGate();
+        next.Pause();
+        next.Host.History!.Take(RestorePointReason.Play);
+        next.Resume();
+        next.TapClicker(0, times: 2);
+        Assert.Equal(5, Journal(next).tapsByClicker[0]);
+
+        next.OpenHistory();
+        next.RestoreRow(0);
+        next.Frame();
+        Assert.Equal((3, 3, 1000, 1000, 10, 12, 2), Figures(next));
+    }
+
+    [Fact]
+    public void A_day_ends_at_local_midnight()
+    {
+        using var game = TestGame.StartFresh(world =>
+        {
+            world.Clock.TimeZone = TimeZoneInfo.CreateCustomTimeZone("UTC+9", TimeSpan.FromHours(9), "UTC+9", "UTC+9");
+            // 23:59:00 in that zone.
+            world.Clock.UtcNow = new DateTime(2026, 12, 1, 14, 59, 0, DateTimeKind.Utc);
+        });
+        game.TapClicker(0);
+        game.Advance(50);
+        game.TapClicker(0, times: 2);
+        var days = Journal(game);
+        Assert.Equal([new DateOnly(2026, 12, 1).DayNumber], days.dayNumbers);
+
+        game.Advance(20);
+        game.TapClicker(0, times: 2);
+
+        Assert.Equal([new DateOnly(2026, 12, 1).DayNumber, new DateOnly(2026, 12, 2).DayNumber], days.dayNumbers);
+        Assert.Equal([3, 2], [days.dayGathered[0], days.dayGathered[JournalData.DayItems]]);
+    }
+
+    [Fact]
+    public void Past_ninety_days_the_oldest_rows_go_and_the_lifetime_figures_keep_them()
+    {
+        var day = new DateOnly(2026, 1, 1);
+        var book = new JournalBook(JournalBook.Fresh(DateTime.UnixEpoch, startedLate: false), () => day, () => 4);
+        for (var played = 0; played < 100; played++, day = day.AddDays(1))
+            book.Gathered(item: 2, count: 5);
+
+        Assert.Equal(JournalBook.DaysKept, book.Data.dayNumbers.Count);
+        Assert.Equal(new DateOnly(2026, 1, 11).DayNumber, book.Data.dayNumbers[0]);
+        Assert.Equal(JournalBook.DaysKept * JournalData.DayItems, book.Data.dayGathered.Count);
+        Assert.Equal(500, book.Data.gatheredByItem[2]);
+        Assert.Equal(5 * JournalBook.DaysKept, book.Data.dayGathered.Sum());
+    }
+
+    public static TheoryData<bool, string> Starts => new()
+    {
+        { false, "Counting since 01/12/2026." },
+        { true, "Counting since 01/12/2026. What you did before that is not in the journal." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void A_game_saved_before_the_journal_existed_gets_one_that_says_it_counts_from_now(bool savedBefore, string shown)
+    {
+        using var first = TestGame.StartFresh();
+        first.PassSaveGate();
+        first.TapClicker(0);
+        first.Pause();
+        if (savedBefore)
+            foreach (var file in Directory.GetFiles(first.World.DataFolder, "journal.ezu*"))
+                File.Delete(file);
+        using var game = first.Restart();
+
+        game.OpenJournal();
+
+        Assert.Equal(shown, game.TextAt("UpperCanvas/JournalPanel/" + JournalPanelTemplate.Content + "/Since/Text"));
+        Assert.Equal(savedBefore ? 0 : 1, Journal(game).tapsByClicker.ElementAtOrDefault(0));
+    }
+}
