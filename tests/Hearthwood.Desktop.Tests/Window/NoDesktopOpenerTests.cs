@@ -31,7 +31,8 @@ public sealed class NoDesktopOpenerTests(XvfbDisplay display) : IDisposable
             "tap UICanvas/SafeArea/SettingsButton", "wait 0.6", "tap **/OptionsButton", "wait 0.8",
             "tap **/FolderButton", "wait 0.3", $"tree {folder.File("folder.txt")}",
             "key Escape", "wait 0.6", "tap UICanvas/SafeArea/SettingsButton", "wait 0.6",
-            "tap **/ReviewButton", "wait 0.3", $"tree {folder.File("rate.txt")}", "quit",
+            // The page's card waits its turn behind the folder's, which then makes way within 1.5 s.
+            "tap **/ReviewButton", "wait 1.8", $"tree {folder.File("rate.txt")}", "quit",
         ]);
 
         var (code, output) = Run(bin, "--data-dir", data, "--script", folder.File("play.txt"));
