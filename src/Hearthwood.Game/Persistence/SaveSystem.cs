@@ -677,6 +677,7 @@ public sealed class SaveSystem
                 {
                     SetAside(path, NewerSuffix, $"Save file {name} is newer than the save put back");
                 }
+                preferencesTouched |= name == SaveGeneration.PreferencesName;
             }
         }
         DateTime savedAt = previous.SavedAt ?? File.GetLastWriteTimeUtc(folder + "/" + SaveGeneration.FileName + BackupSuffix);

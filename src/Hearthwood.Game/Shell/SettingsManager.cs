@@ -126,6 +126,8 @@ public sealed class SettingsManager(GameManager gameManager) : ISceneObject
             if (preferences.HasKey(key))
                 preferences.DeleteKey(key);
         }
+        // The preferences change only in memory until written: on disk, the claim times go with the saves.
+        gameManager.saveSystem.SavePreferences();
         gameManager.scene.Log.Info("All saves deleted; starting as a first run");
         gameManager.host.RequestReload();
         return true;

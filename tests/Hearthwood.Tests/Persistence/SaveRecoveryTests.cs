@@ -153,6 +153,25 @@ public sealed class SaveRecoveryTests : SaveFolderTest
         Assert.Equal(2, PauseReadBack(WithPreferences(preferences)));
     }
 
+    [Fact]
+    public void Preferences_first_written_by_the_damaged_save_go_with_it()
+    {
+        Pause(NewSaveSystem(), 1);
+        var preferences = new FilePreferences(PreferencesPath);
+        Pause(WithPreferences(preferences), 2, preferences);
+        File.WriteAllText(NewSaveSystem().PathOf<PlayerItemsData>(), "damaged");
+
+        // The next start reads the preferences file before the saves are brought back.
+        var restarted = new FilePreferences(PreferencesPath);
+        restarted.Reload();
+        Assert.Equal(2, restarted.GetInt("claimed"));
+        var saves = WithPreferences(restarted);
+        saves.Recover();
+
+        Assert.Equal(1, PauseReadBack(saves));
+        Assert.False(restarted.HasKey("claimed"));
+    }
+
     private SaveSystem WithPreferences(FilePreferences preferences, Action<string>? beforeCommit = null) =>
         new(Folder, Log, Clock, beforeCommit, preferences: preferences);
 

@@ -29,6 +29,22 @@ public class ClaimSavePointTests
         Assert.False(ClaimableAgain(next, claim));
     }
 
+    [Fact]
+    public void Deleting_the_saves_also_frees_the_claims_on_disk_at_once()
+    {
+        using var game = TestGame.StartFresh(world => world.KeepPreferencesInFile());
+        game.PassSaveGate();
+        game.ClaimDailyReward();
+
+        game.Game.settingsManager.DeleteSaves();
+        game.Frame();
+        using var next = game.Restart();
+        next.PassSaveGate();
+
+        Assert.True(next.Daily().canClaimReward);
+        Assert.Equal(0, next.Player().player.coins);
+    }
+
     private static void Claim(TestGame game, string claim)
     {
         switch (claim)
