@@ -41,6 +41,11 @@ public sealed class JournalBook(JournalData data, Func<DateOnly> today, Func<int
         read.dayNumbers.RemoveRange(rows, read.dayNumbers.Count - rows);
         read.dayLevels.RemoveRange(rows, read.dayLevels.Count - rows);
         read.dayGathered.RemoveRange(rows * JournalData.DayItems, read.dayGathered.Count - rows * JournalData.DayItems);
+        // The newest rows are kept.
+        var extra = Math.Max(0, rows - DaysKept);
+        read.dayNumbers.RemoveRange(0, extra);
+        read.dayLevels.RemoveRange(0, extra);
+        read.dayGathered.RemoveRange(0, extra * JournalData.DayItems);
         return read;
     }
 

@@ -101,7 +101,7 @@ public sealed partial class JournalManager
                 if (height <= 0)
                     continue;
                 bottom -= height;
-                Box(chart, $"Day{d}/{item}".Replace('/', '_'), x + 5, bottom, column - 10, height, ItemColors[item]);
+                Box(chart, $"Day{d}_{item}", x + 5, bottom, column - 10, height, ItemColors[item]);
             }
             Line(chart, $"Label{d}", x, top + plotHeight + 6, column, 32, align: TextAlign.Center).Value = days[d].Day.ToString(LanguageCulture.Of(Language));
         }
@@ -206,7 +206,7 @@ public sealed partial class JournalManager
             (Scene.Texts.Get("Titles.JournalStreak"), data.longestStreak),
         ], keepZeros: true);
         var time = Block(content, "TimePlayed", RowHeight);
-        Line(time, "Label", 0, 0, ContentWidth - 200, RowHeight).Value = Scene.Texts.Get("Titles.JournalTimePlayed");
+        Line(time, "Label", 20, 0, ContentWidth - 220, RowHeight).Value = Scene.Texts.Get("Titles.JournalTimePlayed");
         Line(time, "Value", ContentWidth - 200, 0, 200, RowHeight, align: TextAlign.Right, bold: true).Value =
             Scene.Texts.Format("Titles.JournalTimeFormat", Number((long)played.TotalHours), Number(played.Minutes));
     }

@@ -95,6 +95,25 @@ public sealed class JournalTests
         Assert.Equal(5 * JournalBook.DaysKept, book.Data.dayGathered.Sum());
     }
 
+    [Fact]
+    public void A_journal_file_edited_by_hand_is_held_to_whole_rows_of_the_last_ninety_days_and_no_negative_count()
+    {
+        var read = new JournalData
+        {
+            tapsByClicker = [-5, 7],
+            dayNumbers = [.. Enumerable.Range(1000, 120)],
+            dayLevels = [.. Enumerable.Repeat(3, 121)],
+            dayGathered = [.. Enumerable.Repeat(1, 120 * JournalData.DayItems + 3)],
+        };
+
+        var held = JournalBook.Checked(read);
+
+        Assert.Equal([0, 7], held.tapsByClicker);
+        Assert.Equal(Enumerable.Range(1030, JournalBook.DaysKept), held.dayNumbers);
+        Assert.Equal(JournalBook.DaysKept, held.dayLevels.Count);
+        Assert.Equal(JournalBook.DaysKept * JournalData.DayItems, held.dayGathered.Count);
+    }
+
     public static TheoryData<bool, string> Starts => new()
     {
         { false, "Counting since 01/12/2026." },
