@@ -20,13 +20,24 @@ public sealed class Tooltips(GameScene scene, Element canvas)
     private Element? target;
     private Element? card;
     private float resting;
+    private float sinceWalk;
+    private const float WalkSeconds = 0.2f;
     private Vector2 lastPointer = new(float.NaN);
 
     public void Attach() => scene.FrameUpdate += Update;
 
     private void Update(float deltaTime)
     {
-        var now = scene.KeyboardFocus is { } focused ? CarrierOf(focused) : UnderPointer();
+        // The tree is walked only when the pointer moved, and a few times a second for screens that change under it.
+        sinceWalk += deltaTime;
+        var pointer = scene.Input.PointerPosition;
+        Element? now;
+        if (scene.KeyboardFocus is { } focused)
+            now = CarrierOf(focused);
+        else if (pointer != lastPointer || sinceWalk >= WalkSeconds)
+            now = UnderPointer();
+        else
+            now = target is { IsDestroyed: false, ActiveInHierarchy: true } ? target : null;
         if (now != target)
         {
             target = now;
@@ -46,6 +57,7 @@ public sealed class Tooltips(GameScene scene, Element canvas)
         var pointer = scene.Input.PointerPosition;
         if (pointer != lastPointer)
             (lastPointer, resting) = (pointer, 0);
+        sinceWalk = 0;
         Element? found = null;
         Walk(scene.Root, pointer, ref found);
         return found;
