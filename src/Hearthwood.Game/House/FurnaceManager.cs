@@ -74,6 +74,11 @@ public sealed class FurnaceManager : Component
         icon.Sprite = item.icon;
         icon.Color = Color.White;
         panel.Require(place + "/CountText").Require<Text>().Value = "x0";
+        var chosen = panel.Require(place);
+        if (chosen.Get<Tooltip>() is { } tip)
+            tip.Text = item.name;
+        else
+            chosen.Add(new Tooltip { Text = item.name });
     }
 
     /// <summary>Once both are chosen the slider runs from 0 to the ore held.</summary>

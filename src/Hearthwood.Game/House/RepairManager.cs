@@ -66,7 +66,10 @@ public sealed class RepairManager : Component
             var cell = gameManager.scene.Instantiate(repairCostSlot, row);
             cell.Name = "Cost" + pair;
             if (gameManager.itemDatabase.GetItem(itemId) is { } item)
+            {
                 cell.Require("Icon").Require<Image>().Sprite = item.icon;
+                cell.Add(new Tooltip { Text = item.name });
+            }
             var text = cell.Require("CountText").Require<Text>();
             text.Value = "x" + amount;
             if (CheckCount(itemId, amount))

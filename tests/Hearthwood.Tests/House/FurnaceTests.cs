@@ -134,6 +134,20 @@ public class FurnaceTests
     }
 
     [Fact]
+    public void Resting_on_the_chosen_ore_or_a_cell_names_the_item()
+    {
+        using var game = AtTheFurnace((2, 10), (15, 100));
+        Choose(game, 15);
+        Choose(game, 2);
+
+        game.Scene.LayOut();
+        game.Scene.Input.PointerMove(game.Find(HousePlay.Furnace + "Ore").Rect.Center);
+        game.Advance(0.6);
+
+        Assert.Equal(game.Game.itemDatabase.GetItem(2)!.name, game.TextAt("PopUpCanvas/" + Hearthwood.Game.Shell.Tooltips.CardName + "/Text"));
+    }
+
+    [Fact]
     public void Moving_the_slider_back_to_zero_takes_the_melt_button_away()
     {
         using var game = AtTheFurnace((2, 10), (0, 100));
