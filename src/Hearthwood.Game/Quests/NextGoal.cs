@@ -7,8 +7,9 @@ using Hearthwood.Game.Shell;
 namespace Hearthwood.Game.Quests;
 
 /// <summary>
-/// The goal the main screen points at: a reward waiting to be claimed, else the unfinished quest
-/// nearest its target. Read from the quests every frame; a tap opens the quest list.
+/// The goal the main screen points at: a reward waiting to be claimed, else a clicker the player's
+/// level already opens but that is still locked (a tap offers to open it), else the unfinished quest
+/// nearest its target. Read from the state every frame; a tap on a quest goal opens the quest list.
 /// </summary>
 public sealed class NextGoal(GameManager gameManager) : ISceneObject
 {
@@ -17,6 +18,7 @@ public sealed class NextGoal(GameManager gameManager) : ISceneObject
 
     private Quest? shown;
     private (int Progress, bool Reached) shownState;
+    private int? shownUnlock;
 
     /// <summary>A claimable quest first (lowest id), else the largest share of its target done, ties by id.</summary>
     public static Quest? Choose(IEnumerable<Quest> quests)
@@ -28,24 +30,48 @@ public sealed class NextGoal(GameManager gameManager) : ISceneObject
 
     public void OnCreate()
     {
-        card.Require<Button>().AddListener(() => gameManager.menuManager.ShowThisMenuPanel(MenuManager.QuestsId));
+        card.Require<Button>().AddListener(() =>
+        {
+            if (shownUnlock is { } clicker)
+                gameManager.clickerManager.ShowClickerUpgradePanel(clicker);
+            else
+                gameManager.menuManager.ShowThisMenuPanel(MenuManager.QuestsId);
+        });
         gameManager.scene.FrameUpdate += _ => Refresh();
-        gameManager.scene.Texts.Changed += () => shown = null;
+        gameManager.scene.Texts.Changed += () => (shown, shownUnlock) = (null, null);
     }
 
     public void OnSceneStart() => Refresh();
 
+    /// <summary>The first clicker the player's level opens that is still locked.</summary>
+    private Clickers.Clicker? ReadyToOpen()
+    {
+        var level = gameManager.playerManager.player.level;
+        return gameManager.clickerDatabase.clickers.Find(clicker => !clicker.isOpen && level >= clicker.levelToOpen);
+    }
+
     public void Refresh()
     {
         var quest = Choose(gameManager.questDatabase.quests);
+        var unlock = quest is { isReached: true } ? null : ReadyToOpen();
         // The recovery timer of the clicker on show sits in the same place and matters more.
         var clickers = gameManager.clickerDatabase.clickers;
         var page = gameManager.clickerSwiper.CurrentClicker;
-        card.SetActive(quest != null && !(page < clickers.Count && clickers[page].isRecovery));
+        card.SetActive((quest != null || unlock != null) && !(page < clickers.Count && clickers[page].isRecovery));
+        var texts = gameManager.scene.Texts;
+        if (unlock != null)
+        {
+            if (shownUnlock == unlock.id)
+                return;
+            (shown, shownUnlock) = (null, unlock.id);
+            var item = gameManager.itemDatabase.GetItem(unlock.stats.GetValueOrDefault("ItemIndex", unlock.id));
+            card.Require(NextGoalTemplate.Name).Require<Text>().Value = texts.Format("Titles.NextGoalUnlock", item?.name ?? unlock.name);
+            card.Require(NextGoalTemplate.Bar).SetActive(false);
+            return;
+        }
         if (quest == null || (quest == shown && shownState == (quest.progress, quest.isReached)))
             return;
-        (shown, shownState) = (quest, (quest.progress, quest.isReached));
-        var texts = gameManager.scene.Texts;
+        (shown, shownState, shownUnlock) = (quest, (quest.progress, quest.isReached), null);
         card.Require(NextGoalTemplate.Name).Require<Text>().Value = quest.isReached
             ? texts.Format("Titles.NextGoalClaim", quest.name)
             : texts.Format("Titles.NextGoal", quest.name);

@@ -68,6 +68,35 @@ public class NextGoalTests
     }
 
     [Fact]
+    public void A_clicker_the_level_already_opens_is_the_goal_until_opened_and_a_tap_offers_to_open_it()
+    {
+        using var game = TestGame.StartFresh();
+        game.Game.playerManager.player.level = 3;
+        game.Frame();
+        var stone = game.Game.itemDatabase.GetItem(1)!.name;
+
+        Assert.Equal($"Ready to open: {stone}. Tap here!", Shown(game));
+        Assert.False(game.Shown(Card + NextGoalTemplate.Bar));
+        game.Tap(Card.TrimEnd('/'));
+        game.Tap(MenuPlay.Dialog + "Buttons/BlueButton");
+        game.Advance(0.3);
+
+        Assert.True(game.Game.clickerDatabase.GetClicker(1)!.isOpen);
+        Assert.Equal("Next: " + game.Game.questDatabase.quests[0].name, Shown(game));
+    }
+
+    [Fact]
+    public void A_waiting_reward_comes_before_a_clicker_ready_to_open()
+    {
+        using var game = TestGame.StartFresh();
+        game.Game.playerManager.player.level = 3;
+        game.Game.questManager.AddQuestProgress(62, 10);
+        game.Frame();
+
+        Assert.StartsWith("Done: ", Shown(game));
+    }
+
+    [Fact]
     public void Tapping_the_goal_opens_the_quest_list_with_the_waiting_reward_on_top()
     {
         using var game = TestGame.StartFresh();
