@@ -21,6 +21,9 @@ public sealed class Progress(Player player)
     /// <summary>A level was reached, with the new level; one event per level climbed.</summary>
     public event Action<int>? LevelGained;
 
+    /// <summary>A skill point was spent (after the health or energy it raised was announced).</summary>
+    public event Action<Skill>? SkillUpgraded;
+
     /// <summary>
     /// Adds experience; a large gain climbs several levels at once. A doubled gain is doubled once,
     /// as it arrives; the surplus carried into the next level is not doubled again.
@@ -83,10 +86,54 @@ public sealed class Progress(Player player)
         HealthChanged?.Invoke();
     }
 
+    /// <summary>
+    /// Raises a skill by one for one skill point; health and energy skills raise their maximum to
+    /// 50 per level.
+    /// </summary>
+    public void UpgradeSkill(Skill skill)
+    {
+        switch (skill)
+        {
+            case Skill.Hatchet:
+                player.hatchetLevel = Saturating.Add(player.hatchetLevel, 1);
+                break;
+            case Skill.Pickaxe:
+                player.pickaxeLevel = Saturating.Add(player.pickaxeLevel, 1);
+                break;
+            case Skill.Weapon:
+                player.weaponLevel = Saturating.Add(player.weaponLevel, 1);
+                break;
+            case Skill.Health:
+                player.healthLevel = Saturating.Add(player.healthLevel, 1);
+                player.maxHealth = Saturating.Multiply(player.healthLevel, 50);
+                break;
+            case Skill.Energy:
+                player.energyLevel = Saturating.Add(player.energyLevel, 1);
+                player.maxEnergy = Saturating.Multiply(player.energyLevel, 50);
+                break;
+        }
+        player.skillPoints -= 1;
+        if (skill == Skill.Health)
+            HealthChanged?.Invoke();
+        if (skill == Skill.Energy)
+            EnergyChanged?.Invoke();
+        SkillUpgraded?.Invoke(skill);
+    }
+
     /// <summary>Tells the listeners to show everything again, after a restore or an outside change.</summary>
     public void AnnounceEnergy() => EnergyChanged?.Invoke();
 
     public void AnnounceHealth() => HealthChanged?.Invoke();
 
     public void AnnounceExperience() => ExperienceChanged?.Invoke();
+}
+
+/// <summary>The five skills a skill point can raise, by the names the player screen uses.</summary>
+public enum Skill
+{
+    Hatchet,
+    Pickaxe,
+    Weapon,
+    Health,
+    Energy,
 }

@@ -1,6 +1,7 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Quests;
 
 namespace Hearthwood.Game.Profile;
@@ -31,40 +32,19 @@ public sealed partial class PlayerManager
     /// <summary>Spends one skill point on "Hatchet", "Pickaxe", "Weapon", "Health" or "Energy".</summary>
     public void PlayerUpgradeSkill(string skillName)
     {
-        switch (skillName)
+        // By name only: a number or a name with spaces is no skill.
+        if (!Enum.GetNames<Skill>().Contains(skillName))
         {
-            case "Hatchet":
-                player.hatchetLevel = Saturating.Add(player.hatchetLevel, 1);
-                CountForQuests(QuestCause.SkillUpgraded, 1, SkillSubject.Hatchet);
-                break;
-            case "Pickaxe":
-                player.pickaxeLevel = Saturating.Add(player.pickaxeLevel, 1);
-                CountForQuests(QuestCause.SkillUpgraded, 1, SkillSubject.Pickaxe);
-                break;
-            case "Weapon":
-                player.weaponLevel = Saturating.Add(player.weaponLevel, 1);
-                CountForQuests(QuestCause.SkillUpgraded, 1, SkillSubject.Weapon);
-                break;
-            case "Health":
-                player.healthLevel = Saturating.Add(player.healthLevel, 1);
-                player.maxHealth = Saturating.Multiply(player.healthLevel, 50);
-                UpdatePlayerHealthStats();
-                CountForQuests(QuestCause.SkillUpgraded, 1, SkillSubject.Health);
-                break;
-            case "Energy":
-                player.energyLevel = Saturating.Add(player.energyLevel, 1);
-                player.maxEnergy = Saturating.Multiply(player.energyLevel, 50);
-                UpdatePlayerEnergyStats();
-                // Full energy is no longer full: without this the new points would never come.
-                if (player.currentEnergy < player.maxEnergy)
-                    StartEnergyRecovery();
-                CountForQuests(QuestCause.SkillUpgraded, 1, SkillSubject.Energy);
-                break;
-            default:
-                Log.Error($"There is no skill \"{skillName}\"; no skill point spent");
-                return;
+            Log.Error($"There is no skill \"{skillName}\"; no skill point spent");
+            return;
         }
-        player.skillPoints -= 1;
-        Screen.ShowSkills();
+        Progress.UpgradeSkill(Enum.Parse<Skill>(skillName));
+    }
+
+    /// <summary>Full energy is no longer full after an energy skill: without a recovery the new points would never come.</summary>
+    private void RecoverNewEnergy(Skill skill)
+    {
+        if (skill == Skill.Energy && player.currentEnergy < player.maxEnergy)
+            StartEnergyRecovery();
     }
 }

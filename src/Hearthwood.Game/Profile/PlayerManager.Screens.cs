@@ -43,6 +43,7 @@ public sealed partial class PlayerManager
             Screen.ShowLevel();
         };
         Progress.LevelGained += _ => Strip.PopLevel();
+        Progress.SkillUpgraded += _ => Screen.ShowSkills();
     }
 
     public void DisplayPlayerMenu(Element playerMenu) => Screen.Display(playerMenu);

@@ -39,6 +39,7 @@ public sealed partial class PlayerManager : ISceneObject
         Progress = new Progress(player);
         ShowChanges();
         Progress.LevelGained += Celebrate;
+        Progress.SkillUpgraded += RecoverNewEnergy;
         Wallet.EmeraldsChanged += () => gameManager.SavePointAfterFrame("emeralds paid");
     }
 

@@ -20,6 +20,7 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
         player.Wallet.CoinsSpent += amount => Count(QuestCause.CoinsSpent, amount);
         player.Possessions.ItemGained += (item, count) => Count(QuestCause.ItemGained, count, item.id);
         player.Progress.LevelGained += _ => Count(QuestCause.LevelGained, 1);
+        player.Progress.SkillUpgraded += skill => Count(QuestCause.SkillUpgraded, 1, (int)skill);
     }
 
     /// <summary>Something happened in play that the table knows, with its amount and subject; the journal listens.</summary>

@@ -1,3 +1,5 @@
+using Hearthwood.Game.PlayerModel;
+
 namespace Hearthwood.Game.Quests;
 
 /// <summary>What happened in play that a quest can count.</summary>
@@ -17,7 +19,7 @@ public enum QuestCause
     /// <summary>A tool crafted; the subject is its kind ("Hatchet", "Pickaxe", "Weapon") as a <see cref="ToolKindSubject"/>.</summary>
     ToolCrafted,
 
-    /// <summary>A skill point spent; the subject is the skill as a <see cref="SkillSubject"/>.</summary>
+    /// <summary>A skill point spent; the subject is the <see cref="Skill"/>.</summary>
     SkillUpgraded,
 
     CoinsFromSelling,
@@ -54,11 +56,11 @@ public static class QuestRules
         new(QuestCause.CreatureKilled, null, [24, 25, 26, 27, 28, 29, 30]),
         new(QuestCause.ToolCrafted, ToolKindSubject.Hatchet, [31, 32, 33]),
         new(QuestCause.ToolCrafted, ToolKindSubject.Pickaxe, [34, 35, 36]),
-        new(QuestCause.SkillUpgraded, SkillSubject.Hatchet, [37, 38]),
-        new(QuestCause.SkillUpgraded, SkillSubject.Pickaxe, [39, 40]),
-        new(QuestCause.SkillUpgraded, SkillSubject.Weapon, [41, 42]),
-        new(QuestCause.SkillUpgraded, SkillSubject.Health, [43, 44]),
-        new(QuestCause.SkillUpgraded, SkillSubject.Energy, [45, 46]),
+        new(QuestCause.SkillUpgraded, (int)Skill.Hatchet, [37, 38]),
+        new(QuestCause.SkillUpgraded, (int)Skill.Pickaxe, [39, 40]),
+        new(QuestCause.SkillUpgraded, (int)Skill.Weapon, [41, 42]),
+        new(QuestCause.SkillUpgraded, (int)Skill.Health, [43, 44]),
+        new(QuestCause.SkillUpgraded, (int)Skill.Energy, [45, 46]),
         new(QuestCause.CoinsFromSelling, null, [47, 48, 49]),
         new(QuestCause.OreSmelted, null, [50, 51, 52]),
         new(QuestCause.CoinsSpent, null, [53, 54, 55]),
@@ -83,14 +85,4 @@ public static class ToolKindSubject
     public const int Hatchet = 0;
     public const int Pickaxe = 1;
     public const int Weapon = 2;
-}
-
-/// <summary>The subjects of <see cref="QuestCause.SkillUpgraded"/>.</summary>
-public static class SkillSubject
-{
-    public const int Hatchet = 0;
-    public const int Pickaxe = 1;
-    public const int Weapon = 2;
-    public const int Health = 3;
-    public const int Energy = 4;
 }

@@ -66,17 +66,22 @@ public class SkillTests
         Assert.Equal("101/150", game.StripText("EnergyBar/CountText"));
     }
 
-    [Fact]
-    public void An_unknown_skill_spends_nothing()
+    [Theory]
+    [InlineData("Luck")]
+    [InlineData("hatchet")] // names are exact
+    [InlineData("1")] // a number is no skill, though it counts as one of the list
+    [InlineData(" Energy")]
+    public void An_unknown_skill_spends_nothing(string name)
     {
         using var game = TestGame.StartFresh();
-        game.ExpectError("There is no skill \"Luck\"");
+        game.ExpectError($"There is no skill \"{name}\"");
         game.Player().player.skillPoints = 1;
+        var levels = game.Player().player.hatchetLevel + game.Player().player.pickaxeLevel + game.Player().player.energyLevel;
 
-        game.Player().PlayerUpgradeSkill("Luck");
+        game.Player().PlayerUpgradeSkill(name);
 
         Assert.Equal(1, game.Player().player.skillPoints);
-        Assert.Contains(game.Log.Errors, line => line.Contains("Luck"));
+        Assert.Equal(levels, game.Player().player.hatchetLevel + game.Player().player.pickaxeLevel + game.Player().player.energyLevel);
     }
 
     [Fact]
