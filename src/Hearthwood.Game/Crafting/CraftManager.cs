@@ -59,7 +59,7 @@ public sealed partial class CraftManager : ISceneObject
         player.Hatchets.Gained += _ => StartFillCrafts(nameof(FillHatchetCrafts));
         player.Pickaxes.Gained += _ => StartFillCrafts(nameof(FillPickaxeCrafts));
         player.Weapons.Gained += _ => StartFillCrafts(nameof(FillWeaponCrafts));
-        player.ConstructionBuilt += _ => StartFillCrafts(nameof(FillConstructionsCrafts));
+        player.Constructions.Built += _ => StartFillCrafts(nameof(FillConstructionsCrafts));
     }
 
     public void OnSceneStart() => LoadExploredCrafts();

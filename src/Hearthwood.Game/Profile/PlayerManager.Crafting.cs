@@ -7,38 +7,11 @@ namespace Hearthwood.Game.Profile;
 /// <summary>Building constructions and crafting: the recipe is paid, the result given.</summary>
 public sealed partial class PlayerManager
 {
-    private const int HouseId = 0;
-
-    /// <summary>Floor, walls, cat, dog, carpet, picture and notes come with the house.</summary>
-    private static readonly int[] Furnishings = [5, 6, 7, 8, 9, 10, 11];
-
-    /// <summary>A construction was built in play (the craft list listens).</summary>
-    public event Action<Construction>? ConstructionBuilt;
-
     /// <summary>Builds a construction and opens the next recipe.</summary>
-    public void PlayerGetConstruction(int id)
-    {
-        var database = gameManager.constructionDatabase;
-        var record = database.GetConstruction(id);
-        if (record == null)
-        {
-            Log.Error($"There is no construction {id}; nothing built");
-            return;
-        }
-        constructions.Add(new Construction(record));
-        if (id == HouseId)
-        {
-            foreach (var furnishing in Furnishings)
-                constructions.Add(new Construction(database.GetConstruction(furnishing)!));
-        }
-        if (database.GetConstruction(id + 1) is { } next)
-            next.explored = true;
-        record.crafted = true;
-        ConstructionBuilt?.Invoke(record);
-    }
+    public void PlayerGetConstruction(int id) => Constructions.Build(id);
 
     /// <summary>Appends a construction restored from the save as it is.</summary>
-    public void PlayerGetConstruction(Construction construction) => constructions.Add(construction);
+    public void PlayerGetConstruction(Construction construction) => Constructions.Restore(construction);
 
     public void PlayerCraftItem(Construction construction)
     {

@@ -36,6 +36,7 @@ public sealed partial class PlayerManager : ISceneObject
         Hatchets = new OwnedTools<Hatchet>(gameManager.hatchetDatabase, gameManager.scene.Log);
         Pickaxes = new OwnedTools<Pickaxe>(gameManager.pickaxeDatabase, gameManager.scene.Log);
         Weapons = new OwnedTools<Weapon>(gameManager.weaponDatabase, gameManager.scene.Log);
+        Constructions = new OwnedConstructions(gameManager.constructionDatabase, gameManager.scene.Log);
         Progress = new Progress(player);
         ShowChanges();
         Progress.LevelGained += Celebrate;
@@ -54,7 +55,10 @@ public sealed partial class PlayerManager : ISceneObject
 
     public List<Item> items => Possessions.Items;
 
-    public List<Construction> constructions = [];
+    /// <summary>What the player has built; the craft list listens to it.</summary>
+    public readonly OwnedConstructions Constructions;
+
+    public List<Construction> constructions => Constructions.Owned;
 
     private ILog Log => gameManager.scene.Log;
 
@@ -109,7 +113,7 @@ public sealed partial class PlayerManager : ISceneObject
 
     public void ShowReviewPanel() => gameManager.iARManager.ShowReviewPanel();
 
-    private bool OwnsConstruction(int id) => constructions.Exists(construction => construction.id == id);
+    private bool OwnsConstruction(int id) => Constructions.Owns(id);
 
     private void CountForQuests(QuestCause cause, int amount, int? subject = null) =>
         gameManager.questManager.Count(cause, amount, subject);
