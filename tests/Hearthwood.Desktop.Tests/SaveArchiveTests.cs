@@ -110,6 +110,23 @@ public sealed class SaveArchiveTests : IDisposable
         Assert.Contains("11/30/2026 08:00:00 again", File.ReadAllText(Path.Combine(kept.Saves, "timedata.ezu")));
     }
 
+    [Fact]
+    public void An_import_keeps_the_saves_it_replaces_as_a_restore_point_too()
+    {
+        var home = Game("home", "12/01/2026 10:00:00");
+        var away = Game("away", "11/30/2026 08:00:00");
+        var before = FilesOf(away);
+        var archive = new SaveArchive(home.Saves, home.Preferences).Export(folder.File("home.zip"));
+        var transfer = new SaveTransfer(away, new RecordingLog(), new SystemClock());
+
+        Assert.Null(transfer.Import(archive));
+
+        var point = Assert.Single(transfer.History.Read());
+        Assert.Equal((RestorePointReason.Import, null), (point.Reason, point.Problem));
+        Assert.Null(transfer.History.Restore(point));
+        Assert.Equal(before, FilesOf(away));
+    }
+
     private sealed class KilledHere : Exception;
 
     public static TheoryData<string, Action<string>, string> BadArchives => new()

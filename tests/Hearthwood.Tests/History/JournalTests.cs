@@ -3,6 +3,7 @@ using Hearthwood.Game.Persistence;
 using Hearthwood.Game.PlayerModel;
 using Hearthwood.Tests.Clickers;
 using Hearthwood.Tests.Harness;
+using Hearthwood.Tests.Hunting;
 using Hearthwood.Tests.Player;
 using Hearthwood.Tests.Store;
 using static Hearthwood.Tests.History.HistoryPlay;
@@ -56,6 +57,36 @@ public sealed class JournalTests
         next.RestoreRow(0);
         next.Frame();
         Assert.Equal((3, 3, 1000, 1000, 10, 12, 2), Figures(next));
+    }
+
+    [Fact]
+    public void A_kill_a_craft_and_a_worn_out_tool_each_count_once_by_kind()
+    {
+        using var game = TestGame.StartFresh();
+        var player = game.Player();
+        var hatchet = game.Game.hatchetDatabase.GetHatchet(1)!;
+        foreach (var (idKey, countKey) in Game.Catalogues.CostKeys.Pairs)
+            if (hatchet.stats.TryGetValue(idKey, out var id))
+                player.PlayerGetItem(id, hatchet.stats[countKey]);
+        player.PlayerCraftItem(hatchet);
+        game.EquipHatchet(0).currentDurability = 1;
+        game.TapClicker(0);
+        game.ReachLevel(5);
+        game.EquipWeapon(1000);
+        game.Enter(1);
+        game.Rolls(0);
+        game.Search();
+        // A boar: 2 of item 19, 7 coins, an emerald, and no doubling.
+        game.Rolls(2, 7, 1, 40);
+        game.Strike();
+        game.Advance(2);
+
+        var data = Journal(game);
+        Assert.Equal(1, data.defeatedByMob[3]);
+        Assert.Equal(1, data.defeatedByMob.Sum());
+        Assert.Equal((7, 7, 1), (data.coinsBySource[(int)CoinSource.Hunting], data.coinsEarned, data.emeraldsEarned));
+        Assert.Equal([1], data.craftedByKind);
+        Assert.Equal([1], data.brokenByKind);
     }
 
     [Fact]
