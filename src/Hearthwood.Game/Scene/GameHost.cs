@@ -61,13 +61,23 @@ public sealed class GameHost : IDisposable
         {
             ReloadRequested = false;
             ReloadScene();
+            var tell = afterReload;
+            afterReload = null;
+            tell?.Invoke(Game);
         }
     }
 
     public void RequestExit() => ExitRequested = true;
 
     /// <summary>Asks for <see cref="ReloadScene"/> at the end of the current frame, so no handler runs on a closed scene.</summary>
-    public void RequestReload() => ReloadRequested = true;
+    /// <param name="thenOnTheNewScene">Runs once the new scene stands, to tell the player what happened.</param>
+    public void RequestReload(Action<GameManager>? thenOnTheNewScene = null)
+    {
+        ReloadRequested = true;
+        afterReload = thenOnTheNewScene;
+    }
+
+    private Action<GameManager>? afterReload;
 
     /// <summary>The app goes to the background: every owner of saved state writes it.</summary>
     public void Pause() => Game.OnApplicationPause(true);

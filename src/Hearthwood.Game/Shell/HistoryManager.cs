@@ -93,6 +93,8 @@ public sealed class HistoryManager(GameManager gameManager)
             return;
         }
         (Scene.Platform.Preferences as IPreferencesFile)?.Reload();
-        gameManager.host.RequestReload();
+        var when = TimeZoneInfo.ConvertTimeFromUtc(point.TakenAt, Scene.Platform.Clock.TimeZone);
+        gameManager.host.RequestReload(game =>
+            game.feedback.Toast(game.scene.Texts.Format("Titles.Restored", when.ToString("g", LanguageCulture.Of(game.scene.Texts.CurrentLanguage)))));
     }
 }

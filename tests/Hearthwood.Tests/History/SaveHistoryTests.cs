@@ -81,6 +81,7 @@ public sealed class SaveHistoryTests
         game.RestoreRow(0);
         game.Frame();
         Assert.Equal(100, game.Player().player.coins);
+        Assert.Contains("Your game is back as it was on 01/12/2026 12:00.", game.Toasts());
 
         game.OpenHistory();
         var newest = game.HistoryRows()[0];
