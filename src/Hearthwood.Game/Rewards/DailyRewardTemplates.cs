@@ -81,7 +81,10 @@ public sealed class DailyRewardTemplates(UiKit kit)
         kit.Panel(button, "UI/Buttons/Green");
         button.Add(new Button());
         kit.Picture(button.AddChild("Icon").Place(0, 0.5f, 56, 56, 14, 0), "UI/Icons/video");
-        UiKit.Label(button.AddChild("Text").Fill(70, 6, 12, 10), 30, UiKit.LightText, bold: true).Outline = true;
+        var caption = UiKit.Label(button.AddChild("Text").Fill(70, 6, 12, 10), 30, UiKit.LightText, bold: true);
+        caption.Outline = true;
+        // "Doppelt per Video" and the like take two lines rather than run over the icon.
+        caption.Wrap = true;
     });
 
     /// <summary>The cell's face, its pop and its sparkles; returns the face.</summary>
