@@ -43,7 +43,7 @@ public sealed class SaveHistoryTests
         var row = game.HistoryRows()[1];
         Assert.Equal(game.Host.History.List()[1].TakenAt.ToString("dd/MM/yyyy HH:mm"), RowText(row, "WhenText"));
         Assert.Equal("While you played", RowText(row, "WhyText"));
-        Assert.Equal("Level 1 · Coins 1,234 · Emeralds 0 · Streak 0", RowText(row, "HoldsText"));
+        Assert.Equal("Level 1 · Coins 1,234\nEmeralds 0 · Streak 0", RowText(row, "HoldsText"));
     }
 
     [Fact]
