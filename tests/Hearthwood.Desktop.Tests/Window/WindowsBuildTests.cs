@@ -27,7 +27,7 @@ public sealed class WindowsBuildTests(XvfbDisplay display) : IDisposable
     }
 
     [Fact]
-    public void The_windows_build_plays_a_scripted_game_under_wine_and_writes_the_saves_the_linux_build_writes()
+    public void The_windows_build_plays_a_scripted_game_under_wine_writes_the_saves_the_linux_build_writes_and_opens_through_the_shell()
     {
         ReleaseBuilds.Require();
         ReleaseBuilds.RequireThat(Run("wine", ["--version"], [], out _) == 0, "Wine (apt-get install wine wine64)");
@@ -63,6 +63,14 @@ public sealed class WindowsBuildTests(XvfbDisplay display) : IDisposable
         Assert.True(Directory.Exists(exports), windows.Output);
         var export = Assert.Single(Directory.GetFiles(exports, "hearthwood-*.zip"));
         Assert.True(new FileInfo(export).Length > 1000, export);
+
+        // The store page and the save folder go to the Windows shell, which hands them on to Wine's browser and explorer.
+        var opening = Play("wine", [ReleaseBuilds.WindowsGame], "windows-home", new PlayScript()
+            .Tap("**/SettingsButton").Wait(0.5).Tap("**/ReviewButton").Wait(0.5)
+            .Tap("**/OptionsButton").Wait(0.5).Tap("**/FolderButton").Wait(1).PauseAndQuit());
+        Assert.True(opening.Code == 0, opening.Output);
+        Assert.Contains("Opened https://", opening.Output);
+        Assert.Contains(@"Opened the saves folder C:\users\", opening.Output);
 
         using var linuxShot = new Screenshot(folder.File("linux-home/shot.png"));
         using var windowsShot = new Screenshot(folder.File("windows-home/shot.png"));
@@ -110,21 +118,21 @@ public sealed class WindowsBuildTests(XvfbDisplay display) : IDisposable
     private string Documents() => Path.Combine(WindowsUser(), "Documents");
 
     /// <summary>
-    /// Every save file and its backup byte for byte, but for the one that holds the time of the session,
-    /// which each run takes from its own start; the generation record names the same files with the same
-    /// hashes, but for that file and the preferences (which hold claim times).
+    /// Every save file byte for byte, but for the one that holds the time of the session, which each run
+    /// takes from its own start; the generation record names the same files with the same hashes, but for
+    /// that file and the preferences (which hold claim times). The backups are left out: the pause before
+    /// quitting and the pause of quitting save the same state, and whether the save worker writes that
+    /// once or twice (so whether the backup is the export's state or the pause's) is a matter of timing.
     /// </summary>
     private static void AssertSameSaves(string expected, string actual)
     {
-        static string[] Names(string saves) => [.. Directory.GetFiles(saves).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
+        static string[] Names(string saves) => [.. Directory.GetFiles(saves, "*.ezu").Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
         Assert.Equal(Names(expected), Names(actual));
         var timed = TimeData.FileBaseName + ".ezu";
-        foreach (var name in Names(expected).Where(name => name.EndsWith(".ezu") || name.EndsWith(".ezu.bak")))
-        {
-            if (name.StartsWith(timed, StringComparison.Ordinal))
-                continue;
+        foreach (var name in Names(expected).Where(name => name != timed))
             Assert.True(File.ReadAllBytes(Path.Combine(expected, name)).SequenceEqual(File.ReadAllBytes(Path.Combine(actual, name))), $"{name} differs");
-        }
+        // Each was replaced at least once (File.Replace on Windows), keeping the copy before as its backup.
+        Assert.All(Names(actual), name => Assert.True(File.Exists(Path.Combine(actual, name + ".bak")), $"{name} has no backup"));
         var linuxRecord = SaveGeneration.Read(File.ReadAllBytes(Path.Combine(expected, SaveGeneration.FileName)))!;
         var windowsRecord = SaveGeneration.Read(File.ReadAllBytes(Path.Combine(actual, SaveGeneration.FileName)));
         Assert.NotNull(windowsRecord);
