@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Text;
 using Hearthwood.Desktop.Tests.Play;
 using Hearthwood.Game.Persistence;
 
@@ -64,12 +65,13 @@ public sealed class WindowsBuildTests(XvfbDisplay display) : IDisposable
         var export = Assert.Single(Directory.GetFiles(exports, "hearthwood-*.zip"));
         Assert.True(new FileInfo(export).Length > 1000, export);
 
-        // The store page and the save folder go to the Windows shell, which hands them on to Wine's browser and explorer.
+        // The store page and the save folder go to the Windows shell, which hands them on to Wine's browser
+        // and explorer; with no browser on this machine, Wine's gives up at once, which counts as not opened.
         var opening = Play("wine", [ReleaseBuilds.WindowsGame], "windows-home", new PlayScript()
             .Tap("**/SettingsButton").Wait(0.5).Tap("**/ReviewButton").Wait(0.5)
             .Tap("**/OptionsButton").Wait(0.5).Tap("**/FolderButton").Wait(1).PauseAndQuit());
         Assert.True(opening.Code == 0, opening.Output);
-        Assert.Contains("Opened https://", opening.Output);
+        Assert.Matches(@"Opened https://|Cannot open https://\S+: the Windows shell failed", opening.Output);
         Assert.Contains(@"Opened the saves folder C:\users\", opening.Output);
 
         using var linuxShot = new Screenshot(folder.File("linux-home/shot.png"));
@@ -118,26 +120,37 @@ public sealed class WindowsBuildTests(XvfbDisplay display) : IDisposable
     private string Documents() => Path.Combine(WindowsUser(), "Documents");
 
     /// <summary>
-    /// Every save file byte for byte, but for the one that holds the time of the session, which each run
-    /// takes from its own start; the generation record names the same files with the same hashes, but for
-    /// that file and the preferences (which hold claim times). The backups are left out: the pause before
+    /// Every save file byte for byte, but for those that hold a time each run takes from its own start (the
+    /// session's, and the journal's first start, whose other figures must be equal); the generation record
+    /// names the same files with the same hashes, but for those and the preferences (which hold claim times). The backups are left out: the pause before
     /// quitting and the pause of quitting save the same state, and whether the save worker writes that
     /// once or twice (so whether the backup is the export's state or the pause's) is a matter of timing.
     /// </summary>
+    private static byte[] JournalWithoutStart(string saves)
+    {
+        var record = new SavedGame(Path.GetDirectoryName(saves)!).Load<JournalData>();
+        Assert.NotEqual("", record.startedAt);
+        record.startedAt = "";
+        return SaveRecordCodec.Encode(record);
+    }
+
     private static void AssertSameSaves(string expected, string actual)
     {
         static string[] Names(string saves) => [.. Directory.GetFiles(saves, "*.ezu").Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
         Assert.Equal(Names(expected), Names(actual));
         var timed = TimeData.FileBaseName + ".ezu";
-        foreach (var name in Names(expected).Where(name => name != timed))
+        var journal = JournalData.FileBaseName + ".ezu";
+        foreach (var name in Names(expected).Where(name => name != timed && name != journal))
             Assert.True(File.ReadAllBytes(Path.Combine(expected, name)).SequenceEqual(File.ReadAllBytes(Path.Combine(actual, name))), $"{name} differs");
+        // The journal keeps when the game was first started; all the rest of it is play.
+        Assert.Equal(JournalWithoutStart(expected), JournalWithoutStart(actual));
         // Each was replaced at least once (File.Replace on Windows), keeping the copy before as its backup.
         Assert.All(Names(actual), name => Assert.True(File.Exists(Path.Combine(actual, name + ".bak")), $"{name} has no backup"));
         var linuxRecord = SaveGeneration.Read(File.ReadAllBytes(Path.Combine(expected, SaveGeneration.FileName)))!;
         var windowsRecord = SaveGeneration.Read(File.ReadAllBytes(Path.Combine(actual, SaveGeneration.FileName)));
         Assert.NotNull(windowsRecord);
         Assert.Equal(linuxRecord.Files.Keys.Order(), windowsRecord.Files.Keys.Order());
-        foreach (var (name, hash) in linuxRecord.Files.Where(file => file.Key != timed && file.Key != SaveGeneration.PreferencesName))
+        foreach (var (name, hash) in linuxRecord.Files.Where(file => file.Key != timed && file.Key != journal && file.Key != SaveGeneration.PreferencesName))
             Assert.True(hash == windowsRecord.Files[name], $"{name} has another hash in the generation record");
     }
 
@@ -169,16 +182,31 @@ public sealed class WindowsBuildTests(XvfbDisplay display) : IDisposable
             output = exception.Message;
             return -1;
         }
+        var text = new StringBuilder();
+        void Append(string? line)
+        {
+            if (line != null)
+                lock (text)
+                    text.AppendLine(line);
+        }
         using (process)
         {
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var stderr = process.StandardError.ReadToEndAsync();
+            process.OutputDataReceived += (_, e) => Append(e.Data);
+            process.ErrorDataReceived += (_, e) => Append(e.Data);
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
             if (!process.WaitForExit(Limit))
             {
                 process.Kill(entireProcessTree: true);
                 throw new TimeoutException($"{program} did not exit within {Limit}");
             }
-            output = stdout.Result + stderr.Result;
+            // What the game opened through the shell (explorer, the browser) holds its output open: it ends
+            // with the prefix, and then the output is all read.
+            if (program == "wine")
+                Run("wineserver", ["-k"], environment, out _);
+            process.WaitForExit();
+            lock (text)
+                output = text.ToString();
             return process.ExitCode;
         }
     }
