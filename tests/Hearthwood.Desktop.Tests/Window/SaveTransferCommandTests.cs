@@ -34,6 +34,28 @@ public sealed class SaveTransferCommandTests(XvfbDisplay display) : IDisposable
         Assert.Equal(before, Files(Path.Combine(second, "saves")));
     }
 
+    [Fact]
+    public void A_game_started_after_an_import_was_killed_between_its_renames_plays_on_the_saves_from_before_it()
+    {
+        var game = data.File("game");
+        Assert.Equal(0, DesktopProcess.Run(display, "--data-dir", game, "--frames", "200").ExitCode);
+        var saves = Path.Combine(game, "saves");
+        var before = Files(saves);
+        // As an import killed after it set the saves aside and before the new ones took their place.
+        Directory.Move(saves, saves + ".replaced");
+        Directory.CreateDirectory(saves + ".importing");
+
+        var (started, output) = DesktopProcess.Run(display, "--data-dir", game, "--frames", "30");
+
+        Assert.True(started == 0, output);
+        Assert.Contains("the saves from before it are back in place", output);
+        Assert.False(Directory.Exists(saves + ".replaced"));
+        Assert.False(Directory.Exists(saves + ".importing"));
+        // The short run wrote only its time of leaving (within the save gate); the rest is as it was.
+        foreach (var (name, content) in before.Where(file => !file.Key.StartsWith("timedata", StringComparison.Ordinal) && !file.Key.StartsWith("generation", StringComparison.Ordinal)))
+            Assert.Equal(content, Files(saves)[name]);
+    }
+
     private static Dictionary<string, string> Files(string folder) =>
         Directory.GetFiles(folder).ToDictionary(path => Path.GetFileName(path), path => Convert.ToBase64String(File.ReadAllBytes(path)));
 }
