@@ -23,27 +23,11 @@ public sealed partial class PlayerManager
 
     public void UpdatePlayerLevelStats() => Progress.AnnounceExperience();
 
-    /// <summary>The strip and the open player screen follow the player's state.</summary>
-    private void ShowChanges()
+    /// <summary>The strip and the open player screen follow the player's state from the creation step on.</summary>
+    public void OnCreate()
     {
-        Wallet.Changed += () => Strip.ShowCoins(Wallet);
-        Progress.EnergyChanged += () =>
-        {
-            Strip.ShowEnergy(player);
-            Screen.ShowEnergy();
-        };
-        Progress.HealthChanged += () =>
-        {
-            Strip.ShowHealth(player);
-            Screen.ShowHealth();
-        };
-        Progress.ExperienceChanged += () =>
-        {
-            Strip.ShowLevel(player);
-            Screen.ShowLevel();
-        };
-        Progress.LevelGained += _ => Strip.PopLevel();
-        Progress.SkillUpgraded += _ => Screen.ShowSkills();
+        Strip.Follow(player, Wallet, Progress);
+        Screen.Follow(Progress);
     }
 
     public void DisplayPlayerMenu(Element playerMenu) => Screen.Display(playerMenu);

@@ -38,7 +38,6 @@ public sealed partial class PlayerManager : ISceneObject
         Weapons = new OwnedTools<Weapon>(gameManager.weaponDatabase, gameManager.scene.Log);
         Constructions = new OwnedConstructions(gameManager.constructionDatabase, gameManager.scene.Log);
         Progress = new Progress(player);
-        ShowChanges();
         Progress.LevelGained += Celebrate;
         Progress.SkillUpgraded += RecoverNewEnergy;
         Wallet.EmeraldsChanged += () => gameManager.SavePointAfterFrame("emeralds paid");

@@ -56,6 +56,15 @@ public sealed partial class PlayerScreen(GameManager gameManager, Element menuCa
             playerMenu.Require(PlayerMenuTemplate.SkillButton(skillName)).Require<Button>().AddListener(() => ShowUpdateSkillPanel(skillName));
     }
 
+    /// <summary>From here on the open screen shows every change of energy, health, experience and skills.</summary>
+    public void Follow(Progress progress)
+    {
+        progress.EnergyChanged += ShowEnergy;
+        progress.HealthChanged += ShowHealth;
+        progress.ExperienceChanged += ShowLevel;
+        progress.SkillUpgraded += _ => ShowSkills();
+    }
+
     public void ShowEnergy()
     {
         if (Open is { } playerMenu)

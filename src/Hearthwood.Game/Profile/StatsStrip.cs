@@ -9,6 +9,16 @@ namespace Hearthwood.Game.Profile;
 /// <summary>The always-visible stats strip: level, coins, emeralds, energy with its countdown, health.</summary>
 public sealed class StatsStrip(Element strip)
 {
+    /// <summary>From here on the strip shows every change of the balances, energy, health and experience.</summary>
+    public void Follow(Player player, Wallet wallet, Progress progress)
+    {
+        wallet.Changed += () => ShowCoins(wallet);
+        progress.EnergyChanged += () => ShowEnergy(player);
+        progress.HealthChanged += () => ShowHealth(player);
+        progress.ExperienceChanged += () => ShowLevel(player);
+        progress.LevelGained += _ => PopLevel();
+    }
+
     public void ShowCoins(Wallet wallet)
     {
         SetText(strip, StatsStripTemplate.CoinsCount, Plain(wallet.Coins));
