@@ -9,6 +9,9 @@ public sealed partial class ClickerManager
 {
     public const float RecoveryButtonSeconds = 2;
 
+    /// <summary>A clicker started growing back, or is back.</summary>
+    public event Action<Clicker>? RecoveryChanged;
+
     /// <summary>Restarts the countdown of every depleted clicker (scene start).</summary>
     public void CheckClickersRecovery()
     {
@@ -28,6 +31,7 @@ public sealed partial class ClickerManager
         // Owned by the panel: the routines end with it.
         Scene.Scheduler.Start(timerPanel, TimerRecovery(clicker, timerPanel), nameof(TimerRecovery));
         Scene.Scheduler.Start(timerPanel, RecoveryButtonDelay(timerPanel), nameof(RecoveryButtonDelay));
+        RecoveryChanged?.Invoke(clicker);
     }
 
     /// <summary>
@@ -51,6 +55,7 @@ public sealed partial class ClickerManager
         clicker.stage = clicker.MaxStage;
         timerPanel.Destroy();
         ClickersUpdate();
+        RecoveryChanged?.Invoke(clicker);
     }
 
     private static void ShowCountdown(int secondsLeft, int fullTime, Text text, Image slider)

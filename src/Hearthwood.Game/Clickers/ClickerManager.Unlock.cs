@@ -2,6 +2,9 @@ namespace Hearthwood.Game.Clickers;
 
 public sealed partial class ClickerManager
 {
+    /// <summary>A locked clicker was opened in play.</summary>
+    public event Action<Clicker>? Opened;
+
     /// <summary>The dialog of a locked clicker: the level it needs, or an offer to open it.</summary>
     public void ShowClickerUpgradePanel(int id)
     {
@@ -37,5 +40,6 @@ public sealed partial class ClickerManager
         ClickersSetup();
         ClickersUpdate();
         gameManager.clickerSwiper.UpdateClickerSwiper();
+        Opened?.Invoke(clicker);
     }
 }

@@ -42,6 +42,9 @@ public sealed class ClickerSwiper : Component, IDragHandler, ISceneObject
     /// <summary>The page shown, from 0 (the tree).</summary>
     public int CurrentClicker;
 
+    /// <summary>A swipe turned to another page (<see cref="CurrentClicker"/> is the new one).</summary>
+    public event Action? PageTurned;
+
     public required Template SlideCircle;
 
     public required Sprite FillSlideCircle;
@@ -119,6 +122,7 @@ public sealed class ClickerSwiper : Component, IDragHandler, ISceneObject
             return;
         }
         var target = panelLocation;
+        var shown = CurrentClicker;
         var lastIndex = gameManager.clickerDatabase.clickers.Count - 1;
         if (p > 0 && CurrentClicker < ClickersCount && CurrentClicker != lastIndex)
         {
@@ -133,6 +137,8 @@ public sealed class ClickerSwiper : Component, IDragHandler, ISceneObject
             target.X += PageWidth;
         }
         Slide(StripPosition, target);
+        if (CurrentClicker != shown)
+            PageTurned?.Invoke();
         panelLocation = target;
     }
 

@@ -85,6 +85,9 @@ public sealed partial class HouseManager(GameManager gameManager)
 
     private List<Construction> Owned => gameManager.playerManager.constructions;
 
+    /// <summary>The house scene was put on screen (its contents follow a moment later).</summary>
+    public event Action? Opened;
+
     /// <summary>The house scene on screen, or none.</summary>
     private Element? HouseMenu => Canvas.Find(HouseTemplates.HouseMenuName);
 
@@ -99,6 +102,7 @@ public sealed partial class HouseManager(GameManager gameManager)
         houseMenu.Add(new EscapeAction(exit));
         if (Owned.Count != 0)
             houseMenu.Require(HouseTemplates.InteriorButtonPath).Require<Button>().AddListener(ShowInteriorPanel);
+        Opened?.Invoke();
         yield return Wait.Seconds(0.001);
 
         var content = houseMenu.Require(HouseTemplates.ContentPath);

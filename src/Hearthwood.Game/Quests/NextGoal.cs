@@ -1,4 +1,5 @@
 using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
@@ -9,15 +10,15 @@ namespace Hearthwood.Game.Quests;
 /// <summary>
 /// The goal the main screen points at: a reward waiting to be claimed, else a clicker the player's
 /// level already opens but that is still locked (a tap offers to open it), else the unfinished quest
-/// nearest its target. Read from the state every frame; a tap on a quest goal opens the quest list.
+/// nearest its target. Read from the state whenever something it shows may have changed: quest
+/// progress and claims, a level, a clicker opened or recovering, the page on show, the language.
+/// A tap on a quest goal opens the quest list.
 /// </summary>
 public sealed class NextGoal(GameManager gameManager) : ISceneObject
 {
     /// <summary>The card on the main screen, built by <see cref="NextGoalTemplate"/>.</summary>
     public required Element card;
 
-    private Quest? shown;
-    private (int Progress, bool Reached) shownState;
     private int? shownUnlock;
 
     /// <summary>A claimable quest first (lowest id), else the largest share of its target done, ties by id.</summary>
@@ -37,11 +38,27 @@ public sealed class NextGoal(GameManager gameManager) : ISceneObject
             else
                 gameManager.menuManager.ShowThisMenuPanel(MenuManager.QuestsId);
         });
-        gameManager.scene.FrameUpdate += _ => Refresh();
-        gameManager.scene.Texts.Changed += () => (shown, shownUnlock) = (null, null);
+        gameManager.playerManager.Progress.LevelGained += _ => Refresh();
+        gameManager.questManager.QuestProgressed += _ => Refresh();
+        gameManager.questManager.QuestClaimed += _ => Refresh();
+        gameManager.clickerManager.Opened += _ => Refresh();
+        gameManager.clickerManager.RecoveryChanged += _ => Refresh();
+        gameManager.clickerSwiper.PageTurned += Refresh;
+        gameManager.languageManager.TextsUpdated += Refresh;
     }
 
-    public void OnSceneStart() => Refresh();
+    public void OnSceneStart()
+    {
+        Refresh();
+        gameManager.scene.Scheduler.Start(this, RefreshOnceStarted(), nameof(RefreshOnceStarted));
+    }
+
+    /// <summary>The clickers and the pager start after this card: it looks again once the whole scene stands.</summary>
+    private IEnumerable<Wait?> RefreshOnceStarted()
+    {
+        yield return Wait.NextFrame;
+        Refresh();
+    }
 
     /// <summary>The first clicker the player's level opens that is still locked.</summary>
     private Clickers.Clicker? ReadyToOpen()
@@ -54,6 +71,7 @@ public sealed class NextGoal(GameManager gameManager) : ISceneObject
     {
         var quest = Choose(gameManager.questDatabase.quests);
         var unlock = quest is { isReached: true } ? null : ReadyToOpen();
+        shownUnlock = unlock?.id;
         // The recovery timer of the clicker on show sits in the same place and matters more.
         var clickers = gameManager.clickerDatabase.clickers;
         var page = gameManager.clickerSwiper.CurrentClicker;
@@ -61,17 +79,13 @@ public sealed class NextGoal(GameManager gameManager) : ISceneObject
         var texts = gameManager.scene.Texts;
         if (unlock != null)
         {
-            if (shownUnlock == unlock.id)
-                return;
-            (shown, shownUnlock) = (null, unlock.id);
             var item = gameManager.itemDatabase.GetItem(unlock.stats.GetValueOrDefault("ItemIndex", unlock.id));
             card.Require(NextGoalTemplate.Name).Require<Text>().Value = texts.Format("Titles.NextGoalUnlock", item?.name ?? unlock.name);
             card.Require(NextGoalTemplate.Bar).SetActive(false);
             return;
         }
-        if (quest == null || (quest == shown && shownState == (quest.progress, quest.isReached)))
+        if (quest == null)
             return;
-        (shown, shownState, shownUnlock) = (quest, (quest.progress, quest.isReached), null);
         card.Require(NextGoalTemplate.Name).Require<Text>().Value = quest.isReached
             ? texts.Format("Titles.NextGoalClaim", quest.name)
             : texts.Format("Titles.NextGoal", quest.name);

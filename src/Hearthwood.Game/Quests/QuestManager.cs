@@ -29,6 +29,9 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
     /// <summary>A quest's reward was paid.</summary>
     public event Action<Quest>? QuestClaimed;
 
+    /// <summary>A quest counted further (it may have just been reached).</summary>
+    public event Action<Quest>? QuestProgressed;
+
     /// <summary>Adds the amount to every quest the table names for what happened.</summary>
     public void Count(QuestCause cause, int amount, int? subject = null)
     {
@@ -51,6 +54,7 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
         quest.progress = Saturating.Add(quest.progress, amount);
         if (quest.progress >= quest.targetProgress)
             quest.isReached = true;
+        QuestProgressed?.Invoke(quest);
     }
 
     /// <summary>Pays coins, emeralds and experience, in that order, once per quest.</summary>

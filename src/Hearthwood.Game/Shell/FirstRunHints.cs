@@ -9,7 +9,8 @@ namespace Hearthwood.Game.Shell;
 /// <summary>
 /// A few coach marks for a new player, one at a time: tap the tree, craft a hatchet, take it in hand,
 /// open the house. Each goes once its step is done; the close button ends them all. The step reached
-/// lives in the preferences, so they never come back, whatever happens to the saves.
+/// lives in the preferences, so they never come back, whatever happens to the saves. Looked at again
+/// when the experience, the items, the hatchets or the house change.
 /// </summary>
 public sealed class FirstRunHints(GameManager gameManager) : ISceneObject
 {
@@ -27,7 +28,13 @@ public sealed class FirstRunHints(GameManager gameManager) : ISceneObject
     {
         foreach (var bubble in bubbles)
             bubble.Require(FirstRunHintsTemplate.CloseButton).Require<Button>().AddListener(() => SetStep(Steps.Length));
-        gameManager.scene.FrameUpdate += _ => Refresh();
+        var player = gameManager.playerManager;
+        player.Progress.ExperienceChanged += Refresh;
+        player.Progress.LevelGained += _ => Refresh();
+        player.Possessions.ItemChanged += _ => Refresh();
+        player.Hatchets.Gained += _ => Refresh();
+        player.Hatchets.InHandChanged += _ => Refresh();
+        gameManager.houseManager.Opened += Refresh;
     }
 
     public void OnSceneStart() => Refresh();

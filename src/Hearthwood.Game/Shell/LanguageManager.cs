@@ -82,6 +82,9 @@ public sealed class LanguageManager(GameManager gameManager) : ISceneObject
         currentLanguage = IndexOf(Texts.CurrentLanguage);
     }
 
+    /// <summary>The names and descriptions kept as plain strings now read in the language spoken.</summary>
+    public event Action? TextsUpdated;
+
     /// <summary>Looks up again every name and description kept as a plain string, in the catalogues and in the player's possessions.</summary>
     public void UpdateText()
     {
@@ -105,6 +108,7 @@ public sealed class LanguageManager(GameManager gameManager) : ISceneObject
         gameManager.locationDatabase.UpdateText(texts);
         gameManager.mobDatabase.UpdateText(texts);
         gameManager.questDatabase.UpdateText(texts);
+        TextsUpdated?.Invoke();
     }
 
     public void ShowLanguagePanel()

@@ -3,6 +3,7 @@ using Hearthwood.Game.Quests;
 using Hearthwood.Tests.Clickers;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.House;
+using Hearthwood.Tests.Languages;
 using Hearthwood.Tests.Menu;
 
 namespace Hearthwood.Tests.QuestMenu;
@@ -118,5 +119,76 @@ public class NextGoalTests
 
         Assert.False(game.Shown(Card.TrimEnd('/')));
         Assert.True(game.Shown(ClickerPlay.TimerPath(0)));
+    }
+
+    [Fact]
+    public void The_card_moves_on_the_moment_a_reward_is_claimed_and_again_when_a_level_opens_a_clicker()
+    {
+        using var game = TestGame.StartFresh();
+        game.Frame();
+        var quests = game.Game.questDatabase.quests;
+        // Ten kills: its 50 experience climbs no level, so nothing but the claim itself moves the card.
+        game.Game.questManager.AddQuestProgress(24, 10);
+        Assert.Equal($"Done: {quests[24].name}. Tap to claim!", Shown(game));
+
+        game.Tap(Card.TrimEnd('/'));
+        game.Tap(MenuPlay.QuestScreen + "Slots/Grid/QuestSlot/" + QuestMenuTemplate.ClaimButton);
+
+        Assert.True(quests[24].isClaimed);
+        Assert.Equal("Next: " + quests[0].name, Shown(game));
+        Assert.Equal("0/1000", Progress(game));
+
+        game.Game.playerManager.PlayerGetExp(250);
+
+        Assert.Equal(3, game.Game.playerManager.player.level);
+        Assert.Equal($"Ready to open: {game.Game.itemDatabase.GetItem(1)!.name}. Tap here!", Shown(game));
+    }
+
+    [Fact]
+    public void With_every_level_quest_claimed_a_level_reached_still_shows_the_clicker_it_opens()
+    {
+        using var game = TestGame.StartFresh();
+        foreach (var id in new[] { 74, 75, 76 })
+            (game.Game.questDatabase.quests[id].isReached, game.Game.questDatabase.quests[id].isClaimed) = (true, true);
+        game.Frame();
+
+        game.Game.playerManager.PlayerGetExp(300);
+
+        Assert.Equal($"Ready to open: {game.Game.itemDatabase.GetItem(1)!.name}. Tap here!", Shown(game));
+    }
+
+    [Fact]
+    public void The_card_is_back_as_soon_as_the_player_swipes_away_from_the_recovering_tree_or_it_grows_back()
+    {
+        using var game = TestGame.StartFresh();
+        game.Open(1);
+        var card = Card.TrimEnd('/');
+        game.Deplete(0);
+        Assert.False(game.Shown(card));
+
+        game.Drag(new(560, 550), new(160, 550));
+        Assert.True(game.Shown(card));
+        game.Advance(1);
+        game.Drag(new(160, 550), new(560, 550));
+        Assert.False(game.Shown(card));
+
+        game.Advance(game.Clicker(0).RecoveryTime + 1.05);
+        Assert.Null(game.Timer(0));
+        Assert.True(game.Shown(card));
+    }
+
+    [Fact]
+    public void The_card_speaks_the_language_the_player_just_chose()
+    {
+        using var game = TestGame.StartFresh();
+        game.Frame();
+        var english = game.Game.questDatabase.quests[0].name;
+
+        game.OpenLanguagePanel();
+        game.ChooseInPanel(1);
+
+        var german = game.Game.questDatabase.quests[0].name;
+        Assert.NotEqual(english, german);
+        Assert.Equal("Als Nächstes: " + german, Shown(game));
     }
 }

@@ -78,4 +78,32 @@ public class FirstRunHintsTests
         Assert.Equal(3, ShownStep(first));
         Assert.Equal(3, first.Scene.Platform.Preferences.GetInt(FirstRunHints.StepKey));
     }
+
+    /// <summary>Wood from a reward or the store, or experience from anywhere, counts as the first tap.</summary>
+    [Theory]
+    [InlineData("wood given")]
+    [InlineData("experience gained")]
+    [InlineData("level gained")]
+    public void The_tap_hint_goes_the_moment_the_player_has_wood_or_experience_another_way(string how)
+    {
+        using var game = TestGame.StartFresh();
+        var player = game.Game.playerManager;
+        game.Frame();
+        Assert.Equal(0, ShownStep(game));
+
+        switch (how)
+        {
+            case "wood given":
+                player.PlayerGetItem(0, 3);
+                break;
+            case "experience gained":
+                player.PlayerGetExp(5);
+                break;
+            default:
+                player.PlayerLevelUp();
+                break;
+        }
+
+        Assert.Equal(1, ShownStep(game));
+    }
 }
