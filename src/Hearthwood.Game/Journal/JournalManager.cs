@@ -17,7 +17,7 @@ public sealed partial class JournalManager(GameManager gameManager) : ISceneObje
 {
     public const string PanelName = "JournalPanel";
 
-    public Element upperCanvas = null!;
+    public required Element upperCanvas;
 
     public required Template journalPanel;
 
