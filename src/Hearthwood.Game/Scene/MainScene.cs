@@ -103,10 +103,10 @@ public static class MainScene
         BuildSettings(game, kit, safeUi);
         BuildHouse(game, kit, shell);
         BuildRewards(game, kit, safeUi);
-        game.Register(new FirstRunHints(game) { bubbles = new FirstRunHintsTemplate(kit).Build(safeUi) });
 
         // Above everything, on every screen: the player must not miss that progress is not being kept.
-        SaveProblemNotice.Build(kit, Canvas(scene, "NoticeCanvas"), host.Saves);
+        var notice = SaveProblemNotice.Build(kit, Canvas(scene, "NoticeCanvas"), host.Saves);
+        game.Register(new FirstRunHints(game) { bubbles = new FirstRunHintsTemplate(kit).Build(safeUi), notice = notice });
         KeyBindings.Bind(game);
         // Last: its scene start reads what the others credited for the absence.
         game.Register(game.awaySummary);

@@ -22,6 +22,11 @@ public sealed class FirstRunHints(GameManager gameManager) : ISceneObject
     /// <summary>One bubble per step, built by <see cref="FirstRunHintsTemplate"/>, in step order.</summary>
     public Element[] bubbles = [];
 
+    /// <summary>The save-problem card, which takes the same place at the top; a hint waits while it shows.</summary>
+    public required Element notice;
+
+    private bool noticeShown;
+
     public int step => Math.Clamp(gameManager.scene.Platform.Preferences.GetInt(StepKey), 0, Steps.Length);
 
     public void OnCreate()
@@ -35,6 +40,11 @@ public sealed class FirstRunHints(GameManager gameManager) : ISceneObject
         player.Hatchets.Gained += _ => Refresh();
         player.Hatchets.InHandChanged += _ => Refresh();
         gameManager.houseManager.Opened += Refresh;
+        gameManager.scene.FrameUpdate += _ =>
+        {
+            if (notice.ActiveSelf != noticeShown)
+                Refresh();
+        };
     }
 
     public void OnSceneStart() => Refresh();
@@ -46,8 +56,10 @@ public sealed class FirstRunHints(GameManager gameManager) : ISceneObject
             at++;
         if (at != step)
             SetStep(at);
+        noticeShown = notice.ActiveSelf;
+        var shown = noticeShown ? -1 : at;
         for (var i = 0; i < bubbles.Length; i++)
-            bubbles[i].SetActive(i == at);
+            bubbles[i].SetActive(i == shown);
     }
 
     private void SetStep(int value)

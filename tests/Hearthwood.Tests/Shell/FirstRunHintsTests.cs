@@ -3,6 +3,7 @@ using Hearthwood.Tests.Clickers;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.House;
 using Hearthwood.Tests.Menu;
+using Hearthwood.Tests.Player;
 
 namespace Hearthwood.Tests.Shell;
 
@@ -10,6 +11,7 @@ namespace Hearthwood.Tests.Shell;
 public class FirstRunHintsTests
 {
     private const string Hints = "UICanvas/SafeArea/" + FirstRunHintsTemplate.Holder + "/";
+    private const string Notice = "NoticeCanvas/SaveProblemNotice";
 
     /// <summary>The hint on show, by its step, or none.</summary>
     private static int? ShownStep(TestGame game)
@@ -105,5 +107,27 @@ public class FirstRunHintsTests
         }
 
         Assert.Equal(1, ShownStep(game));
+    }
+
+    [Fact]
+    public void A_hint_waits_while_the_save_problem_notice_takes_its_place()
+    {
+        using var game = TestGame.StartFresh();
+        game.PassSaveGate();
+        game.Pause();
+        game.Clock.Advance(TimeSpan.FromMinutes(10));
+        game.Pause();
+        File.WriteAllText(Path.Combine(game.World.DataFolder, "player.ezu"), "scribbled over");
+        game.ExpectError("player.ezu");
+
+        using var next = game.Restart();
+        next.Advance(1);
+        Assert.True(next.Shown(Notice));
+        Assert.Null(ShownStep(next));
+
+        next.Tap(Notice);
+        next.Advance(2);
+        Assert.False(next.Shown(Notice));
+        Assert.Equal(0, ShownStep(next));
     }
 }
