@@ -88,7 +88,9 @@ public sealed partial class JournalManager
         const float left = 70, top = 30, plotHeight = 200, plotWidth = ContentWidth - left;
         var chart = Block(content, "GatheredChart", top + plotHeight + 40);
         Box(chart, "Axis", left, top + plotHeight, plotWidth, 3, Axis);
-        Line(chart, "Most", 0, top - 16, left - 10, 32, align: TextAlign.Right).Value = Number(most);
+        // With nothing gathered the top of the scale would be a second 0.
+        if (most > 0)
+            Line(chart, "Most", 0, top - 16, left - 10, 32, align: TextAlign.Right).Value = Number(most);
         Line(chart, "Zero", 0, top + plotHeight - 16, left - 10, 32, align: TextAlign.Right).Value = Number(0);
         var column = plotWidth / ChartDays;
         for (var d = 0; d < ChartDays; d++)
@@ -140,8 +142,9 @@ public sealed partial class JournalManager
         if (data.dayNumbers.Count > 0)
         {
             Line(chart, "First", left, top + plotHeight + 8, plotWidth / 2, 32).Value = Date(DateOnly.FromDayNumber(data.dayNumbers[0]));
-            Line(chart, "Last", left + plotWidth / 2, top + plotHeight + 8, plotWidth / 2, 32, align: TextAlign.Right).Value =
-                Date(DateOnly.FromDayNumber(data.dayNumbers[^1]));
+            if (data.dayNumbers.Count > 1)
+                Line(chart, "Last", left + plotWidth / 2, top + plotHeight + 8, plotWidth / 2, 32, align: TextAlign.Right).Value =
+                    Date(DateOnly.FromDayNumber(data.dayNumbers[^1]));
         }
     }
 

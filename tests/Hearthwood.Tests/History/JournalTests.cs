@@ -1,3 +1,4 @@
+using Hearthwood.Engine.Components;
 using Hearthwood.Game.Journal;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.PlayerModel;
@@ -168,5 +169,31 @@ public sealed class JournalTests
 
         Assert.Equal(shown, game.TextAt("UpperCanvas/JournalPanel/" + JournalPanelTemplate.Content + "/Since/Text"));
         Assert.Equal(savedBefore ? 0 : 1, Journal(game).tapsByClicker.ElementAtOrDefault(0));
+    }
+
+    /// <summary>The texts shown of those the chart may hold, in that order.</summary>
+    private static string[] ChartTexts(TestGame game, string chart, params string[] names) =>
+        [.. names.Select(name => game.TryFind("UpperCanvas/JournalPanel/" + JournalPanelTemplate.Content + "/" + chart + "/" + name))
+            .Where(line => line is { ActiveInHierarchy: true, IsDestroyed: false })
+            .Select(line => line!.Require<Text>().Value)];
+
+    [Fact]
+    public void A_chart_names_a_figure_or_a_day_once_until_there_is_a_second_one()
+    {
+        using (var fresh = TestGame.StartFresh())
+        {
+            fresh.OpenJournal();
+            Assert.Equal(["0"], ChartTexts(fresh, "GatheredChart", "Most", "Zero"));
+            Assert.Equal(["01/12/2026"], ChartTexts(fresh, "LevelChart", "First", "Last"));
+        }
+
+        using var game = TestGame.StartFresh();
+        game.TapClicker(0, times: 3);
+        game.Clock.Advance(TimeSpan.FromDays(1));
+        game.TapClicker(0, times: 2);
+        game.OpenJournal();
+
+        Assert.Equal(["3", "0"], ChartTexts(game, "GatheredChart", "Most", "Zero"));
+        Assert.Equal(["01/12/2026", "02/12/2026"], ChartTexts(game, "LevelChart", "First", "Last"));
     }
 }
