@@ -7,15 +7,26 @@ public static class LanguageCulture
 {
     private static readonly Dictionary<string, CultureInfo> Cultures = new()
     {
-        ["English"] = CultureInfo.GetCultureInfo("en-GB"),
-        ["German"] = CultureInfo.GetCultureInfo("de-DE"),
-        ["French"] = CultureInfo.GetCultureInfo("fr-FR"),
-        ["Polish"] = CultureInfo.GetCultureInfo("pl-PL"),
-        ["Italian"] = CultureInfo.GetCultureInfo("it-IT"),
-        ["Russian"] = CultureInfo.GetCultureInfo("ru-RU"),
-        ["Ukrainian"] = CultureInfo.GetCultureInfo("uk-UA"),
-        ["Spanish"] = CultureInfo.GetCultureInfo("es-ES"),
+        ["English"] = Drawable("en-GB"),
+        ["German"] = Drawable("de-DE"),
+        ["French"] = Drawable("fr-FR"),
+        ["Polish"] = Drawable("pl-PL"),
+        ["Italian"] = Drawable("it-IT"),
+        ["Russian"] = Drawable("ru-RU"),
+        ["Ukrainian"] = Drawable("uk-UA"),
+        ["Spanish"] = Drawable("es-ES"),
     };
+
+    /// <summary>
+    /// The culture as the font can draw it: French groups thousands with a narrow no-break space, which
+    /// the font lacks, so the no-break space stands in.
+    /// </summary>
+    private static CultureInfo Drawable(string name)
+    {
+        var culture = (CultureInfo)CultureInfo.GetCultureInfo(name).Clone();
+        culture.NumberFormat.NumberGroupSeparator = culture.NumberFormat.NumberGroupSeparator.Replace('\u202f', '\u00a0');
+        return CultureInfo.ReadOnly(culture);
+    }
 
     public static CultureInfo Of(string language) => Cultures.GetValueOrDefault(language, CultureInfo.InvariantCulture);
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Hearthwood.Engine.Localization;
+using Hearthwood.Game.Shell;
 using Hearthwood.Tests.Fakes;
 using Hearthwood.Tests.Harness;
 
@@ -24,6 +25,26 @@ public class FontCoverageTests
                 foreach (var rune in texts.Get(key).EnumerateRunes())
                     if (!Rune.IsControl(rune) && rune.Value != '\u00a0' && !glyphs.Contains(rune.Value))
                         missing.Add($"U+{rune.Value:X4} in {key} ({language})");
+        }
+
+        Assert.Empty(missing);
+    }
+
+    [Theory]
+    [InlineData("Nunito-Regular.ttf")]
+    [InlineData("Nunito-ExtraBold.ttf")]
+    public void Every_number_and_date_the_game_writes_in_a_language_has_its_glyphs(string font)
+    {
+        var glyphs = Codepoints(File.ReadAllBytes(Repo.PathOf("assets/fonts/" + font)));
+        var when = new DateTime(2027, 1, 3, 20, 31, 0);
+        var missing = new SortedSet<string>();
+        foreach (var language in LanguageManager.Languages.Select(language => language.Name))
+        {
+            var culture = LanguageCulture.Of(language);
+            foreach (var written in new[] { LanguageCulture.Number(1_234_567, language), when.ToString("g", culture), when.ToString("d", culture) })
+                foreach (var rune in written.EnumerateRunes())
+                    if (rune.Value != '\u00a0' && !glyphs.Contains(rune.Value))
+                        missing.Add($"U+{rune.Value:X4} in \"{written}\" ({language})");
         }
 
         Assert.Empty(missing);
