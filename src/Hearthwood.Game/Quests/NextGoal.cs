@@ -82,6 +82,7 @@ public sealed class NextGoal(GameManager gameManager) : ISceneObject
             var item = gameManager.itemDatabase.GetItem(unlock.stats.GetValueOrDefault("ItemIndex", unlock.id));
             card.Require(NextGoalTemplate.Name).Require<Text>().Value = texts.Format("Titles.NextGoalUnlock", item?.name ?? unlock.name);
             card.Require(NextGoalTemplate.Bar).SetActive(false);
+            NextGoalTemplate.LayName(card, withBar: false);
             return;
         }
         if (quest == null)
@@ -91,6 +92,7 @@ public sealed class NextGoal(GameManager gameManager) : ISceneObject
             : texts.Format("Titles.NextGoal", quest.name);
         var bar = card.Require(NextGoalTemplate.Bar);
         bar.SetActive(!quest.isReached);
+        NextGoalTemplate.LayName(card, withBar: !quest.isReached);
         var slider = bar.Require<Slider>();
         slider.MinValue = 0;
         slider.MaxValue = quest.targetProgress;

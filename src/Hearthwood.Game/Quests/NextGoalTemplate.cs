@@ -17,12 +17,23 @@ public sealed class NextGoalTemplate(UiKit kit)
         var card = safeUi.AddChild(CardName).Place(0.5f, 0, 470, 92, 0, Top);
         kit.Panel(card, "UI/Panels/Toast");
         kit.Picture(card.AddChild("Icon").Place(0, 0.5f, 58, 58, 14, 0), "UI/Icons/quest");
-        var name = UiKit.Label(card.AddChild(Name).Place(0, 0, 380, 40, 80, 6), Text.SmallestReadable, align: TextAlign.Left, bold: true);
+        var name = UiKit.Label(card.AddChild(Name), Text.SmallestReadable, align: TextAlign.Left, bold: true);
         name.ShrinkToFit = true;
+        LayName(card, withBar: true);
         var bar = card.AddChild(Bar).Place(0, 0, 370, 36, 80, 48);
         kit.Bar(bar, UiKit.LevelColor);
         UiKit.Label(bar.AddChild("Text").Fill(), Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
         card.Add(new Button());
         return card;
+    }
+
+    /// <summary>
+    /// The name has one line above the bar; without the bar (a reward waiting, a clicker to open) it has
+    /// both lines of the card, which the longer languages need ("Gotowe do odblokowania: Kamień. Dotknij tutaj!").
+    /// </summary>
+    public static void LayName(Element card, bool withBar)
+    {
+        var name = card.Require(Name).Place(0, 0, 380, withBar ? 40 : 80, 80, 6);
+        name.Require<Text>().Wrap = !withBar;
     }
 }

@@ -86,6 +86,31 @@ public class NextGoalTests
         Assert.Equal("Next: " + game.Game.questDatabase.quests[0].name, Shown(game));
     }
 
+    [Theory]
+    [InlineData("a clicker to open", false)]
+    [InlineData("a reward waiting", false)]
+    [InlineData("a quest under way", true)]
+    public void Without_its_bar_the_card_gives_the_name_two_lines(string goal, bool bar)
+    {
+        using var game = TestGame.StartFresh(world => world.SystemLanguage.Name = "Polish");
+        if (goal == "a clicker to open")
+            game.Game.playerManager.player.level = 3;
+        if (goal == "a reward waiting")
+            game.Game.questManager.AddQuestProgress(62, 10);
+        game.Frame();
+        game.Scene.LayOut();
+
+        var name = game.Find(Card + NextGoalTemplate.Name);
+        var text = name.Require<Text>();
+        var card = game.Find(Card.TrimEnd('/'));
+        Assert.Equal(bar, game.Shown(Card + NextGoalTemplate.Bar));
+        Assert.True(name.Rect.Bottom <= card.Rect.Bottom, "the name runs out of the card");
+        if (bar)
+            Assert.True(name.Rect.Bottom <= game.Find(Card + NextGoalTemplate.Bar).Rect.Y, "the name runs into the bar");
+        else
+            Assert.True(text.Wrap && name.Rect.Height >= text.FontSize * 2.2f, $"the name has {name.Rect.Height} units for {Shown(game)}");
+    }
+
     [Fact]
     public void A_waiting_reward_comes_before_a_clicker_ready_to_open()
     {
