@@ -73,6 +73,8 @@ internal static class BenchServices
 
             public bool IsLoaded => false;
 
+            public ISponsorBreak? Playing => null;
+
             public void Load() { }
 
             public void Show() { }
@@ -85,6 +87,8 @@ internal static class BenchServices
 
     private sealed class NoReview : IReviewService
     {
+        public bool GameAsks => false;
+
         public void RequestReviewFlow(Action<bool> onRequested) => onRequested(false);
 
         public void LaunchReviewFlow(Action<bool> onFinished) => onFinished(false);

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Hearthwood.Desktop.Ads;
 using Hearthwood.Desktop.Audio;
 using Hearthwood.Desktop.Automation;
 using Hearthwood.Desktop.Platform;
@@ -121,13 +120,6 @@ public sealed class DesktopApp
                 Audio = audio,
                 SaveFolder = new DesktopSaveFolder(new SaveTransfer(paths, log, clock), log),
             }, savesOnWorker: true);
-            if (host.Platform.Ads is SponsorBreakNetwork sponsorBreaks)
-                sponsorBreaks.CurrentScene = () => host.Scene;
-            if (host.Platform.Review is StoreReviewPrompt reviewPrompt)
-            {
-                reviewPrompt.CurrentScene = () => host.Scene;
-                reviewPrompt.Tell = text => host.Game.feedback.Toast(text);
-            }
             var letterbox = Letterbox.Fit(windowedSize.Width, windowedSize.Height);
             // The first screen's fonts are built while its pictures are made and the window opens.
             fonts.FollowLanguage(host.Scene.Texts);

@@ -4,6 +4,7 @@ using Hearthwood.Desktop.Rendering;
 using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Desktop;
 
@@ -19,7 +20,7 @@ public static class DesktopServices
         var random = options.IsAutomated ? new SeededRandom(1) : new SeededRandom();
         var settings = SettingsFile.Load(Path.Combine(assets, "settings.json"), log);
         return new PlatformServices(
-            clock, random, log, preferences, language, new SponsorBreakNetwork(clock, log, SponsorBreakNetwork.FillsFrom(settings)), new StoreReviewPrompt(),
+            clock, random, log, preferences, language, new SponsorBreakNetwork(clock, log, SponsorBreakNetwork.FillsFrom(settings)), new StorePageReview(settings.GetValueOrDefault(SettingsManager.StorePageSetting, "")),
             new SystemUrlOpener(log), new WindowScreen(windowSize), sprites, LocalizationTable.LoadFile(Path.Combine(assets, "strings.csv"), log),
             paths.Saves, settings)
         { HistoryFolder = paths.History };

@@ -1,13 +1,11 @@
 using Hearthwood.Engine.Platform;
-using Hearthwood.Engine.Scene;
 
 namespace Hearthwood.Desktop.Ads;
 
-/// <summary>One sponsor break: loads in a moment, plays once on its card, earns the reward if watched to the end.</summary>
-public sealed class SponsorBreakAd : IRewardedAd
+/// <summary>One sponsor break: loads in a moment, plays once on the game's card, earns the reward if watched to the end.</summary>
+public sealed class SponsorBreakAd : IRewardedAd, ISponsorBreak
 {
     private readonly SponsorBreakNetwork network;
-    private Element? card;
 
     internal SponsorBreakAd(string adUnitId, SponsorBreakNetwork network)
     {
@@ -22,37 +20,38 @@ public sealed class SponsorBreakAd : IRewardedAd
 
     public bool IsLoaded => Timeline.IsLoaded(Now);
 
+    public ISponsorBreak? Playing => Timeline.State == SponsorBreakState.Showing ? this : null;
+
+    public int SecondsLeft => Timeline.SecondsLeft(Now);
+
+    public bool IsWatched => Timeline.IsWatched(Now);
+
     public event Action? RewardEarned;
 
     public event Action? Closed;
 
-    internal DateTime Now => network.Clock.UtcNow;
+    private DateTime Now => network.Clock.UtcNow;
 
     /// <summary>Fills after a moment, unless the settings turn sponsor breaks off.</summary>
     public void Load() => Timeline.Load(Now, network.Fills);
 
     public void Show()
     {
-        var scene = network.CurrentScene();
-        if (scene == null || network.Showing != null)
+        if (network.Showing != null)
         {
-            network.Log.Info($"Sponsor break {AdUnitId} not shown: {(scene == null ? "no game is running" : "another one is on screen")}");
+            network.Log.Info($"Sponsor break {AdUnitId} not shown: another one is on screen");
             return;
         }
-        if (!Timeline.Show(Now))
-            return;
-        network.Showing = this;
-        card = SponsorBreakCard.Open(scene, this);
+        if (Timeline.Show(Now))
+            network.Showing = this;
     }
 
-    /// <summary>Takes the card away; the reward comes first, and only when the countdown ran out.</summary>
+    /// <summary>Ends the break; the reward comes first, and only when the countdown ran out.</summary>
     public void Close()
     {
         if (Timeline.State != SponsorBreakState.Showing)
             return;
         var earned = Timeline.Close(Now);
-        card?.Destroy();
-        card = null;
         network.Showing = null;
         if (earned)
             RewardEarned?.Invoke();

@@ -1,12 +1,12 @@
 using Hearthwood.Engine.Platform;
-using Hearthwood.Engine.Scene;
 
 namespace Hearthwood.Desktop.Ads;
 
 /// <summary>
-/// Rewarded videos on a machine without an ad network: each one is a short in-game sponsor break
-/// played on a card over the game. The setting "Ads.SponsorBreakFills" set to "false" makes every
-/// load come back empty, to try the game's no-video paths.
+/// Rewarded videos on a machine without an ad network: each one is a short sponsor break that the
+/// game plays on its own card; the network keeps its fill and its time. The setting
+/// "Ads.SponsorBreakFills" set to "false" makes every load come back empty, to try the game's
+/// no-video paths.
 /// </summary>
 public sealed class SponsorBreakNetwork(IClock clock, ILog log, bool fills) : IRewardedAdNetwork
 {
@@ -15,9 +15,6 @@ public sealed class SponsorBreakNetwork(IClock clock, ILog log, bool fills) : IR
     public static readonly TimeSpan LoadTime = TimeSpan.FromSeconds(1.5);
 
     public static readonly TimeSpan WatchTime = TimeSpan.FromSeconds(5);
-
-    /// <summary>The running scene, where the card opens; the host sets it once the game exists.</summary>
-    public Func<GameScene?> CurrentScene { get; set; } = () => null;
 
     /// <summary>The break on screen, if any: one at a time.</summary>
     public SponsorBreakAd? Showing { get; internal set; }

@@ -16,6 +16,12 @@ public interface IUrlOpener
 /// <summary>The store's review flow: request, then launch; each step reports success or failure.</summary>
 public interface IReviewService
 {
+    /// <summary>
+    /// True where the store has no rating prompt of its own: a launch then only says "ask now", and
+    /// the game asks with its own dialog.
+    /// </summary>
+    bool GameAsks { get; }
+
     void RequestReviewFlow(Action<bool> onRequested);
 
     void LaunchReviewFlow(Action<bool> onFinished);

@@ -16,6 +16,12 @@ public interface IRewardedAd
 
     bool IsLoaded { get; }
 
+    /// <summary>
+    /// The break on screen when the network has no player of its own and the game shows it on a
+    /// card; null while nothing plays, and always null for a network that plays its videos itself.
+    /// </summary>
+    ISponsorBreak? Playing { get; }
+
     void Load();
 
     void Show();
@@ -23,4 +29,16 @@ public interface IRewardedAd
     event Action? RewardEarned;
 
     event Action? Closed;
+}
+
+/// <summary>A video the game shows on its own card while the network keeps its time.</summary>
+public interface ISponsorBreak
+{
+    /// <summary>Whole seconds still to watch, rounded up.</summary>
+    int SecondsLeft { get; }
+
+    bool IsWatched { get; }
+
+    /// <summary>Ends the break; the reward comes first, and only when it was watched to the end.</summary>
+    void Close();
 }

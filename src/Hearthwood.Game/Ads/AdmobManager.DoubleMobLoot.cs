@@ -16,7 +16,7 @@ public sealed partial class AdmobManager
     public void ShowDoubleMobLootRewardedAd()
     {
         if (doubleMobLootRewardedAd is { IsLoaded: true } ad)
-            ad.Show();
+            Play(ad);
     }
 
     public void HandleDoubleMobLootRewardedAdClosed() => CreateAndLoadDoubleMobLootRewardedAd();

@@ -16,7 +16,7 @@ public sealed partial class AdmobManager
     public void ShowFreeEmeraldsRewardedAd()
     {
         if (freeEmeraldsRewardedAd is { IsLoaded: true } ad)
-            ad.Show();
+            Play(ad);
     }
 
     public void HandleFreeEmeraldsRewardedAdClosed() => CreateAndLoadFreeEmeraldsRewardedAd();

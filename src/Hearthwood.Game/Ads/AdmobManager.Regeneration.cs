@@ -29,13 +29,13 @@ public sealed partial class AdmobManager
     public void ShowEnergyRegenerationRewardedAd()
     {
         if (EnergyRegeneration)
-            energyRegenerationRewardedAd!.Show();
+            Play(energyRegenerationRewardedAd!);
     }
 
     public void ShowHealthRegenerationRewardedAd()
     {
         if (HealthRegeneration)
-            healthRegenerationRewardedAd!.Show();
+            Play(healthRegenerationRewardedAd!);
     }
 
     public void HandleEnergyRegenerationRewardedAdClosed() => CreateAndLoadEnergyRegenerationRewardedAd();

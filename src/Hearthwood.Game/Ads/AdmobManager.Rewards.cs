@@ -23,13 +23,13 @@ public sealed partial class AdmobManager
     public void ShowDoubleLuckyChestRewardedAd()
     {
         if (doubleLuckyChestRewardedAd is { IsLoaded: true } ad)
-            ad.Show();
+            Play(ad);
     }
 
     public void ShowDoubleDailyRewardedAd()
     {
         if (doubleDailyRewardedAd is { IsLoaded: true } ad)
-            ad.Show();
+            Play(ad);
     }
 
     public void HandleDoubleLuckyChestRewardedAdClosed() => CreateAndLoadDoubleLuckyChestRewardedAd();

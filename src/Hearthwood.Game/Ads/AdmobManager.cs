@@ -41,7 +41,7 @@ public sealed partial class AdmobManager(GameManager gameManager) : ISceneObject
     {
         clickerID = id;
         if (clickerSkipRewardedAd is { IsLoaded: true } ad)
-            ad.Show();
+            Play(ad);
     }
 
     public void HandleClickerSkipRewardedAdClosed() => CreateAndLoadClickerSkipRewardedAd();
@@ -58,6 +58,14 @@ public sealed partial class AdmobManager(GameManager gameManager) : ISceneObject
         }
         clicker.recoveryTime = 0;
         ShowToast("Titles.ToastWaitSkipped", "UI/Icons/video");
+    }
+
+    /// <summary>Shows a loaded video; one the network cannot play itself plays on the game's card.</summary>
+    private void Play(IRewardedAd ad)
+    {
+        ad.Show();
+        if (ad.Playing is { } sponsorBreak)
+            SponsorBreakCard.Open(gameManager.scene, gameManager.UpperCanvas, sponsorBreak);
     }
 
     private void ShowToast(string key, string icon, params object[] args) =>

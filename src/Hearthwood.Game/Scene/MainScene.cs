@@ -78,7 +78,8 @@ public static class MainScene
             upperCanvas = game.UpperCanvas,
         });
         game.Register(new CreationStep(() => BuildCatalogues(game)));
-        game.reviewManager = game.iARManager = new IARManager(scene);
+        game.reviewManager = game.iARManager = new IARManager(scene,
+            new ReviewPrompt(scene, game.UpperCanvas, shell, () => game.settingsManager.OpenStorePage()));
         game.playerManager = game.Register(new PlayerManager(game)
         {
             UI = safeUi.Require("StatsStrip"),

@@ -8,6 +8,9 @@ namespace Hearthwood.Game.Shell;
 /// <summary>The pieces the feedback kit shows: a toast card, a rising amount and the level-up banner.</summary>
 public sealed class FeedbackTemplates(UiKit kit)
 {
+    /// <summary>The level-up banner's name, by which the review prompt waits for it to end.</summary>
+    public const string LevelUpName = "LevelUp";
+
     public const float ToastWidth = 600;
     public const float ToastHeight = 96;
     public const float ToastTextInset = 124;
@@ -37,7 +40,7 @@ public sealed class FeedbackTemplates(UiKit kit)
     });
 
     /// <summary>The level-up moment: a star, "Title" with the new level and "SkillPoint" below it.</summary>
-    public Template LevelUp() => new("LevelUp", banner =>
+    public Template LevelUp() => new(LevelUpName, banner =>
     {
         banner.Place(0.5f, 0, 480, 210, 0, ScreenLayout.StripBottom + 140);
         kit.Panel(banner, "UI/Panels/LevelUp");

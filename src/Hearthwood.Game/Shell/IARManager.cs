@@ -3,8 +3,11 @@ using Hearthwood.Engine.Scene;
 
 namespace Hearthwood.Game.Shell;
 
-/// <summary>Asks the store's review service for its rating prompt, once per installation.</summary>
-public sealed class IARManager(GameScene scene)
+/// <summary>
+/// Asks the store's review service for its rating prompt, once per installation; where the store
+/// has none, the game asks with its own dialog.
+/// </summary>
+public sealed class IARManager(GameScene scene, ReviewPrompt prompt)
 {
     /// <summary>Set once the prompt was requested; deleting the saves keeps it.</summary>
     private const string ReviewKey = "Review";
@@ -32,6 +35,14 @@ public sealed class IARManager(GameScene scene)
         review.LaunchReviewFlow(ok => launched = ok);
         while (launched == null)
             yield return Wait.NextFrame;
+        if (launched == true && review.GameAsks)
+        {
+            var answered = false;
+            foreach (var step in prompt.Ask(() => answered = true))
+                yield return step;
+            while (!answered)
+                yield return Wait.NextFrame;
+        }
         if (launched == true)
             scene.Log.Info("Show Review Panel");
     }

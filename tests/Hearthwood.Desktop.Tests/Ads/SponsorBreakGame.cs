@@ -25,21 +25,19 @@ internal sealed class SponsorBreakGame : IDisposable
             [SponsorBreakNetwork.FillsSetting] = fills ? "true" : "false",
         };
         Network = new SponsorBreakNetwork(clock, Log, SponsorBreakNetwork.FillsFrom(settings));
+        Review = new StorePageReview(settings[Game.Shell.SettingsManager.StorePageSetting]);
         var platform = new PlatformServices(clock, new SeededRandom(1), Log, new JsonPreferences(folder.File("preferences.json"), Log),
             new DesktopSystemLanguage("English"), Network, Review, Url, new FixedScreen(),
             new PathOnlySpriteSource(), LocalizationTable.LoadFile(Path.Combine(root, "assets/strings.csv"), Log),
             folder.File("saves"), settings);
         Host = new GameHost(platform);
-        Network.CurrentScene = () => Host.Scene;
-        Review.CurrentScene = () => Host.Scene;
-        Review.Tell = text => Host.Game.feedback.Toast(text);
     }
 
     public RecordingLog Log { get; } = new();
 
     public SponsorBreakNetwork Network { get; }
 
-    public StoreReviewPrompt Review { get; } = new();
+    public StorePageReview Review { get; }
 
     /// <summary>Addresses the game asked to open; nothing is started.</summary>
     public RecordingUrlOpener Url { get; } = new();

@@ -1,10 +1,11 @@
 using Hearthwood.Engine.Components;
+using Hearthwood.Game.Ads;
 
 namespace Hearthwood.Desktop.Tests.Ads;
 
 public sealed class SponsorBreakTests
 {
-    private const string Card = "UpperCanvas/SponsorBreak";
+    private const string Card = "UpperCanvas/" + SponsorBreakCard.CardName;
     private const string Tree = "GameCanvas/Clickers/Page0/Tree/Click";
     private const string SkipButton = "GameCanvas/Clickers/Page0/Timer/Button";
 

@@ -26,6 +26,9 @@ public sealed class FakeRewardedAd(FakeAdNetwork network, string adUnitId) : IRe
 
     public bool IsLoaded { get; private set; }
 
+    /// <summary>Always null: these videos play themselves, as a real network's do.</summary>
+    public ISponsorBreak? Playing => null;
+
     public int LoadCount { get; private set; }
 
     public int ShowCount { get; private set; }

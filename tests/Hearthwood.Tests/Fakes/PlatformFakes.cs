@@ -125,6 +125,9 @@ public sealed class FakeSaveFolder : ISaveFolder
 
 public sealed class FakeReviewService : IReviewService
 {
+    /// <summary>False: a store with a rating prompt of its own, so the game shows none.</summary>
+    public bool GameAsks { get; set; }
+
     public bool RequestSucceeds { get; set; } = true;
 
     public int Requests { get; private set; }

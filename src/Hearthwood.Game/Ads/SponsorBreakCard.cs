@@ -1,9 +1,10 @@
 using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 
-namespace Hearthwood.Desktop.Ads;
+namespace Hearthwood.Game.Ads;
 
 /// <summary>
 /// The full-screen card of a sponsor break, on top of the dialogs: it eats every tap, shows the
@@ -11,14 +12,15 @@ namespace Hearthwood.Desktop.Ads;
 /// </summary>
 public static class SponsorBreakCard
 {
+    public const string CardName = "SponsorBreak";
+
     private static readonly Color Backdrop = new(20, 12, 6, 225);
 
-    public static Element Open(GameScene scene, SponsorBreakAd ad)
+    public static Element Open(GameScene scene, Element upperCanvas, ISponsorBreak sponsorBreak)
     {
         var kit = new UiKit(scene.Sprites);
         // Last under the dialogs' canvas, so Escape reaches it before any dialog beneath.
-        var canvas = scene.Root.Find("UpperCanvas") ?? scene.Root;
-        var card = canvas.AddChild("SponsorBreak").Fill();
+        var card = upperCanvas.AddChild(CardName).Fill();
         card.BlocksInput = true;
         card.Add(new Image { Color = Backdrop });
 
@@ -33,14 +35,22 @@ public static class SponsorBreakCard
         kit.Panel(close, "UI/Buttons/Red");
         kit.Picture(close.AddChild("Icon").Fill(16, 16, 16, 16), "UI/Icons/close");
         var button = close.Add(new Button());
-        button.AddListener(ad.Close);
+        button.AddListener(() => End(card, sponsorBreak));
         card.Add(new EscapeAction(button));
-        card.Add(new SponsorBreakCountdown(ad, countdown));
+        card.Add(new SponsorBreakCountdown(card, sponsorBreak, countdown));
         return card;
     }
 
+    private static void End(Element card, ISponsorBreak sponsorBreak)
+    {
+        if (card.IsDestroyed)
+            return;
+        card.Destroy();
+        sponsorBreak.Close();
+    }
+
     /// <summary>Writes the seconds left each frame and ends the break when they run out.</summary>
-    private sealed class SponsorBreakCountdown(SponsorBreakAd ad, Text countdown) : Component
+    private sealed class SponsorBreakCountdown(Element card, ISponsorBreak sponsorBreak, Text countdown) : Component
     {
         private int shown = -1;
 
@@ -50,12 +60,12 @@ public static class SponsorBreakCard
 
         private void Refresh(GameScene scene)
         {
-            if (ad.Timeline.IsWatched(ad.Now))
+            if (sponsorBreak.IsWatched)
             {
-                ad.Close();
+                End(card, sponsorBreak);
                 return;
             }
-            var left = ad.Timeline.SecondsLeft(ad.Now);
+            var left = sponsorBreak.SecondsLeft;
             if (left == shown)
                 return;
             shown = left;

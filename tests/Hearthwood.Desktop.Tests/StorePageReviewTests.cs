@@ -1,12 +1,12 @@
-using Hearthwood.Desktop.Platform;
 using Hearthwood.Desktop.Tests.Ads;
 using Hearthwood.Engine.Components;
+using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Desktop.Tests;
 
-public sealed class StoreReviewPromptTests
+public sealed class StorePageReviewTests
 {
-    private const string Prompt = "UpperCanvas/" + StoreReviewPrompt.DialogName;
+    private const string Prompt = "UpperCanvas/" + ReviewPrompt.DialogName;
 
     /// <summary>Reaches the level and waits until its level-up moment is over.</summary>
     private static void ReachLevel(SponsorBreakGame game, int level)
