@@ -10,6 +10,9 @@ public sealed class FakeAdNetwork : IRewardedAdNetwork
     /// <summary>Whether a load request fills at once.</summary>
     public bool Fills { get; set; } = true;
 
+    /// <summary>True: the videos have no player of their own, so the game plays them on its card.</summary>
+    public bool PlaysOnCard { get; set; }
+
     public IRewardedAd Create(string adUnitId)
     {
         var ad = new FakeRewardedAd(this, adUnitId);
@@ -20,14 +23,21 @@ public sealed class FakeAdNetwork : IRewardedAdNetwork
     public FakeRewardedAd For(string adUnitId) => Ads.Last(a => a.AdUnitId == adUnitId);
 }
 
-public sealed class FakeRewardedAd(FakeAdNetwork network, string adUnitId) : IRewardedAd
+public sealed class FakeRewardedAd(FakeAdNetwork network, string adUnitId) : IRewardedAd, ISponsorBreak
 {
     public string AdUnitId { get; } = adUnitId;
 
     public bool IsLoaded { get; private set; }
 
-    /// <summary>Always null: these videos play themselves, as a real network's do.</summary>
-    public ISponsorBreak? Playing => null;
+    public ISponsorBreak? Playing => network.PlaysOnCard && IsShowing ? this : null;
+
+    /// <summary>The countdown the card shows, set by the test.</summary>
+    public int SecondsLeft { get; set; }
+
+    /// <summary>Set by the test: the countdown ran out, and closing pays.</summary>
+    public bool IsWatched { get; set; }
+
+    public int CardCloses { get; private set; }
 
     public int LoadCount { get; private set; }
 
@@ -50,6 +60,18 @@ public sealed class FakeRewardedAd(FakeAdNetwork network, string adUnitId) : IRe
         ShowCount++;
         IsShowing = IsLoaded;
         IsLoaded = false;
+    }
+
+    /// <summary>The card ends a break: watched to the end it pays, else it only closes.</summary>
+    void ISponsorBreak.Close()
+    {
+        if (!IsShowing)
+            return;
+        CardCloses++;
+        if (IsWatched)
+            WatchToEnd();
+        else
+            CloseEarly();
     }
 
     public void WatchToEnd()
