@@ -4,7 +4,7 @@ using Hearthwood.Engine.Scene;
 namespace Hearthwood.Engine.Components;
 
 /// <summary>Places the active children of its element; with <see cref="FitContent"/> it also sizes the element.</summary>
-public abstract class LayoutGroup : Component
+public abstract class LayoutGroup : Arranger
 {
     public float PaddingLeft { get; set; }
 
@@ -27,7 +27,7 @@ public abstract class LayoutGroup : Component
     // Kept between passes: a long list is arranged several times a frame.
     private readonly List<Element> laid = [];
 
-    internal void Arrange(Element owner)
+    internal override void Arrange(Element owner)
     {
         laid.Clear();
         foreach (var child in owner.Children)

@@ -10,7 +10,7 @@ namespace Hearthwood.Engine.Components;
 /// across, as a <see cref="VerticalLayout"/> does), and the element is sized to hold every entry.
 /// The list owns the element's children: they are its cells, in entry order.
 /// </summary>
-public sealed class VirtualList : Component
+public sealed class VirtualList : Arranger
 {
     private readonly List<Element> shown = [];
     private readonly List<Element> spare = [];
@@ -110,7 +110,7 @@ public sealed class VirtualList : Component
         return Math.Max(1, (int)((inner + Spacing) / (CellSize.X + Spacing)));
     }
 
-    internal void Arrange(Element owner)
+    internal override void Arrange(Element owner)
     {
         var rect = owner.Rect;
         var columns = ColumnCount(rect);

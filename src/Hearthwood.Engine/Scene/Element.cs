@@ -275,15 +275,9 @@ public sealed class Element
 
     internal void LayOutChildren()
     {
-        var group = Get<Components.LayoutGroup>();
-        if (group != null)
+        if (Get<Arranger>() is { } arranger)
         {
-            group.Arrange(this);
-            return;
-        }
-        if (Get<Components.VirtualList>() is { } list)
-        {
-            list.Arrange(this);
+            arranger.Arrange(this);
             return;
         }
         var content = ContentRect;
