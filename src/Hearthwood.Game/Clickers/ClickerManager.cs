@@ -11,7 +11,7 @@ namespace Hearthwood.Game.Clickers;
 /// The resource clickers on screen: taps, unlocking, recovery, drawing and saving. The clicker table
 /// in <see cref="ClickerDatabase"/> is their live state.
 /// </summary>
-public sealed partial class ClickerManager : ISceneObject
+public sealed partial class ClickerManager : ISceneObject, ISaveOwner
 {
     public GameManager gameManager;
 
@@ -44,11 +44,7 @@ public sealed partial class ClickerManager : ISceneObject
         gameManager.clickerSwiper.UpdateClickerSwiper();
     }
 
-    public void OnPause()
-    {
-        SaveClickers();
-        Log.Info("CLICKERS SAVE");
-    }
+    public string SaveLine => "CLICKERS SAVE";
 
     public void OnResume()
     {
@@ -122,11 +118,13 @@ public sealed partial class ClickerManager : ISceneObject
         clicker.health = Math.Clamp(clicker.health, 1, maxHealth);
     }
 
-    /// <summary>Writes the whole table when the save gate is open.</summary>
-    public void SaveClickers()
+    public void SaveClickers() => gameManager.saves.Save(this);
+
+    public void Capture(SaveRegistry saves) => saves.Write(ClickersRecord);
+
+    /// <summary>The whole table.</summary>
+    private ClickersData ClickersRecord()
     {
-        if (!gameManager.saveDelay.CanSave())
-            return;
         var data = new ClickersData();
         foreach (var clicker in Clickers)
         {
@@ -136,7 +134,7 @@ public sealed partial class ClickerManager : ISceneObject
             data.isOpen.Add(clicker.isOpen);
             data.isRecovery.Add(clicker.isRecovery);
         }
-        gameManager.saveSystem.Save(data);
+        return data;
     }
 
     /// <summary>Space presses the tap button of the page on show, unless something covers it.</summary>

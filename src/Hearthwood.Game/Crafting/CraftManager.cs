@@ -13,7 +13,7 @@ namespace Hearthwood.Game.Crafting;
 /// The craft screen and the keeper of recipe discovery. It decides what is offered; paying and
 /// handing over the result belong to the player side.
 /// </summary>
-public sealed partial class CraftManager : ISceneObject
+public sealed partial class CraftManager : ISceneObject, ISaveOwner
 {
     public const float CloseWait = 0.25f;
 
@@ -64,7 +64,7 @@ public sealed partial class CraftManager : ISceneObject
 
     public void OnSceneStart() => LoadExploredCrafts();
 
-    public void OnPause() => SaveExploredCrafts();
+    public string SaveLine => "CRAFTS SAVE";
 
     /// <summary>Opens every record up to the saved last one of each kind, and marks the built constructions.</summary>
     public void LoadExploredCrafts()
@@ -89,29 +89,25 @@ public sealed partial class CraftManager : ISceneObject
         }
     }
 
+    public void SaveExploredCrafts() => gameManager.saves.Save(this);
+
+    public void Capture(SaveRegistry saves) => saves.Write(CraftsRecord);
+
     /// <summary>
     /// Discovery always opens the next record, so the open and built records run unbroken from the
     /// start of each table and the last id of each run says it all.
     /// </summary>
-    public void SaveExploredCrafts()
-    {
-        // Like every other pause step, the line is written also when the gate keeps the file as it is.
-        if (gameManager.saveDelay.CanSave())
-            WriteExploredCrafts();
-        Scene.Log.Info("CRAFTS SAVE");
-    }
-
-    private void WriteExploredCrafts()
+    private CraftsData CraftsRecord()
     {
         var constructions = gameManager.constructionDatabase.constructions;
-        gameManager.saveSystem.Save(new CraftsData
+        return new CraftsData
         {
             lastExploredHatchet = gameManager.hatchetDatabase.hatchets.FindLast(h => h.explored)?.id ?? 0,
             lastExploredPickaxe = gameManager.pickaxeDatabase.pickaxes.FindLast(p => p.explored)?.id ?? 0,
             lastExploredWeapon = gameManager.weaponDatabase.weapons.FindLast(w => w.explored)?.id ?? 0,
             lastExploredConstruction = constructions.FindLast(c => c.explored)?.id ?? 0,
             lastCraftedConstruction = constructions.FindLast(c => c.crafted)?.id ?? -1,
-        });
+        };
     }
 
     /// <summary>The screen's opening, once the bottom menu has created it: the hatchets fill, the tabs switch.</summary>

@@ -11,7 +11,7 @@ namespace Hearthwood.Game.Hunting;
 /// The hunt: the hunt map, entering and leaving a ground, searching, striking, the kill and its loot,
 /// the weapon in hand, and the grounds' saved state. The location table holds that state.
 /// </summary>
-public sealed partial class HuntManager(GameManager gameManager) : ISceneObject
+public sealed partial class HuntManager(GameManager gameManager) : ISceneObject, ISaveOwner
 {
     public const int MenuId = 1;
 
@@ -64,11 +64,7 @@ public sealed partial class HuntManager(GameManager gameManager) : ISceneObject
 
     public void OnSceneStart() => LoadLocationsData();
 
-    public void OnPause()
-    {
-        SaveLocationsData();
-        Log.Info("HUNT SAVE");
-    }
+    public string SaveLine => "HUNT SAVE";
 
     /// <summary>Restores which grounds are open and the creature waiting in each, with its health.</summary>
     public void LoadLocationsData()
@@ -98,11 +94,12 @@ public sealed partial class HuntManager(GameManager gameManager) : ISceneObject
         }
     }
 
-    /// <summary>Writes the grounds when the save gate is open.</summary>
-    public void SaveLocationsData()
+    public void SaveLocationsData() => gameManager.saves.Save(this);
+
+    public void Capture(SaveRegistry saves) => saves.Write(LocationsRecord);
+
+    private LocationsData LocationsRecord()
     {
-        if (!gameManager.saveDelay.CanSave())
-            return;
         var data = new LocationsData();
         foreach (var ground in Locations)
         {
@@ -110,7 +107,7 @@ public sealed partial class HuntManager(GameManager gameManager) : ISceneObject
             data.currentMobHealth.Add(ground.currentMob?.health ?? -1);
             data.isOpened.Add(ground.isOpened);
         }
-        gameManager.saveSystem.Save(data);
+        return data;
     }
 
     private void ShowPopUp(string key) => gameManager.popUpText.ShowPopUpText(Texts.Get(key));

@@ -13,7 +13,7 @@ namespace Hearthwood.Game.Journal;
 /// load or a restore counts nothing. A game saved before the journal existed starts an empty journal
 /// that says it counts from then.
 /// </summary>
-public sealed partial class JournalManager(GameManager gameManager) : ISceneObject
+public sealed partial class JournalManager(GameManager gameManager) : ISceneObject, ISaveOwner
 {
     public const string PanelName = "JournalPanel";
 
@@ -66,13 +66,13 @@ public sealed partial class JournalManager(GameManager gameManager) : ISceneObje
         Scene.Scheduler.Start(this, CountPlayTime(), nameof(CountPlayTime));
     }
 
-    public void OnPause()
+    public string? SaveLine => null;
+
+    public void Capture(SaveRegistry saves) => saves.Write(() =>
     {
-        if (!gameManager.saveDelay.CanSave())
-            return;
         book.Streak(gameManager.dailyRewardManager.currentStreak);
-        gameManager.saveSystem.Save(book.Data);
-    }
+        return book.Data;
+    });
 
     private DateOnly Today() => DateOnly.FromDateTime(Scene.Platform.Clock.LocalNow);
 

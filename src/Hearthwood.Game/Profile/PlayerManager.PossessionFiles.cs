@@ -48,27 +48,21 @@ public sealed partial class PlayerManager
             Log.Error($"playerconstructions.ezu names looks the constructions do not have; they wear look 0: {string.Join(", ", unknownSkins)}");
     }
 
-    public void SavePlayerItems()
-    {
-        if (!gameManager.saveDelay.CanSave())
-            return;
-        gameManager.saveSystem.Save(new PlayerItemsData
-        {
-            id = [.. items.Select(item => item.id)],
-            count = [.. items.Select(item => item.count)],
-        });
-    }
+    public void SavePlayerItems() => gameManager.saves.Write(ItemsRecord);
 
-    public void SavePlayerConstructions()
+    public void SavePlayerConstructions() => gameManager.saves.Write(ConstructionsRecord);
+
+    private PlayerItemsData ItemsRecord() => new()
     {
-        if (!gameManager.saveDelay.CanSave())
-            return;
-        gameManager.saveSystem.Save(new PlayerConstructionsData
-        {
-            id = [.. constructions.Select(construction => construction.id)],
-            skinId = [.. constructions.Select(construction => construction.constructionSkinID)],
-        });
-    }
+        id = [.. items.Select(item => item.id)],
+        count = [.. items.Select(item => item.count)],
+    };
+
+    private PlayerConstructionsData ConstructionsRecord() => new()
+    {
+        id = [.. constructions.Select(construction => construction.id)],
+        skinId = [.. constructions.Select(construction => construction.constructionSkinID)],
+    };
 
     private T? Known<T>(T? record, string fileName, string kind, int id)
         where T : class

@@ -82,11 +82,11 @@ public sealed partial class PlayerManager
 
     public void LoadPlayerWeapons() => LoadTools<PlayerWeaponsData, Weapon>(Weapons);
 
-    public void SavePlayerHatchets() => SaveTools(new PlayerHatchetsData(), hatchets);
+    public void SavePlayerHatchets() => gameManager.saves.Write(() => ToolsRecord(new PlayerHatchetsData(), hatchets));
 
-    public void SavePlayerPickaxes() => SaveTools(new PlayerPickaxesData(), pickaxes);
+    public void SavePlayerPickaxes() => gameManager.saves.Write(() => ToolsRecord(new PlayerPickaxesData(), pickaxes));
 
-    public void SavePlayerWeapons() => SaveTools(new PlayerWeaponsData(), weapons);
+    public void SavePlayerWeapons() => gameManager.saves.Write(() => ToolsRecord(new PlayerWeaponsData(), weapons));
 
     /// <summary>The pickaxe whose crafting asks for a review.</summary>
     private const int ReviewPickaxeId = 3;
@@ -155,12 +155,10 @@ public sealed partial class PlayerManager
     }
 
     /// <summary>Id 0 is each catalogue's "no tool" placeholder, never owned, so it is not written.</summary>
-    private void SaveTools<TData, T>(TData record, List<T> owned)
-        where TData : PlayerToolsData, ISaveRecord<TData>
+    private static TData ToolsRecord<TData, T>(TData record, List<T> owned)
+        where TData : PlayerToolsData
         where T : Tool
     {
-        if (!gameManager.saveDelay.CanSave())
-            return;
         foreach (var tool in owned.Where(tool => tool.id >= 1))
         {
             record.id.Add(tool.id);
@@ -168,6 +166,6 @@ public sealed partial class PlayerManager
             record.maxDurability.Add(tool.durability);
             record.isUsing.Add(tool.isUsing);
         }
-        gameManager.saveSystem.Save(record);
+        return record;
     }
 }

@@ -4,6 +4,7 @@ using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Persistence;
 using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Profile;
 using Hearthwood.Game.Quests;
@@ -15,7 +16,7 @@ namespace Hearthwood.Game.Profile;
 /// Owner of the player's state and possessions. Every other controller changes the player only
 /// through these operations and reads <see cref="player"/> directly.
 /// </summary>
-public sealed partial class PlayerManager : ISceneObject
+public sealed partial class PlayerManager : ISceneObject, ISaveOwner
 {
     public Player player = new(coins: 0, emeralds: 0, currentHealth: 100, maxHealth: 100,
         currentEnergy: 100, maxEnergy: 100, level: 1, levelProgress: 0);
@@ -81,15 +82,16 @@ public sealed partial class PlayerManager : ISceneObject
         gameManager.scene.Scheduler.Start(this, CheckOldPlayer(), nameof(CheckOldPlayer));
     }
 
-    public void OnPause()
+    public string SaveLine => "PLAYER SAVE";
+
+    public void Capture(SaveRegistry saves)
     {
-        SavePlayerData();
-        SavePlayerItems();
-        SavePlayerHatchets();
-        SavePlayerPickaxes();
-        SavePlayerWeapons();
-        SavePlayerConstructions();
-        Log.Info("PLAYER SAVE");
+        saves.Write(PlayerRecord);
+        saves.Write(ItemsRecord);
+        saves.Write(() => ToolsRecord(new PlayerHatchetsData(), hatchets));
+        saves.Write(() => ToolsRecord(new PlayerPickaxesData(), pickaxes));
+        saves.Write(() => ToolsRecord(new PlayerWeaponsData(), weapons));
+        saves.Write(ConstructionsRecord);
     }
 
     public void OnResume() => RefreshStrip();

@@ -7,7 +7,7 @@ using Hearthwood.Game.Shell;
 namespace Hearthwood.Game.Quests;
 
 /// <summary>Counts quest progress, pays rewards, and keeps the quest state across restarts.</summary>
-public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
+public sealed partial class QuestManager(GameManager gameManager) : ISceneObject, ISaveOwner
 {
     public GameManager gameManager = gameManager;
 
@@ -98,7 +98,7 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
 
     public void OnSceneStart() => LoadQuestsData();
 
-    public void OnPause() => SaveQuestsData();
+    public string SaveLine => "QUEST SAVE";
 
     /// <summary>
     /// Restores the saved state; without a save every quest starts fresh. A save from a table with
@@ -119,17 +119,12 @@ public sealed partial class QuestManager(GameManager gameManager) : ISceneObject
         }
     }
 
-    public void SaveQuestsData()
+    public void SaveQuestsData() => gameManager.saves.Save(this);
+
+    public void Capture(SaveRegistry saves) => saves.Write(() => new QuestsData
     {
-        if (gameManager.saveDelay.CanSave())
-        {
-            gameManager.saveSystem.Save(new QuestsData
-            {
-                progress = [.. Quests.Select(quest => quest.progress)],
-                isReached = [.. Quests.Select(quest => quest.isReached)],
-                isClaimed = [.. Quests.Select(quest => quest.isClaimed)],
-            });
-        }
-        gameManager.scene.Log.Info("QUEST SAVE");
-    }
+        progress = [.. Quests.Select(quest => quest.progress)],
+        isReached = [.. Quests.Select(quest => quest.isReached)],
+        isClaimed = [.. Quests.Select(quest => quest.isClaimed)],
+    });
 }

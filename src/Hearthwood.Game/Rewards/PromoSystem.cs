@@ -9,7 +9,7 @@ using Hearthwood.Game.Scene;
 namespace Hearthwood.Game.Rewards;
 
 /// <summary>The promo codes: each pays its bundle once per game state; the used flags are saved.</summary>
-public sealed class PromoSystem(GameManager gameManager) : ISceneObject
+public sealed class PromoSystem(GameManager gameManager) : ISceneObject, ISaveOwner
 {
     /// <summary>The build setting holding the code of row n (1 to 8) is this prefix followed by n.</summary>
     public const string CodeSettingPrefix = "Promo.Code.";
@@ -28,7 +28,7 @@ public sealed class PromoSystem(GameManager gameManager) : ISceneObject
 
     public void OnSceneStart() => LoadPromoData();
 
-    public void OnPause() => SavePromoData();
+    public string SaveLine => "PROMO SAVE";
 
     public void BuildDatabase()
     {
@@ -159,10 +159,7 @@ public sealed class PromoSystem(GameManager gameManager) : ISceneObject
             promo[i].isUsed = data.isUsed[i];
     }
 
-    public void SavePromoData()
-    {
-        if (gameManager.saveDelay.CanSave())
-            gameManager.saveSystem.Save(new PromoData { isUsed = [.. promo.Select(entry => entry.isUsed)] });
-        gameManager.scene.Log.Info("PROMO SAVE");
-    }
+    public void SavePromoData() => gameManager.saves.Save(this);
+
+    public void Capture(SaveRegistry saves) => saves.Write(() => new PromoData { isUsed = [.. promo.Select(entry => entry.isUsed)] });
 }

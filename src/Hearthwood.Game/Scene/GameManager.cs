@@ -21,9 +21,16 @@ namespace Hearthwood.Game.Scene;
 /// The root of the scene: every controller reaches every other one, and every table, through it.
 /// It holds references only; the scene wiring fills them in.
 /// </summary>
-public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
+public sealed class GameManager : ISceneObject
 {
     private readonly List<ISceneObject> sceneObjects = [];
+
+    public GameManager(GameHost host, GameScene scene)
+    {
+        this.host = host;
+        this.scene = scene;
+        saves = new SaveRegistry(() => host.Saves, () => saveDelay.CanSave(), scene.Log);
+    }
 
     /// <summary>
     /// Play between two saves at most. Under a minute, so that with the frame the save point waits for and
@@ -37,13 +44,17 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
 
     private string? savePointAfterFrame;
 
-    public GameHost host { get; } = host;
+    public GameHost host { get; }
 
-    public GameScene scene { get; } = scene;
+    public GameScene scene { get; }
 
     public SaveSystem saveSystem => host.Saves;
 
     public SaveDelay saveDelay = null!;
+
+    /// <summary>The owners of saved state; each controller that is one joins it when registered.</summary>
+    public SaveRegistry saves { get; }
+
 
     public Element GameCanvas = null!;
 
@@ -143,6 +154,8 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
     public T Register<T>(T sceneObject) where T : ISceneObject
     {
         sceneObjects.Add(sceneObject);
+        if (sceneObject is ISaveOwner owner)
+            saves.Add(owner);
         return sceneObject;
     }
 
@@ -205,6 +218,7 @@ public sealed class GameManager(GameHost host, GameScene scene) : ISceneObject
         {
             foreach (var sceneObject in sceneObjects.ToArray())
                 scene.Run(sceneObject.OnPause, sceneObject.GetType().Name + " pause");
+            saves.SaveAll(scene.Run);
         });
     }
 

@@ -14,7 +14,7 @@ public sealed record GameLanguage(string Name, string Label, string Flag);
 /// Picks the language from the device at the first start, restores the saved choice, offers the
 /// language list, and renames the records that keep their texts as plain strings.
 /// </summary>
-public sealed class LanguageManager(GameManager gameManager) : ISceneObject
+public sealed class LanguageManager(GameManager gameManager) : ISceneObject, ISaveOwner
 {
     /// <summary>In list order. The flags of Italian, Russian and Ukrainian do not follow the index.</summary>
     public static readonly IReadOnlyList<GameLanguage> Languages =
@@ -50,7 +50,7 @@ public sealed class LanguageManager(GameManager gameManager) : ISceneObject
         UpdateText();
     }
 
-    public void OnPause() => SaveLanguageData();
+    public string SaveLine => "LANGUAGE SAVE";
 
     /// <summary>The device's language when the game speaks it; Belarusian readers get Russian; English otherwise.</summary>
     public void ChooseStartLanguage()
@@ -146,13 +146,10 @@ public sealed class LanguageManager(GameManager gameManager) : ISceneObject
         UpdateText();
     }
 
-    /// <summary>Stores the table's language by name once the save gate is open; the log line comes in every case.</summary>
-    public void SaveLanguageData()
-    {
-        if (gameManager.saveDelay.CanSave())
-            gameManager.saveSystem.Save(new LanguageData { language = Texts.CurrentLanguage });
-        gameManager.scene.Log.Info("LANGUAGE SAVE");
-    }
+    public void SaveLanguageData() => gameManager.saves.Save(this);
+
+    /// <summary>The table's language by name.</summary>
+    public void Capture(SaveRegistry saves) => saves.Write(() => new LanguageData { language = Texts.CurrentLanguage });
 
     private static int IndexOf(string name)
     {
