@@ -1,7 +1,7 @@
 namespace Hearthwood.Game.Persistence;
 
-/// <summary>The player's state, field for field.</summary>
-public sealed class PlayerData : ISaveRecord<PlayerData>
+/// <summary>The player's state, field for field; the live player is one too.</summary>
+public class PlayerData : ISaveRecord<PlayerData>
 {
     public int coins;
     public int emeralds;
@@ -24,6 +24,9 @@ public sealed class PlayerData : ISaveRecord<PlayerData>
     public bool isClaimedOldPlayPromo;
 
     public static string FileBaseName => "player";
+
+    /// <summary>The state as it is now, for a writer that encodes it later, off the frame.</summary>
+    public PlayerData Copy() => (PlayerData)MemberwiseClone();
 
     public static bool ReportsMissingFile => true;
 

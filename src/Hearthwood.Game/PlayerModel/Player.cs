@@ -1,28 +1,13 @@
+using Hearthwood.Game.Persistence;
+
 namespace Hearthwood.Game.PlayerModel;
 
-/// <summary>The one player: currencies, health, energy, level, skills and the energy countdown.</summary>
-public sealed class Player
+/// <summary>
+/// The one player: currencies, health, energy, level, skills and the energy countdown. Its fields are
+/// those of its save record, so each is declared once.
+/// </summary>
+public sealed class Player : PlayerData
 {
-    public int coins;
-    public int emeralds;
-    public int currentHealth;
-    public int currentEnergy;
-    public int maxHealth;
-    public int maxEnergy;
-    public int level;
-    public int levelProgress;
-    public int skillPoints;
-    public int hatchetLevel;
-    public int pickaxeLevel;
-    public int weaponLevel;
-    public int healthLevel = 2;
-    public int energyLevel = 2;
-    public int energyCounter = 1;
-    public int energyRecoveryTime = 180;
-    public bool isEnergyRecovery;
-    public bool isClaimedTutorialReward;
-    public bool isClaimedOldPlayPromo;
-
     public Player(int coins, int emeralds, int currentHealth, int maxHealth, int currentEnergy, int maxEnergy, int level, int levelProgress)
     {
         this.coins = coins;
@@ -33,5 +18,9 @@ public sealed class Player
         this.maxEnergy = maxEnergy;
         this.level = level;
         this.levelProgress = levelProgress;
+        healthLevel = 2;
+        energyLevel = 2;
+        energyCounter = 1;
+        energyRecoveryTime = 180;
     }
 }

@@ -50,26 +50,5 @@ public sealed partial class PlayerManager
 
     public void SavePlayerData() => gameManager.saves.Write(PlayerRecord);
 
-    private PlayerData PlayerRecord() => new()
-    {
-        coins = player.coins,
-        emeralds = player.emeralds,
-        currentHealth = player.currentHealth,
-        currentEnergy = player.currentEnergy,
-        maxHealth = player.maxHealth,
-        maxEnergy = player.maxEnergy,
-        level = player.level,
-        levelProgress = player.levelProgress,
-        skillPoints = player.skillPoints,
-        hatchetLevel = player.hatchetLevel,
-        pickaxeLevel = player.pickaxeLevel,
-        weaponLevel = player.weaponLevel,
-        healthLevel = player.healthLevel,
-        energyLevel = player.energyLevel,
-        energyCounter = player.energyCounter,
-        energyRecoveryTime = player.energyRecoveryTime,
-        isEnergyRecovery = player.isEnergyRecovery,
-        isClaimedTutorialReward = player.isClaimedTutorialReward,
-        isClaimedOldPlayPromo = player.isClaimedOldPlayPromo,
-    };
+    private PlayerData PlayerRecord() => player.Copy();
 }

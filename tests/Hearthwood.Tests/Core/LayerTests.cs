@@ -10,7 +10,7 @@ public partial class LayerTests
     [InlineData("Catalogues", new string[0])]
     [InlineData("Persistence", new string[0])]
     [InlineData("Core", new string[0])]
-    [InlineData("PlayerModel", new[] { "Catalogues", "Core" })]
+    [InlineData("PlayerModel", new[] { "Catalogues", "Core", "Persistence" })]
     public void A_lower_folder_names_only_the_folders_below_it(string folder, string[] below)
     {
         var named = Directory.EnumerateFiles(Repo.PathOf("src/Hearthwood.Game/" + folder), "*.cs", SearchOption.AllDirectories)
