@@ -252,7 +252,8 @@ public sealed class SaveArchiveTests : IDisposable
     public void The_archive_takes_every_kind_of_save_file_the_game_writes()
     {
         var records = typeof(SaveSystem).Assembly.GetTypes()
-            .Where(type => !type.IsAbstract && type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ISaveRecord<>)))
+            // A record is the type it is saved as; the live player is a PlayerData but no record of its own.
+            .Where(type => !type.IsAbstract && type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ISaveRecord<>) && i.GetGenericArguments()[0] == type))
             .Select(type => (string)type.GetProperty("FileBaseName")!.GetValue(null)!);
 
         Assert.Equal(records.Order(), SaveArchive.SaveFileBaseNames.Order());
