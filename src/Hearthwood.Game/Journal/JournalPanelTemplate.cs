@@ -22,10 +22,7 @@ public sealed class JournalPanelTemplate(UiKit kit)
         UiKit.DialogBackdrop(panel);
         var body = kit.DialogBody(panel, "Panel", Width, Height, centred: true);
         UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 440, 70, 0, 36), 42, bold: true).Bind("Titles.Journal");
-        var close = body.AddChild("CloseButton").Place(1, 0, 76, 76, -22, 22);
-        kit.Panel(close, UiKit.CloseFace);
-        kit.Picture(close.AddChild("Icon").Fill(14, 14, 14, 14), "UI/Icons/close");
-        close.Add(new Button());
+        kit.CornerCloseButton(body);
 
         var list = body.AddChild("List").Fill(26, 120, 54, 30);
         var content = list.AddChild("Content").Place(0, 0, ContentWidth, 0);

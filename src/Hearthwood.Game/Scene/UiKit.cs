@@ -52,6 +52,15 @@ public sealed class UiKit(ISpriteSource sprites)
         return element.Add(new Slider { Interactable = false });
     }
 
+    /// <summary>The red cross in a dialog body's top right corner, named "CloseButton".</summary>
+    public void CornerCloseButton(Element body)
+    {
+        var close = body.AddChild("CloseButton").Place(1, 0, 76, 76, -22, 22);
+        Panel(close, CloseFace);
+        Picture(close.AddChild("Icon").Fill(14, 14, 14, 14), "UI/Icons/close");
+        close.Add(new Button());
+    }
+
     /// <summary>The row of buttons along the bottom of a dialog body, named "Buttons".</summary>
     public static Element ButtonRow(Element body)
     {

@@ -38,10 +38,7 @@ public sealed class AboutPanelTemplate(UiKit kit)
         var listHeight = Shipped.Count * LineHeight;
         var body = kit.DialogBody(panel, "Panel", 640, 140 + 60 + 100 + listHeight + 130, centred: true);
         UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 440, 70, 0, 40), 42, bold: true).Bind("Titles.About");
-        var close = body.AddChild("CloseButton").Place(1, 0, 76, 76, -22, 22);
-        kit.Panel(close, "UI/Buttons/Red");
-        kit.Picture(close.AddChild("Icon").Fill(14, 14, 14, 14), "UI/Icons/close");
-        close.Add(new Button());
+        kit.CornerCloseButton(body);
 
         UiKit.Label(body.AddChild("Version").Place(0.5f, 0, 560, 50, 0, 130), 32, bold: true).Bind("Titles.AboutVersion", GameVersion.Current);
         var licence = UiKit.Label(body.AddChild("Licence").Place(0.5f, 0, 560, 90, 0, 190), 28);

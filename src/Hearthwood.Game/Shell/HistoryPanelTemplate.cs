@@ -26,10 +26,7 @@ public sealed class HistoryPanelTemplate(UiKit kit)
         UiKit.DialogBackdrop(panel);
         var body = kit.DialogBody(panel, "Panel", Width, Height, centred: true);
         UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 440, 70, 0, 40), 42, bold: true).Bind("Titles.SaveHistory");
-        var close = body.AddChild("CloseButton").Place(1, 0, 76, 76, -22, 22);
-        kit.Panel(close, UiKit.CloseFace);
-        kit.Picture(close.AddChild("Icon").Fill(14, 14, 14, 14), "UI/Icons/close");
-        close.Add(new Button());
+        kit.CornerCloseButton(body);
 
         var note = UiKit.Label(body.AddChild("Note").Place(0.5f, 0, RowWidth, 84, 0, 118), Text.SmallestReadable);
         note.Wrap = true;

@@ -24,10 +24,7 @@ public sealed class OptionsPanelTemplate(UiKit kit)
         UiKit.DialogBackdrop(panel);
         var body = kit.DialogBody(panel, "Panel", 660, 150 + rows.Count * RowHeight + 270, centred: true);
         UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 440, 70, 0, 40), 42, bold: true).Bind("Titles.Options");
-        var close = body.AddChild("CloseButton").Place(1, 0, 76, 76, -22, 22);
-        kit.Panel(close, "UI/Buttons/Red");
-        kit.Picture(close.AddChild("Icon").Fill(14, 14, 14, 14), "UI/Icons/close");
-        close.Add(new Button());
+        kit.CornerCloseButton(body);
 
         var list = body.AddChild("Rows").Fill(36, 140, 36, 270);
         list.Add(new VerticalLayout());

@@ -41,10 +41,7 @@ public sealed class SettingsPanelTemplate(UiKit kit)
         var body = kit.DialogBody(panel, "Panel", 600, height, centred: true);
 
         UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 400, 70, 0, 40), 42, bold: true).Bind("Titles.Settings");
-        var close = body.AddChild("CloseButton").Place(1, 0, 76, 76, -22, 22);
-        kit.Panel(close, "UI/Buttons/Red");
-        kit.Picture(close.AddChild("Icon").Fill(14, 14, 14, 14), "UI/Icons/close");
-        close.Add(new Button());
+        kit.CornerCloseButton(body);
 
         var buttons = body.AddChild("Buttons").Fill(50, 140, 50, 30);
         for (var i = 0; i < Entries.Length; i++)
