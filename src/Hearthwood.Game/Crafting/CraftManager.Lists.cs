@@ -4,7 +4,7 @@ using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
 using Hearthwood.Game.Catalogues;
-using Hearthwood.Game.Scene;
+using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Crafting;
 

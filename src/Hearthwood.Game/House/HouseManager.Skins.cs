@@ -3,7 +3,6 @@ using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Quests;
-using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.House;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
-using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Hunting;

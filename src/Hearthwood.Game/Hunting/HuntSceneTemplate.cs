@@ -2,7 +2,7 @@ using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
-using Hearthwood.Game.Scene;
+using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Hunting;
 

@@ -2,7 +2,6 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.PlayerModel;
-using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 using static Hearthwood.Game.Journal.JournalPanelTemplate;
 

@@ -1,6 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
-using Hearthwood.Game.Scene;
+using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Quests;
 

@@ -2,7 +2,6 @@ using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Persistence;
-using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Scene;
 

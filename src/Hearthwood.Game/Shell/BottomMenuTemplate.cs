@@ -1,6 +1,5 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
-using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Shell;
 

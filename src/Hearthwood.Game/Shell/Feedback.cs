@@ -3,7 +3,6 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
-using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Shell;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Persistence;
-using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Shell;
 

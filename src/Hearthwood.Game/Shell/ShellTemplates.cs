@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
-using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Shell;
 

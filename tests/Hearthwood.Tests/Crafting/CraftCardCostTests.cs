@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Game.Crafting;
+using Hearthwood.Game.Shell;
 using Hearthwood.Tests.Harness;
 
 namespace Hearthwood.Tests.Crafting;
@@ -22,7 +23,7 @@ public class CraftCardCostTests
         var card = game.Entries()[0];
         var cost = card.Require(CraftMenuTemplate.CostText).Require<Text>();
         Assert.Equal("60 × Wood", cost.Value);
-        Assert.Equal(short_ ? CraftManager.ShortOnCard : Hearthwood.Game.Scene.UiKit.DarkText, cost.Color);
+        Assert.Equal(short_ ? CraftManager.ShortOnCard : UiKit.DarkText, cost.Color);
         Assert.Equal(face, card.Require("ButtonText").Require<Image>().Sprite!.Path);
         // The card still opens the recipe, which shows what is missing.
         Assert.True(card.Require<Button>().Interactable);

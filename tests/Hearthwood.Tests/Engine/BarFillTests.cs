@@ -1,6 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
-using Hearthwood.Game.Scene;
+using Hearthwood.Game.Shell;
 using Hearthwood.Tests.Clickers;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Inventory;

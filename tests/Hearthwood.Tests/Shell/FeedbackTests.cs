@@ -1,4 +1,5 @@
 using Hearthwood.Engine.Components;
+using Hearthwood.Game.Shell;
 using Hearthwood.Tests.Clickers;
 using Hearthwood.Tests.Harness;
 
@@ -125,7 +126,7 @@ public class FeedbackTests
         Assert.Equal(["one"], ShownToasts(game));
         var card = game.Find(PopUps + "/Toasts").Children.Single(t => !t.IsDestroyed);
         game.Scene.LayOut();
-        Assert.True(card.Rect.Bottom <= Hearthwood.Game.Scene.ScreenLayout.MenuBarTop);
+        Assert.True(card.Rect.Bottom <= ScreenLayout.MenuBarTop);
         var hit = game.Scene.Input.HitTest(card.Rect.Center);
         Assert.NotNull(hit);
         Assert.DoesNotContain("Toasts", hit!.PathFromRoot);
@@ -180,7 +181,7 @@ public class FeedbackTests
         // Drawn, it wraps to three lines: the sentence, then the folder broken after its slashes.
         Assert.True(text.Rect.Height >= 3 * text.Require<Text>().FontSize * 1.2f, $"text box {text.Rect.Height} high");
         Assert.True(toast.Rect.Height > Hearthwood.Game.Shell.FeedbackTemplates.ToastHeight);
-        Assert.True(toast.Rect.Bottom <= Hearthwood.Game.Scene.ScreenLayout.MenuBarTop);
+        Assert.True(toast.Rect.Bottom <= ScreenLayout.MenuBarTop);
     }
 
     [Fact]

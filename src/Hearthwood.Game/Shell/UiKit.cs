@@ -4,7 +4,7 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
 using Hearthwood.Game.Core;
 
-namespace Hearthwood.Game.Scene;
+namespace Hearthwood.Game.Shell;
 
 /// <summary>The house style's building blocks, shared by every template.</summary>
 public sealed class UiKit(ISpriteSource sprites)

@@ -1,4 +1,4 @@
-namespace Hearthwood.Game.Scene;
+namespace Hearthwood.Game.Shell;
 
 /// <summary>
 /// Where the main screen's bands sit on the 720 × 1280 canvas, top to bottom: the stats strip, the
