@@ -581,6 +581,8 @@ public sealed class SaveSystem
             else if (inPlace == newHash)
             {
                 SetAside(path, UnfinishedSuffix, $"Save file {name} was first written by a save that did not finish");
+                // A new player's first claim: its time must not stay in memory when its reward is set aside.
+                preferencesTouched |= name == SaveGeneration.PreferencesName;
             }
         }
         return preferencesTouched;

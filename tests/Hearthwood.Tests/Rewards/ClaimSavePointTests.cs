@@ -1,3 +1,4 @@
+using Hearthwood.Game.Persistence;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Player;
 using Hearthwood.Tests.Settings;
@@ -27,6 +28,39 @@ public class ClaimSavePointTests
         next.PassSaveGate();
         Assert.Equal(paid, Holdings(next));
         Assert.False(ClaimableAgain(next, claim));
+    }
+
+    [Fact]
+    public void A_new_player_killed_while_the_claim_is_written_has_neither_the_reward_nor_its_timer_after_playing_on()
+    {
+        using var game = TestGame.StartFresh(world => world.KeepPreferencesInFile());
+        game.PassSaveGate();
+        game.ClaimDailyReward();
+        // The claim was the first save: killed after its last file, before its record said it was finished.
+        LeaveUnfinished(game.World.DataFolder);
+
+        using var next = game.Restart(TimeSpan.FromSeconds(10));
+        next.ExpectError("Save File not found!");
+        next.PassSaveGate();
+        Assert.True(next.Daily().canClaimReward);
+        Assert.Equal(0, next.Player().player.coins);
+        // What it plays and saves from there holds neither as well.
+        next.Pause();
+        using var third = next.Restart();
+        third.PassSaveGate();
+        Assert.True(third.Daily().canClaimReward);
+        Assert.Equal(0, third.Player().player.coins);
+    }
+
+    /// <summary>The record as a save writes it first: every file it holds named as being written, none finished.</summary>
+    private static void LeaveUnfinished(string folder)
+    {
+        string path = Path.Combine(folder, SaveGeneration.FileName);
+        var finished = SaveGeneration.Read(File.ReadAllBytes(path))!;
+        var unfinished = new Generation(SaveGeneration.HashOf);
+        foreach (var (name, hash) in finished.Files)
+            unfinished.Writing[name] = hash;
+        File.WriteAllBytes(path, SaveGeneration.Write(unfinished));
     }
 
     [Fact]
