@@ -40,11 +40,4 @@ public sealed partial class PlayerManager
         }
         Progress.UpgradeSkill(Enum.Parse<Skill>(skillName));
     }
-
-    /// <summary>Full energy is no longer full after an energy skill: without a recovery the new points would never come.</summary>
-    private void RecoverNewEnergy(Skill skill)
-    {
-        if (skill == Skill.Energy && player.currentEnergy < player.maxEnergy)
-            StartEnergyRecovery();
-    }
 }

@@ -38,7 +38,7 @@ public sealed partial class PlayerManager
         player.weaponLevel = Held(data.weaponLevel, 0, int.MaxValue, nameof(data.weaponLevel));
         player.skillPoints = Held(data.skillPoints, 0, int.MaxValue, nameof(data.skillPoints));
         player.energyCounter = Held(data.energyCounter, 1, Progress.EnergyCallsPerCharge, nameof(data.energyCounter));
-        player.energyRecoveryTime = Held(data.energyRecoveryTime, 0, RecoveryPeriodWithoutBed, nameof(data.energyRecoveryTime));
+        player.energyRecoveryTime = Held(data.energyRecoveryTime, 0, EnergyRecovery.PeriodWithoutBed, nameof(data.energyRecoveryTime));
         if (fixes.Count > 0)
             Log.Error($"player.ezu holds values the rules never make; held to them: {string.Join(", ", fixes)}");
         player.isClaimedTutorialReward = data.isClaimedTutorialReward;

@@ -4,15 +4,11 @@ using Hearthwood.Game.Profile;
 
 namespace Hearthwood.Game.Profile;
 
-/// <summary>What the player's state shows on: the stats strip always, the player screen while it is open.</summary>
+/// <summary>The refreshes of the stats strip and the player screen, which listen to the player model.</summary>
 public sealed partial class PlayerManager
 {
-    private StatsStrip? strip;
-    private PlayerScreen? screen;
-
-    public StatsStrip Strip => strip ??= new StatsStrip(UI);
-
-    public PlayerScreen Screen => screen ??= new PlayerScreen(gameManager, menuCanvas);
+    /// <summary>The player screen's controller, built by the scene; it follows the player model itself.</summary>
+    public required PlayerScreen Screen;
 
     /// <summary>Shows both balances again wherever they are shown.</summary>
     public void UpdateCoins() => Wallet.Announce();
@@ -22,13 +18,6 @@ public sealed partial class PlayerManager
     public void UpdatePlayerHealthStats() => Progress.AnnounceHealth();
 
     public void UpdatePlayerLevelStats() => Progress.AnnounceExperience();
-
-    /// <summary>The strip and the open player screen follow the player's state from the creation step on.</summary>
-    public void OnCreate()
-    {
-        Strip.Follow(player, Wallet, Progress);
-        Screen.Follow(Progress);
-    }
 
     public void DisplayPlayerMenu(Element playerMenu) => Screen.Display(playerMenu);
 

@@ -29,6 +29,9 @@ public sealed partial class PlayerManager : ISceneObject, ISaveOwner
     /// <summary>Experience, levels, energy and health of <see cref="player"/>.</summary>
     public readonly Progress Progress;
 
+    /// <summary>The energy countdown and the credit for time away; the stats strip shows its countdown.</summary>
+    public readonly EnergyRecovery Recovery;
+
     public PlayerManager(GameManager gameManager)
     {
         this.gameManager = gameManager;
@@ -40,7 +43,7 @@ public sealed partial class PlayerManager : ISceneObject, ISaveOwner
         Constructions = new OwnedConstructions(gameManager.constructionDatabase, gameManager.scene.Log);
         Progress = new Progress(player);
         Progress.LevelGained += Celebrate;
-        Progress.SkillUpgraded += RecoverNewEnergy;
+        Recovery = new EnergyRecovery(player, Progress, Constructions, gameManager.scene.Scheduler);
         Wallet.EmeraldsChanged += () => gameManager.SavePointAfterFrame("emeralds paid");
     }
 

@@ -9,9 +9,10 @@ namespace Hearthwood.Game.Profile;
 /// <summary>The always-visible stats strip: level, coins, emeralds, energy with its countdown, health.</summary>
 public sealed class StatsStrip(Element strip)
 {
-    /// <summary>From here on the strip shows every change of the balances, energy, health and experience.</summary>
-    public void Follow(Player player, Wallet wallet, Progress progress)
+    /// <summary>From here on the strip shows every change of the balances, energy with its countdown, health and experience.</summary>
+    public void Follow(Player player, Wallet wallet, Progress progress, EnergyRecovery recovery)
     {
+        recovery.CountdownChanged += seconds => EnergyTimer.Value = Countdown.Minutes(seconds);
         wallet.Changed += () => ShowCoins(wallet);
         progress.EnergyChanged += () => ShowEnergy(player);
         progress.HealthChanged += () => ShowHealth(player);

@@ -80,11 +80,21 @@ public static class MainScene
         game.Register(new CreationStep(() => BuildCatalogues(game)));
         game.reviewManager = game.iARManager = new IARManager(scene,
             new ReviewPrompt(scene, game.UpperCanvas, shell, () => game.settingsManager.OpenStorePage()));
-        game.playerManager = game.Register(new PlayerManager(game)
+        var statsStrip = safeUi.Require("StatsStrip");
+        var playerScreen = new PlayerScreen(game, game.MenuCanvas);
+        var player = game.playerManager = game.Register(new PlayerManager(game)
         {
-            UI = safeUi.Require("StatsStrip"),
+            UI = statsStrip,
             menuCanvas = game.MenuCanvas,
+            Screen = playerScreen,
         });
+        var strip = new StatsStrip(statsStrip);
+        // Right after the player, so the strip and the screen listen before the quests and the journal do.
+        game.Register(new CreationStep(() =>
+        {
+            strip.Follow(player.player, player.Wallet, player.Progress, player.Recovery);
+            playerScreen.Follow(player.Progress);
+        }));
         var menuFrame = new BottomMenuTemplate(kit);
         var quests = new QuestMenuTemplate(kit, menuFrame);
         game.questManager = game.Register(new QuestManager(game)
