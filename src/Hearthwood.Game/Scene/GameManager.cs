@@ -42,7 +42,8 @@ public sealed class GameManager : ISceneObject
 
     private bool paused;
 
-    private string? savePointAfterFrame;
+    // A save point owed once this frame is over, or once the save gate opens.
+    private string? savePointWaiting;
 
     public GameHost host { get; }
 
@@ -186,7 +187,8 @@ public sealed class GameManager : ISceneObject
 
     /// <summary>
     /// Saves everything now, as a pause does, without leaving: after a claim, a payment, or a while of
-    /// play. The save gate holds here as at a pause.
+    /// play. While the save gate is shut the save point waits for it to open: the gate holds back what
+    /// was paid, and the claim time in the preferences waits with it.
     /// </summary>
     public void SavePoint(string reason)
     {
@@ -194,6 +196,11 @@ public sealed class GameManager : ISceneObject
         // its state written now would undo that.
         if (host.ReloadRequested)
             return;
+        if (!saveDelay.CanSave())
+        {
+            savePointWaiting ??= reason;
+            return;
+        }
         scene.Log.Info($"Save point: {reason}");
         SaveEveryFile();
     }
@@ -202,18 +209,20 @@ public sealed class GameManager : ISceneObject
     /// A save point once this frame is over, when what the action paid for is in place too (an emerald
     /// taken in a handler, the goods given a line later). A save before then covers it already.
     /// </summary>
-    public void SavePointAfterFrame(string reason) => savePointAfterFrame ??= reason;
+    public void SavePointAfterFrame(string reason) => savePointWaiting ??= reason;
 
     internal void EndFrame()
     {
-        if (savePointAfterFrame is { } reason)
+        if (savePointWaiting is { } reason && saveDelay.CanSave())
             SavePoint(reason);
     }
 
     // Every file of one save is read back together, or none of them.
     private void SaveEveryFile()
     {
-        savePointAfterFrame = null;
+        // While the gate is shut nothing owed is written: a save point still waits.
+        if (saveDelay.CanSave())
+            savePointWaiting = null;
         saveSystem.SaveAsOneGeneration(() =>
         {
             foreach (var sceneObject in sceneObjects.ToArray())
@@ -273,9 +282,11 @@ public sealed class GameManager : ISceneObject
     void ISceneObject.OnPause()
     {
         SaveTimeData();
-        // Claim times live there: they go to disk with the rewards they paid. Also while the gate is shut:
-        // nothing can be claimed then, and the window size or an option changed meanwhile must not be lost.
-        saveSystem.SavePreferences();
+        // Claim times live there: they go to disk with the rewards they paid. Also while the gate is shut,
+        // so an option or the window size changed in the first seconds is kept; but not while a claim
+        // made then waits for the gate with its reward.
+        if (saveDelay.CanSave() || savePointWaiting == null)
+            saveSystem.SavePreferences();
     }
 
     /// <summary>

@@ -52,6 +52,37 @@ public class ClaimSavePointTests
         Assert.Equal(0, third.Player().player.coins);
     }
 
+    public static TheoryData<string, bool> ClaimsInTheFirstSeconds => new()
+    {
+        { "daily reward", false }, { "daily reward", true },
+        { "free emeralds", false }, { "free emeralds", true },
+    };
+
+    /// <summary>
+    /// The save gate keeps the files as they are for two seconds; a claim made then waits for it with its
+    /// timer (the claims whose timers live in the preferences; a promo code is typed past the gate).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ClaimsInTheFirstSeconds))]
+    public void A_claim_in_the_first_seconds_of_a_start_reaches_disk_with_its_timer_once_the_gate_opens(string claim, bool playOn)
+    {
+        using var game = TestGame.StartFresh(world => world.KeepPreferencesInFile());
+        var before = Holdings(game);
+
+        Claim(game, claim);
+        var paid = Holdings(game);
+        Assert.NotEqual(before, paid);
+        if (playOn)
+            game.PassSaveGate();
+        else
+            game.Pause(); // quit at once
+
+        using var next = game.Restart(TimeSpan.FromSeconds(10));
+        next.PassSaveGate();
+        Assert.Equal(playOn ? paid : before, Holdings(next));
+        Assert.Equal(!playOn, ClaimableAgain(next, claim));
+    }
+
     /// <summary>The record as a save writes it first: every file it holds named as being written, none finished.</summary>
     private static void LeaveUnfinished(string folder)
     {
