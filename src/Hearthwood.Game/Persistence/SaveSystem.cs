@@ -625,26 +625,28 @@ public sealed class SaveSystem
 
     /// <summary>
     /// Puts every file back to the generation before, when each of its copies is still there (in place, or as
-    /// the backup). The damaged files are kept aside for the player.
+    /// the backup). The damaged files are kept aside for the player. The record names the generation put back,
+    /// with what is to be put back as being written, before anything is put back: a start killed on the way
+    /// leaves a save cut short, which the next start finishes.
     /// </summary>
     /// <returns>The generation put back, or null when there is none to put back.</returns>
     private Generation? RollBack(List<string> damaged, Generation current, Generation? previous, ref bool preferencesTouched)
     {
         string names = string.Join(", ", damaged);
-        var copies = new List<(string Name, string Path, byte[]? Copy)>();
+        var copies = new List<(string Name, string Path, byte[] Bytes, bool FromBackup)>();
         foreach (var (name, hash) in previous?.Files ?? [])
         {
             if (PathOfMember(name) is not { } path)
             {
                 continue;
             }
-            if (HashOfFile(path, previous!) == hash)
+            if (ReadMatching(path, hash, previous!) is { } inPlace)
             {
-                copies.Add((name, path, null));
+                copies.Add((name, path, inPlace, false));
             }
             else if (ReadMatching(path + BackupSuffix, hash, previous!) is { } copy)
             {
-                copies.Add((name, path, copy));
+                copies.Add((name, path, copy, true));
             }
             else
             {
@@ -658,32 +660,37 @@ public sealed class SaveSystem
             Recovery = new SaveRecovery(damaged, null);
             return null;
         }
-        foreach (var (name, path, copy) in copies.Where(item => item.Copy != null))
-        {
-            if (damaged.Contains(name))
-            {
-                MoveAside(path);
-            }
-            PutBack(path, copy!, null);
-            preferencesTouched |= name == SaveGeneration.PreferencesName;
-        }
-        foreach (string name in current.Files.Keys.Where(name => !previous.Files.ContainsKey(name)))
+        foreach (string name in damaged)
         {
             if (PathOfMember(name) is { } path && File.Exists(path))
             {
-                if (damaged.Contains(name))
-                {
-                    MoveAside(path);
-                }
-                else
-                {
-                    SetAside(path, NewerSuffix, $"Save file {name} is newer than the save put back");
-                }
+                MoveAside(path);
                 preferencesTouched |= name == SaveGeneration.PreferencesName;
             }
         }
         DateTime savedAt = previous.SavedAt ?? File.GetLastWriteTimeUtc(folder + "/" + SaveGeneration.FileName + BackupSuffix);
         previous.SavedAt = savedAt;
+        var newer = current.Files.Keys.Where(name => !previous.Files.ContainsKey(name) && PathOfMember(name) is { } path && File.Exists(path)).ToList();
+        var putBack = new Generation(SaveGeneration.HashOf) { SavedAt = savedAt };
+        foreach (var (name, path, _, _) in copies.Where(item => item.FromBackup))
+        {
+            putBack.Writing[name] = SaveGeneration.HashOf(ReadRegularFile(path, maxFileBytes, out _) ?? []);
+        }
+        foreach (string name in newer)
+        {
+            putBack.Writing[name] = SaveGeneration.HashOf(ReadRegularFile(PathOfMember(name)!, maxFileBytes, out _) ?? []);
+        }
+        TryWriteManifest(putBack, copies.ToDictionary(item => item.Name, item => SaveGeneration.HashOf(item.Bytes), StringComparer.Ordinal), keepBackup: false);
+        foreach (var (name, path, copy, _) in copies.Where(item => item.FromBackup))
+        {
+            PutBack(path, copy, null);
+            preferencesTouched |= name == SaveGeneration.PreferencesName;
+        }
+        foreach (string name in newer)
+        {
+            SetAside(PathOfMember(name)!, NewerSuffix, $"Save file {name} is newer than the save put back");
+            preferencesTouched |= name == SaveGeneration.PreferencesName;
+        }
         log.Error($"Save files {names} are damaged; every save file is put back to the save of {savedAt:yyyy-MM-dd HH:mm:ss} UTC, and the damaged files are kept aside");
         Recovery = new SaveRecovery(damaged, savedAt);
         return previous;

@@ -154,6 +154,31 @@ public sealed class SaveRecoveryTests : SaveFolderTest
     }
 
     [Fact]
+    public void A_start_killed_while_it_puts_the_save_before_back_is_finished_by_the_next_start()
+    {
+        var preferences = new FilePreferences(PreferencesPath);
+        Pause(WithPreferences(preferences), 1, preferences);
+        Pause(WithPreferences(preferences), 2, preferences);
+        File.WriteAllText(NewSaveSystem().PathOf<PlayerItemsData>(), "damaged");
+        var snapshots = new List<string>();
+
+        var restarted = new FilePreferences(PreferencesPath);
+        restarted.Reload();
+        WithPreferences(restarted, _ => snapshots.Add(Snapshot(snapshots.Count))).Recover();
+
+        Assert.NotEmpty(snapshots);
+        foreach (string snapshot in snapshots)
+        {
+            var again = new FilePreferences(snapshot + "-preferences.json");
+            again.Reload();
+            var saves = new SaveSystem(snapshot, Log, Clock, preferences: again);
+            saves.Recover();
+            Assert.Equal(1, PauseReadBack(saves));
+            Assert.Equal(1, again.GetInt("claimed"));
+        }
+    }
+
+    [Fact]
     public void Preferences_first_written_by_the_damaged_save_go_with_it()
     {
         Pause(NewSaveSystem(), 1);
