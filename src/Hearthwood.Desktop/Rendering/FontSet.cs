@@ -67,7 +67,7 @@ public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
             if (!element.ActiveSelf || element.IsDestroyed)
                 return;
             if (element.Get<Text>() is { Value.Length: > 0 } text)
-                sizes.Add((text.Bold, BucketFor(text.FontSize * scene.TextScale * windowScale)));
+                sizes.Add((text.Bold, BucketFor(SceneRenderer.DrawnSize(text.FontSize, scene.TextScale, scene.TextFloor) * windowScale)));
             foreach (var child in element.Children)
                 Visit(child);
         }

@@ -33,6 +33,7 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
     private Element? focused;
     private RectF? focusRect;
     private float textScale = 1;
+    private float textFloor = EngineText.SmallestReadable;
     private static readonly EngineColor FocusColor = new(255, 196, 64);
 
     /// <summary>Whether the frame last built differs from the frame last drawn.</summary>
@@ -46,6 +47,7 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
         focused = scene.KeyboardFocus;
         focusRect = null;
         textScale = scene.TextScale;
+        textFloor = scene.TextFloor;
         fonts.FollowLanguage(scene.Texts);
         clips.Clear();
         PushClip(letterbox.Canvas);
@@ -239,10 +241,10 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
     private void AddText(EngineText text, RectF box, DrawTransform transform)
     {
         var color = Faded(text.Color, transform.Alpha);
-        var size = text.FontSize * textScale * transform.Scale;
+        var size = DrawnSize(text.FontSize, textScale, textFloor) * transform.Scale;
         if (text.Value.Length == 0 || color.A == 0 || size < 2)
             return;
-        var block = Layout(text, size, EngineText.SmallestReadable * transform.Scale, box);
+        var block = Layout(text, size, textFloor * transform.Scale, box);
         var top = text.VerticalAlign switch
         {
             TextVerticalAlign.Top => box.Y,
@@ -268,6 +270,10 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
             AddLine(block.Lines[i], position, block.Size, text.Bold, color);
         }
     }
+
+    /// <summary>The size a text is drawn at, in reference units: the player's text size, never under the floor.</summary>
+    public static float DrawnSize(float fontSize, float textScale, float floor) => MathF.Max(fontSize * textScale, floor);
+
 
     private void AddLine(string line, Vector2 position, float size, bool bold, EngineColor color) =>
         commands.Add(new DrawCommand(DrawKind.Text, new RectF(position.X, position.Y, 0, 0), color, Value: size, Text: line, Bold: bold));

@@ -31,10 +31,32 @@ public sealed class Text : Component
     public string? Key => key;
 
     /// <summary>
-    /// The smallest size, in reference units, of a text a player must read: 14 pixels in a 360 × 640
-    /// window. Templates ask for at least this, and shrinking to fit stops here.
+    /// The smallest size, in reference units, of a text a player must read. Templates ask for at least
+    /// this, and shrinking to fit stops here; in small windows the floor rises (<see cref="FloorFor"/>).
     /// </summary>
     public const float SmallestReadable = 28;
+
+    /// <summary>
+    /// The smallest text size in window pixels, whatever the window: the font's capitals are about half
+    /// of it, so 20 pixels keep them 10 pixels tall.
+    /// </summary>
+    public const float SmallestPixels = 20;
+
+    /// <summary>
+    /// The smallest size, in reference units, a text is drawn at in a window of that size: the readable
+    /// floor, raised in small windows so that no text is under <see cref="SmallestPixels"/>, up to the
+    /// size a 360 × 640 window needs (smaller windows are not laid out for more).
+    /// </summary>
+    public static float FloorFor(int windowWidth, int windowHeight)
+    {
+        var scale = Math.Min(windowWidth / GameScene.ReferenceWidth, windowHeight / GameScene.ReferenceHeight);
+        if (scale <= 0)
+            return SmallestReadable;
+        return Math.Clamp(SmallestPixels / scale, SmallestReadable, LargestFloor);
+    }
+
+    /// <summary>The floor of a 360 × 640 window, which the small-window layouts make room for.</summary>
+    public const float LargestFloor = 40;
 
     public float FontSize { get; set; } = 30;
 

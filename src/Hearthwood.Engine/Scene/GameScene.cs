@@ -54,6 +54,15 @@ public sealed class GameScene
     /// <summary>How much larger than designed the host draws every text (the player's text size).</summary>
     public float TextScale { get; set; } = 1;
 
+    /// <summary>
+    /// No text is drawn smaller than this, in reference units: it follows the screen, so small windows
+    /// keep their letters readable (see <see cref="Components.Text.FloorFor"/>).
+    /// </summary>
+    public float TextFloor => Components.Text.FloorFor(Platform.Screen.Width, Platform.Screen.Height);
+
+    /// <summary>Whether the screen is small enough for the floor to rise, so templates lay out for it.</summary>
+    public bool SmallWindow => TextFloor > Components.Text.SmallestReadable;
+
     /// <summary>The player asked for less motion: fades and slides are kept short.</summary>
     public bool ReducedMotion { get; set; }
 

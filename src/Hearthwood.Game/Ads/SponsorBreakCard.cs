@@ -17,7 +17,7 @@ public static class SponsorBreakCard
 
     public static Element Open(GameScene scene, Element upperCanvas, ISponsorBreak sponsorBreak)
     {
-        var kit = new UiKit(scene.Sprites);
+        var kit = new UiKit(scene);
         // Last under the dialogs' canvas, so Escape reaches it before any dialog beneath.
         var card = upperCanvas.AddChild(CardName).Fill();
         card.BlocksInput = true;

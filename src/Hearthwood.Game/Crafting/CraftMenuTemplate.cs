@@ -58,15 +58,26 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
     public Template ToolSlot() => new("CraftSlotTool", entry =>
     {
         Entry(entry, descriptionHeight: 96);
-        Stat(entry, "RateText", "UI/Icons/hand", 214);
-        Stat(entry, "DurabilityText", "UI/Craft/Durability", 360);
+        var (y, durabilityX) = kit.SmallWindow ? (SmallRowTop, 330f) : (158f, 360f);
+        Stat(entry, "RateText", "UI/Icons/hand", 214, y);
+        Stat(entry, "DurabilityText", "UI/Craft/Durability", durabilityX, y);
     });
 
     /// <summary>A construction or medical recipe.</summary>
     public Template PlainSlot() => new("CraftSlotPlain", entry => Entry(entry, descriptionHeight: 130));
 
+    // In a small window the texts are larger: the description takes the card's width for three lines,
+    // and the stats and the craft button share one row under it, above the costs.
+    private const float SmallEntryHeight = 316;
+    private const float SmallRowTop = 206;
+
     private void Entry(Element entry, float descriptionHeight)
     {
+        if (kit.SmallWindow)
+        {
+            SmallEntry(entry);
+            return;
+        }
         entry.Place(0, 0, 600, EntryHeight);
         kit.Panel(entry, "UI/Panels/Slot");
         entry.Add(new Button());
@@ -94,10 +105,35 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
         UiKit.Label(button, Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
     }
 
-    /// <summary>A number with its icon in front of it; hiding the number hides the icon.</summary>
-    private void Stat(Element entry, string name, string icon, float x)
+    private void SmallEntry(Element entry)
     {
-        var stat = entry.AddChild(name).Place(0, 0, 100, 40, x, 158);
+        entry.Place(0, 0, 600, SmallEntryHeight);
+        kit.Panel(entry, "UI/Panels/Slot");
+        entry.Add(new Button());
+        var mask = entry.AddChild("Mask").Place(0, 0, 140, 140, 16, 40);
+        mask.ClipsChildren = true;
+        kit.Panel(mask, "UI/Panels/SlotSelected");
+        mask.AddChild("Icon").Fill(12, 12, 12, 12).Add(new Image());
+        var lockBadge = entry.AddChild("Lock").Place(0, 0, 72, 72, 50, 74);
+        kit.Picture(lockBadge, "UI/Icons/lock");
+        lockBadge.SetActive(false);
+
+        UiKit.Label(entry.AddChild("NameText").Place(0, 0, 414, 48, 170, 14), 30, align: TextAlign.Left, bold: true);
+        var description = UiKit.Label(entry.AddChild("DescriptionText").Place(0, 0, 414, 136, 170, 62), Text.SmallestReadable, align: TextAlign.Left);
+        description.Wrap = true;
+        description.VerticalAlign = TextVerticalAlign.Top;
+
+        var button = entry.AddChild("ButtonText").Place(1, 0, 170, 64, -14, SmallRowTop - 8);
+        kit.Panel(button, "UI/Buttons/Green");
+        UiKit.Label(button, Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
+        var cost = entry.AddChild(CostText).Place(0, 0, 414, 44, 170, SmallRowTop + 56);
+        UiKit.Label(cost, Text.SmallestReadable, align: TextAlign.Left, bold: true);
+    }
+
+    /// <summary>A number with its icon in front of it; hiding the number hides the icon.</summary>
+    private void Stat(Element entry, string name, string icon, float x, float y)
+    {
+        var stat = entry.AddChild(name).Place(0, 0, 100, 40, x, y);
         UiKit.Tip(stat, name == "RateText" ? "Titles.TipStrength" : "Titles.TipDurability");
         UiKit.Label(stat, Text.SmallestReadable, align: TextAlign.Left, bold: true);
         kit.Picture(stat.AddChild("Icon").Place(0, 0.5f, 38, 38, -44, 0), icon);

@@ -62,9 +62,13 @@ public sealed class InventoryTemplate(UiKit kit)
         kit.Panel(tab.AddChild(TabActive).Fill(), "UI/Panels/TabActive");
         tab.Require(TabActive).SetActive(false);
         var iconElement = tab.AddChild("Icon");
-        if (captionKey == null)
+        if (captionKey == null || kit.SmallWindow)
         {
             iconElement.Place(0.5f, 0.5f, 64, 64, 0, 2);
+            // A small window's larger caption would not fit a quarter of the width ("Инструменты"):
+            // the tab shows its icon, as the craft and store tabs do, and names itself as a tip.
+            if (captionKey != null)
+                UiKit.Tip(tab, captionKey);
         }
         else
         {

@@ -46,18 +46,20 @@ public sealed class QuestMenuTemplate(UiKit kit, BottomMenuTemplate menu)
     /// </summary>
     public Template QuestSlot() => new("QuestSlot", entry =>
     {
-        entry.Place(0, 0, EntryWidth, EntryHeight);
+        // A small window's larger text needs more height for the same three lines.
+        var growth = kit.SmallWindow ? 40f : 0f;
+        entry.Place(0, 0, EntryWidth, EntryHeight + growth);
         kit.Panel(entry, "UI/Panels/Dialog");
         var textWidth = EntryWidth - RightColumn - 48;
 
         var name = UiKit.Label(entry.AddChild("NameText").Place(0, 0, textWidth, 42, 24, 14), 30, align: TextAlign.Left, bold: true);
-        var description = UiKit.Label(entry.AddChild("DescriptionText").Place(0, 0, textWidth, 98, 24, 52), Text.SmallestReadable, align: TextAlign.Left);
+        var description = UiKit.Label(entry.AddChild("DescriptionText").Place(0, 0, textWidth, 98 + growth, 24, 52), Text.SmallestReadable, align: TextAlign.Left);
         // Three lines: a text names how much counts and what kinds of gain count.
         description.Wrap = true;
         description.VerticalAlign = TextVerticalAlign.Top;
         name.ShrinkToFit = true;
 
-        var rewards = entry.AddChild("RewardGrid").Place(0, 0, textWidth, 44, 24, 154);
+        var rewards = entry.AddChild("RewardGrid").Place(0, 0, textWidth, 44, 24, 154 + growth);
         // A right padding wider than the row keeps the badges at the left edge.
         rewards.Add(new HorizontalLayout { Spacing = 10, PaddingRight = EntryWidth });
 

@@ -24,7 +24,7 @@ public static class MainScene
 {
     public static GameManager Build(GameHost host, GameScene scene)
     {
-        var kit = new UiKit(scene.Sprites);
+        var kit = new UiKit(scene);
         var shell = new ShellTemplates(kit);
         var game = new GameManager(host, scene);
 

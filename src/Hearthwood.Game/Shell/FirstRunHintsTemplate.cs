@@ -22,7 +22,8 @@ public sealed class FirstRunHintsTemplate(UiKit kit)
         var bubbles = new Element[FirstRunHints.Steps.Length];
         for (var i = 0; i < bubbles.Length; i++)
         {
-            var bubble = holder.AddChild("Step" + i).Place(0.5f, 0, Width, Height, 0, Top);
+            // A small window's larger text takes a third line more often.
+            var bubble = holder.AddChild("Step" + i).Place(0.5f, 0, Width, kit.SmallWindow ? Height + 36 : Height, 0, Top);
             kit.Panel(bubble, "UI/Panels/LevelUp");
             var text = UiKit.Label(bubble.AddChild("Text").Fill(24, 8, 84, 10), 30, UiKit.LightText, TextAlign.Left, bold: true);
             text.Outline = true;

@@ -7,7 +7,7 @@ using Hearthwood.Game.Core;
 namespace Hearthwood.Game.Shell;
 
 /// <summary>The house style's building blocks, shared by every template.</summary>
-public sealed class UiKit(ISpriteSource sprites)
+public sealed class UiKit(GameScene scene)
 {
     public const float SliceBorder = 24;
 
@@ -27,17 +27,23 @@ public sealed class UiKit(ISpriteSource sprites)
     public const string BuyFace = "UI/Buttons/Green";
     public const string DisabledFace = "UI/Buttons/Grey";
 
+    /// <summary>
+    /// Whether the window is small enough that no text is drawn under the raised floor: templates built
+    /// now give their texts the room that floor needs (taller cards, wider boxes).
+    /// </summary>
+    public bool SmallWindow => scene.SmallWindow;
+
     /// <summary>Says what the element is when the pointer rests on it or the keyboard reaches it.</summary>
     public static void Tip(Element element, string key) => element.Add(new Tooltip { Key = key });
 
     /// <summary>A stretchable nine-slice picture from the UI kit.</summary>
-    public Sprite Sprite(string path) => sprites.Load(path);
+    public Sprite Sprite(string path) => scene.Sprites.Load(path);
 
     public Image Panel(Element element, string path) =>
-        element.Add(new Image(sprites.Load(path)) { NineSlice = SliceBorder, PreserveAspect = false });
+        element.Add(new Image(scene.Sprites.Load(path)) { NineSlice = SliceBorder, PreserveAspect = false });
 
     public Image Picture(Element element, string path, Color? tint = null) =>
-        element.Add(new Image(sprites.Load(path)) { Color = tint ?? Color.White });
+        element.Add(new Image(scene.Sprites.Load(path)) { Color = tint ?? Color.White });
 
     public static Text Label(Element element, float size, Color? color = null, TextAlign align = TextAlign.Center, bool bold = false) =>
         element.Add(new Text { FontSize = size, Color = color ?? DarkText, Align = align, Bold = bold });

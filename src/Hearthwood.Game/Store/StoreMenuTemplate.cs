@@ -40,6 +40,13 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
     // Tall enough for a name on two lines (Russian tool names) between the shelf and the stats.
     public const float CardHeight = 326;
 
+    // In a small window the name box holds two lines of the larger text, so the card grows by as much.
+    private const float SmallGrowth = 42;
+
+    private float NameHeight => kit.SmallWindow ? 64 + SmallGrowth : 64;
+
+    public float CardHeightNow => kit.SmallWindow ? CardHeight + SmallGrowth : CardHeight;
+
     /// <summary>The tab buttons' names, which the store switches by, and their icons.</summary>
     public static readonly (string Name, string Icon)[] TabFaces =
     [
@@ -60,9 +67,11 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
         var title = UiKit.Label(screen.AddChild(TabText).Place(0, 0, 250, 80, 110, 12), 38, UiKit.LightText, TextAlign.Left, bold: true);
         title.Outline = true;
 
-        var money = screen.AddChild("Money").Place(1, 0, 330, 56, -16, 24);
-        Counter(money, "Coins", "UI/Icons/coins", 0, 168);
-        Counter(money, "Emeralds", "UI/Icons/emerald", 180, 150);
+        // A small window's larger figures need wider pills; the title keeps the rest.
+        var (coinsWidth, emeraldsWidth) = kit.SmallWindow ? (186f, 164f) : (168f, 150f);
+        var money = screen.AddChild("Money").Place(1, 0, coinsWidth + 12 + emeraldsWidth, 56, -16, 24);
+        Counter(money, "Coins", "UI/Icons/coins", 0, coinsWidth);
+        Counter(money, "Emeralds", "UI/Icons/emerald", coinsWidth + 12, emeraldsWidth);
 
         var tabs = screen.AddChild(Tabs).Place(0.5f, 0, 689, TabHeight, 0, 100);
         tabs.Add(new HorizontalLayout { Spacing = 6 });
@@ -81,7 +90,7 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
         var grid = slots.AddChild("Grid");
         grid.AnchorMin = Vector2.Zero;
         grid.AnchorMax = new Vector2(1, 0);
-        grid.Add(new GridLayout { CellSize = new Vector2(CardWidth, CardHeight), Columns = 3, Spacing = 10, Padding = 4, FitContent = true });
+        grid.Add(new GridLayout { CellSize = new Vector2(CardWidth, CardHeightNow), Columns = 3, Spacing = 10, Padding = 4, FitContent = true });
         var bar = screen.AddChild("Scrollbar");
         bar.AnchorMin = new Vector2(1, 0);
         bar.AnchorMax = Vector2.One;
@@ -133,15 +142,18 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
         var mask = panel.AddChild("Mask").Place(0.5f, 0, 116, 116, 0, 10);
         mask.ClipsChildren = true;
         mask.AddChild("Icon").Fill(6, 6, 6, 6).Add(new Image());
-        panel.Require("NameText").Place(0.5f, 0, 188, 64, 0, 142);
-        Stat(panel, "RateText", "UI/Icons/hand", 10);
-        Stat(panel, "DurabilityText", "UI/Craft/Durability", 100);
+        panel.Require("NameText").Place(0.5f, 0, 188, NameHeight, 0, 142);
+        var (rateX, durabilityX) = kit.SmallWindow ? (4f, 90f) : (10f, 100f);
+        Stat(panel, "RateText", "UI/Icons/hand", rateX);
+        Stat(panel, "DurabilityText", "UI/Craft/Durability", durabilityX);
     });
 
     /// <summary>A small number with its icon in front, under a tool's name.</summary>
     private void Stat(Element panel, string name, string icon, float x)
     {
-        var stat = panel.AddChild(name).Place(0, 0, 62, 30, x + 32, 208);
+        var stat = kit.SmallWindow
+            ? panel.AddChild(name).Place(0, 0, 72, 40, x + 32, 142 + NameHeight)
+            : panel.AddChild(name).Place(0, 0, 62, 30, x + 32, 208);
         UiKit.Tip(stat, name == "RateText" ? "Titles.TipStrength" : "Titles.TipDurability");
         UiKit.Label(stat, Text.SmallestReadable, align: TextAlign.Left, bold: true);
         kit.Picture(stat.AddChild("Icon").Place(0, 0.5f, 28, 28, -31, 0), icon);
@@ -149,12 +161,12 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
 
     private Element Card(Element slot)
     {
-        slot.Place(0, 0, CardWidth, CardHeight);
+        slot.Place(0, 0, CardWidth, CardHeightNow);
         var panel = slot.AddChild("Panel").Fill();
         kit.Panel(panel, "UI/Panels/Slot");
         panel.Add(new Animator().With(Triggers.Bought, Clips.Pop));
         kit.Picture(panel.AddChild("Shelf").Place(0.5f, 0, 188, 30, 0, 118), "UI/Store/Shelf").PreserveAspect = false;
-        var name = UiKit.Label(panel.AddChild("NameText").Place(0.5f, 0, 188, 64, 0, 150), Text.SmallestReadable, bold: true);
+        var name = UiKit.Label(panel.AddChild("NameText").Place(0.5f, 0, 188, NameHeight, 0, 150), Text.SmallestReadable, bold: true);
         name.Wrap = true;
 
         var button = panel.AddChild("Button").Place(0.5f, 1, 184, 72, 0, -10);

@@ -15,7 +15,7 @@ public class BarFillTests
     private static Element Bar(TestGame game, float value, float max, float width)
     {
         var holder = game.Find("UpperCanvas").AddChild("TestBar").Place(0, 0, width, Height, 10, 10);
-        var slider = new UiKit(game.Scene.Sprites).Bar(holder, UiKit.LevelColor);
+        var slider = new UiKit(game.Scene).Bar(holder, UiKit.LevelColor);
         slider.MaxValue = max;
         slider.Value = value;
         game.Scene.LayOut();
