@@ -1,7 +1,17 @@
 namespace Hearthwood.Game.Catalogues;
 
 /// <summary>A pickaxe breaks ore: its strength is the ore one tap frees.</summary>
-public sealed class Pickaxe() : Tool("Pickaxe", "Rate", "Titles.Rate")
+public sealed class Pickaxe : Tool
 {
-    public Pickaxe(Pickaxe source) : this() => CopyFrom(source);
+    public Pickaxe()
+    {
+    }
+
+    public Pickaxe(Pickaxe source) => CopyFrom(source);
+
+    public override string kind => "Pickaxe";
+
+    public override string strengthKey => "Rate";
+
+    public override string strengthCaption => "Titles.Rate";
 }

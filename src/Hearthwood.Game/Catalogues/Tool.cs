@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
@@ -7,34 +6,46 @@ namespace Hearthwood.Game.Catalogues;
 
 /// <summary>
 /// A tool: a catalogue record, or a possession copy that wears down with use. The kinds differ only in
-/// their name, which picks their texts and sprites, and in what their strength measures.
+/// their name, which picks their texts and sprites, and in what their strength measures. A copy keeps
+/// its own wear, hand and cell; the rest it reads from the entry it shares with its catalogue record,
+/// so a player with a hundred thousand tools holds a hundred thousand small objects.
 /// </summary>
-public abstract class Tool(string kind, string strengthKey, string strengthCaption)
+public abstract class Tool
 {
-    /// <summary>"Hatchet", "Pickaxe" or "Weapon": the prefix of the text keys; the sprites sit in its plural folder.</summary>
-    public readonly string kind = kind;
+    private ToolEntry entry = null!;
 
-    /// <summary>The stats key of the strength: "Rate" for what a tap gathers, "Damage" for a weapon.</summary>
-    public readonly string strengthKey = strengthKey;
-
-    /// <summary>The text key that names the strength on the panels.</summary>
-    public readonly string strengthCaption = strengthCaption;
-
-    public string name = "";
-    public string description = "";
-    public int id;
     public bool explored;
     public bool isUsing;
     public int currentDurability;
     public int durability;
-    public Color color;
-    public Sprite icon = null!;
     public Element? slot;
-    public Dictionary<string, int> stats = [];
+
+    /// <summary>"Hatchet", "Pickaxe" or "Weapon": the prefix of the text keys; the sprites sit in its plural folder.</summary>
+    public abstract string kind { get; }
+
+    /// <summary>The stats key of the strength: "Rate" for what a tap gathers, "Damage" for a weapon.</summary>
+    public abstract string strengthKey { get; }
+
+    /// <summary>The text key that names the strength on the panels.</summary>
+    public abstract string strengthCaption { get; }
+
+    public int id => entry.id;
+
+    /// <summary>In the language spoken: looking the catalogue's texts up again renames every copy.</summary>
+    public string name => entry.name;
+
+    public string description => entry.description;
+
+    public Color color => entry.color;
+
+    public Sprite icon => entry.icon;
+
+    /// <summary>Shared by the catalogue record and all its copies.</summary>
+    public Dictionary<string, int> stats => entry.stats;
 
     public int Strength => stats.GetValueOrDefault(strengthKey);
 
-    public string IconPath => $"{kind}s/{id}";
+    public string IconPath => IconPathOf(id);
 
     /// <summary>The store's price; a tool the store does not offer can never be paid for.</summary>
     public int BuyPrice => stats.GetValueOrDefault("BuyPrice", int.MaxValue);
@@ -45,34 +56,23 @@ public abstract class Tool(string kind, string strengthKey, string strengthCapti
     /// <summary>Makes this a catalogue record.</summary>
     public void Fill(int id, int durability, Color color, Dictionary<string, int> stats, LocalizationTable texts, ISpriteSource sprites)
     {
-        this.id = id;
+        entry = new ToolEntry(id, color, sprites.Load(IconPathOf(id)), stats);
         UpdateText(texts);
         currentDurability = durability;
         this.durability = durability;
-        this.color = color;
-        icon = sprites.Load(IconPath);
-        this.stats = stats;
     }
 
-    /// <summary>Makes this a possession copy; the attributes stay shared with the source and it is not in hand.</summary>
+    /// <summary>Makes this a possession copy; the entry stays shared with the source and it is not in hand.</summary>
     public void CopyFrom(Tool source)
     {
-        id = source.id;
-        name = source.name;
-        description = source.description;
+        entry = source.entry;
         currentDurability = source.currentDurability;
         durability = source.durability;
         explored = source.explored;
-        color = source.color;
-        icon = source.icon;
         slot = source.slot;
-        stats = source.stats;
     }
 
-    [MemberNotNull(nameof(name), nameof(description))]
-    public void UpdateText(LocalizationTable texts)
-    {
-        name = texts.Get($"{kind}.Name.{id}");
-        description = texts.Get($"{kind}.Description.{id}");
-    }
+    public void UpdateText(LocalizationTable texts) => entry.UpdateText(kind, texts);
+
+    private string IconPathOf(int id) => $"{kind}s/{id}";
 }

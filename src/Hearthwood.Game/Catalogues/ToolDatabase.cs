@@ -27,7 +27,16 @@ public abstract class ToolDatabase<T>
         tools[1].explored = true;
     }
 
-    public T? Get(int id) => tools.Find(tool => tool.id == id);
+    /// <summary>Called once for every tool a save holds, so it makes no closure.</summary>
+    public T? Get(int id)
+    {
+        foreach (var tool in tools)
+        {
+            if (tool.id == id)
+                return tool;
+        }
+        return null;
+    }
 
     public T? Get(string toolName) => tools.Find(tool => tool.name == toolName);
 

@@ -130,9 +130,11 @@ public sealed partial class PlayerManager
         if (gameManager.saveSystem.Load<TData>() is not { } data)
             return;
         var fixes = 0;
+        var fileName = TData.FileBaseName + ".ezu";
+        kind.Owned.EnsureCapacity(kind.Owned.Count + data.id.Count);
         for (var i = 0; i < data.id.Count; i++)
         {
-            if (Known(kind.Catalogue.Get(data.id[i]), TData.FileBaseName + ".ezu", ToolDatabase<T>.KindName, data.id[i]) is not { } record)
+            if (Known(kind.Catalogue.Get(data.id[i]), fileName, ToolDatabase<T>.KindName, data.id[i]) is not { } record)
                 continue;
             var tool = OwnedTools<T>.Copy(record);
             tool.durability = data.maxDurability[i];
@@ -159,6 +161,10 @@ public sealed partial class PlayerManager
         where TData : PlayerToolsData
         where T : Tool
     {
+        record.id.EnsureCapacity(owned.Count);
+        record.durability.EnsureCapacity(owned.Count);
+        record.maxDurability.EnsureCapacity(owned.Count);
+        record.isUsing.EnsureCapacity(owned.Count);
         foreach (var tool in owned.Where(tool => tool.id >= 1))
         {
             record.id.Add(tool.id);

@@ -93,15 +93,10 @@ public sealed class LanguageManager(GameManager gameManager) : ISceneObject, ISa
         gameManager.itemDatabase.UpdateText(texts);
         foreach (var item in player.items)
             item.UpdateText(texts);
+        // Owned tools read their texts from the entry they share with their catalogue record.
         gameManager.hatchetDatabase.UpdateText(texts);
-        foreach (var hatchet in player.hatchets)
-            hatchet.UpdateText(texts);
         gameManager.pickaxeDatabase.UpdateText(texts);
-        foreach (var pickaxe in player.pickaxes)
-            pickaxe.UpdateText(texts);
         gameManager.weaponDatabase.UpdateText(texts);
-        foreach (var weapon in player.weapons)
-            weapon.UpdateText(texts);
         gameManager.constructionDatabase.UpdateText(texts);
         foreach (var construction in player.constructions)
             construction.UpdateText(texts);

@@ -42,13 +42,13 @@ internal static class ClickerPlay
         return player.hatchets[^1];
     }
 
-    /// <summary>A pickaxe with a rate of our choosing (its own attribute table, so the catalogue stays as it is).</summary>
+    /// <summary>A pickaxe with a rate of our choosing: this game's pickaxe 1 is given that rate (copies share their record's attributes).</summary>
     public static Pickaxe EquipPickaxe(this TestGame game, int rate = 1)
     {
         var player = game.Game.playerManager;
+        game.Game.pickaxeDatabase.GetPickaxe(1)!.stats["Rate"] = rate;
         player.PlayerGetPickaxe(1);
         var pickaxe = player.pickaxes[^1];
-        pickaxe.stats = new Dictionary<string, int>(pickaxe.stats) { ["Rate"] = rate };
         player.PlayerPickTool(pickaxe);
         return pickaxe;
     }

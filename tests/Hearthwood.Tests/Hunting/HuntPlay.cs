@@ -52,13 +52,13 @@ internal static class HuntPlay
             game.Tap(Scene + "Hitbox");
     }
 
-    /// <summary>A weapon in hand with a damage of our choosing (its own attribute table, so the catalogue stays as it is).</summary>
+    /// <summary>A weapon in hand with a damage of our choosing: this game's weapon 1 is given that damage (copies share their record's attributes).</summary>
     public static Weapon EquipWeapon(this TestGame game, int damage, int durability = 500)
     {
         var player = game.Game.playerManager;
+        game.Game.weaponDatabase.GetWeapon(1)!.stats["Damage"] = damage;
         player.PlayerGetWeapon(1);
         var weapon = player.weapons[^1];
-        weapon.stats = new Dictionary<string, int>(weapon.stats) { ["Damage"] = damage };
         weapon.currentDurability = durability;
         player.PlayerPickTool(weapon);
         return weapon;
