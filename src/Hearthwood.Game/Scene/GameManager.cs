@@ -8,6 +8,7 @@ using Hearthwood.Game.Crafting;
 using Hearthwood.Game.House;
 using Hearthwood.Game.Hunting;
 using Hearthwood.Game.Inventory;
+using Hearthwood.Game.Journal;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Profile;
 using Hearthwood.Game.Quests;
@@ -19,17 +20,21 @@ namespace Hearthwood.Game.Scene;
 
 /// <summary>
 /// The root of the scene: every controller reaches every other one, and every table, through it.
-/// It holds references only; the scene wiring fills them in.
+/// It holds references only: the scene wiring builds them, each controller with this root, and hands
+/// them all over at once, so a scene that leaves one out does not compile.
 /// </summary>
 public sealed class GameManager : ISceneObject
 {
     private readonly List<ISceneObject> sceneObjects = [];
 
-    public GameManager(GameHost host, GameScene scene)
+    private readonly SceneParts parts;
+
+    public GameManager(GameHost host, GameScene scene, Func<GameManager, SceneParts> build)
     {
         this.host = host;
         this.scene = scene;
         saves = new SaveRegistry(() => host.Saves, () => saveDelay.CanSave(), scene.Log);
+        parts = build(this);
     }
 
     /// <summary>
@@ -51,67 +56,84 @@ public sealed class GameManager : ISceneObject
 
     public SaveSystem saveSystem => host.Saves;
 
-    public SaveDelay saveDelay = null!;
-
     /// <summary>The owners of saved state; each controller that is one joins it when registered.</summary>
     public SaveRegistry saves { get; }
-
-
-    public Element GameCanvas = null!;
-
-    public Element UICanvas = null!;
-
-    public Element HouseCanvas = null!;
-
-    public Element MenuCanvas = null!;
-
-    public Element HuntCanvas = null!;
-
-    public Element UpperCanvas = null!;
-
-    public InfoPanel infoPanel = null!;
-
-    public PopUpText popUpText = null!;
-
-    public Feedback feedback = null!;
-
-    public EmeraldConfirm emeraldConfirm = null!;
-
-    public AwaySummary awaySummary = null!;
-
-    public KeyboardFocus keyboardFocus = null!;
-
-    public OptionsManager optionsManager = null!;
-
-    public HistoryManager historyManager = null!;
-
-    public Journal.JournalManager journalManager = null!;
 
     /// <summary>The app is in the background: nothing is played.</summary>
     public bool IsPaused => paused;
 
-    public ScreenTransition screenTransition = null!;
+    public SaveDelay saveDelay => parts.saveDelay;
 
-    public SafeAreaDetection safeAreaDetection = null!;
+    public Element GameCanvas => parts.GameCanvas;
 
-    public PlayerManager playerManager = null!;
+    public Element UICanvas => parts.UICanvas;
 
-    public QuestManager questManager = null!;
+    public Element HouseCanvas => parts.HouseCanvas;
 
-    public MenuManager menuManager = null!;
+    public Element MenuCanvas => parts.MenuCanvas;
 
-    public HouseManager houseManager = null!;
+    public Element HuntCanvas => parts.HuntCanvas;
 
-    public LanguageManager languageManager = null!;
+    public Element UpperCanvas => parts.UpperCanvas;
 
-    public SettingsManager settingsManager = null!;
+    public InfoPanel infoPanel => parts.infoPanel;
 
-    public PromoSystem promoSystem = null!;
+    public PopUpText popUpText => parts.popUpText;
+
+    public Feedback feedback => parts.feedback;
+
+    public EmeraldConfirm emeraldConfirm => parts.emeraldConfirm;
+
+    public AwaySummary awaySummary => parts.awaySummary;
+
+    public KeyboardFocus keyboardFocus => parts.keyboardFocus;
+
+    public OptionsManager optionsManager => parts.optionsManager;
+
+    public HistoryManager historyManager => parts.historyManager;
+
+    public JournalManager journalManager => parts.journalManager;
+
+    public ScreenTransition screenTransition => parts.screenTransition;
+
+    public PlayerManager playerManager => parts.playerManager;
+
+    public QuestManager questManager => parts.questManager;
+
+    public MenuManager menuManager => parts.menuManager;
+
+    public HouseManager houseManager => parts.houseManager;
+
+    public LanguageManager languageManager => parts.languageManager;
+
+    public SettingsManager settingsManager => parts.settingsManager;
+
+    public PromoSystem promoSystem => parts.promoSystem;
 
     /// <summary>The review prompt, as the level-up reaches it; the same object as <see cref="iARManager"/>.</summary>
-    public IARManager reviewManager = null!;
+    public IARManager reviewManager => parts.iARManager;
 
-    public IARManager iARManager = null!;
+    public IARManager iARManager => parts.iARManager;
+
+    public HuntManager huntManager => parts.huntManager;
+
+    public ClickerManager clickerManager => parts.clickerManager;
+
+    public InventorySystem inventorySystem => parts.inventorySystem;
+
+    public CraftManager craftManager => parts.craftManager;
+
+    public ClickerSwiper clickerSwiper => parts.clickerSwiper;
+
+    public AdmobManager admobManager => parts.admobManager;
+
+    public StoreManager storeManager => parts.storeManager;
+
+    public DailyRewardManager dailyRewardManager => parts.dailyRewardManager;
+
+    public LuckyChestManager luckyChestManager => parts.luckyChestManager;
+
+    public NotificationManager notificationManager => parts.notificationManager;
 
     public ItemDatabase itemDatabase = new();
 
@@ -130,26 +152,6 @@ public sealed class GameManager : ISceneObject
     public MobDatabase mobDatabase = new();
 
     public LocationDatabase locationDatabase = new();
-
-    public HuntManager huntManager = null!;
-
-    public ClickerManager clickerManager = null!;
-
-    public InventorySystem inventorySystem = null!;
-
-    public CraftManager craftManager = null!;
-
-    public ClickerSwiper clickerSwiper = null!;
-
-    public AdmobManager admobManager = null!;
-
-    public StoreManager storeManager = null!;
-
-    public DailyRewardManager dailyRewardManager = null!;
-
-    public LuckyChestManager luckyChestManager = null!;
-
-    public NotificationManager notificationManager = null!;
 
     /// <summary>Adds an object to the scene's steps, in the order they run.</summary>
     public T Register<T>(T sceneObject) where T : ISceneObject

@@ -7,6 +7,7 @@ using Hearthwood.Game.Crafting;
 using Hearthwood.Game.House;
 using Hearthwood.Game.Hunting;
 using Hearthwood.Game.Inventory;
+using Hearthwood.Game.Journal;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Profile;
 using Hearthwood.Game.Quests;
@@ -22,44 +23,47 @@ namespace Hearthwood.Game.Scene;
 /// </summary>
 public static class MainScene
 {
-    public static GameManager Build(GameHost host, GameScene scene)
+    public static GameManager Build(GameHost host, GameScene scene) => new(host, scene, game => Wire(game, host, scene));
+
+    // Runs while the root is being built: each part comes from the locals here, none from the root yet.
+    private static SceneParts Wire(GameManager game, GameHost host, GameScene scene)
     {
         var kit = new UiKit(scene);
         var shell = new ShellTemplates(kit);
-        var game = new GameManager(host, scene);
 
-        game.GameCanvas = Canvas(scene, "GameCanvas");
-        kit.Picture(game.GameCanvas.AddChild("Background").Fill(), "UI/Background/Meadow").PreserveAspect = false;
-        game.UICanvas = Canvas(scene, "UICanvas");
+        var gameCanvas = Canvas(scene, "GameCanvas");
+        kit.Picture(gameCanvas.AddChild("Background").Fill(), "UI/Background/Meadow").PreserveAspect = false;
+        var uiCanvas = Canvas(scene, "UICanvas");
         // Under the menu canvas: a menu screen opened from the house shows over it.
-        game.HouseCanvas = Canvas(scene, "HouseCanvas");
-        game.MenuCanvas = Canvas(scene, "MenuCanvas");
-        game.HuntCanvas = Canvas(scene, "HuntCanvas");
-        game.UpperCanvas = Canvas(scene, "UpperCanvas");
+        var houseCanvas = Canvas(scene, "HouseCanvas");
+        var menuCanvas = Canvas(scene, "MenuCanvas");
+        var huntCanvas = Canvas(scene, "HuntCanvas");
+        var upperCanvas = Canvas(scene, "UpperCanvas");
         var popUpCanvas = Canvas(scene, "PopUpCanvas");
+        var canvases = new Canvases(houseCanvas, menuCanvas, huntCanvas, upperCanvas);
 
-        game.safeAreaDetection = game.Register(new SafeAreaDetection(scene));
-        var safeUi = game.UICanvas.AddChild("SafeArea");
-        safeUi.Add(new SafeAreaPanel(game.safeAreaDetection));
+        var safeArea = game.Register(new SafeAreaDetection(scene));
+        var safeUi = uiCanvas.AddChild("SafeArea");
+        safeUi.Add(new SafeAreaPanel(safeArea));
         new StatsStripTemplate(kit).Build(safeUi);
 
-        game.saveDelay = game.Register(new SaveDelay(host, scene));
+        var saveDelay = game.Register(new SaveDelay(host, scene));
         game.Register(game);
-        game.popUpText = new PopUpText(scene, shell.PopUp(), popUpCanvas);
-        var feedback = new FeedbackTemplates(kit);
-        game.feedback = new Feedback(scene, popUpCanvas)
+        var popUpText = new PopUpText(scene, shell.PopUp(), popUpCanvas);
+        var feedbackParts = new FeedbackTemplates(kit);
+        var feedback = new Feedback(scene, popUpCanvas)
         {
-            toast = feedback.Toast(),
-            floatingAmount = feedback.FloatingAmount(),
-            levelUpBanner = feedback.LevelUp(),
+            toast = feedbackParts.Toast(),
+            floatingAmount = feedbackParts.FloatingAmount(),
+            levelUpBanner = feedbackParts.LevelUp(),
         };
         new Tooltips(scene, popUpCanvas).Attach();
-        game.awaySummary = new AwaySummary(game);
-        game.keyboardFocus = new KeyboardFocus(game);
-        scene.FrameUpdate += _ => game.keyboardFocus.Follow();
-        game.infoPanel = new InfoPanel(scene)
+        var awaySummary = new AwaySummary(game);
+        var keyboardFocus = new KeyboardFocus(game);
+        scene.FrameUpdate += _ => keyboardFocus.Follow();
+        var infoPanel = new InfoPanel(scene)
         {
-            upperCanvas = game.UpperCanvas,
+            upperCanvas = upperCanvas,
             panel = shell.Dialog(),
             redButton = shell.RedButton(),
             blueButton = shell.BlueButton(),
@@ -68,71 +72,112 @@ public static class MainScene
             GreenButton = kit.Sprite("UI/Buttons/Green"),
             supportPanel = shell.SupportPanel(),
         };
-        game.screenTransition = new ScreenTransition(scene, game.UpperCanvas, shell.Fade());
+        var screenTransition = new ScreenTransition(scene, upperCanvas, shell.Fade());
 
         // Before the catalogues: they are built in the start language, and the saved one is set
         // before the player's possessions are copied from them.
-        game.languageManager = game.Register(new LanguageManager(game)
+        var languageManager = game.Register(new LanguageManager(game)
         {
             languagePanel = new LanguagePanelTemplate(kit).Panel(),
-            upperCanvas = game.UpperCanvas,
+            upperCanvas = upperCanvas,
         });
         game.Register(new CreationStep(() => BuildCatalogues(game)));
-        game.reviewManager = game.iARManager = new IARManager(scene,
-            new ReviewPrompt(scene, game.UpperCanvas, shell, () => game.settingsManager.OpenStorePage()));
+        // The settings are built further down; the prompt asks for their store page only when answered.
+        var iARManager = new IARManager(scene, new ReviewPrompt(scene, upperCanvas, shell, () => game.settingsManager.OpenStorePage()));
         var statsStrip = safeUi.Require("StatsStrip");
-        var playerScreen = new PlayerScreen(game, game.MenuCanvas);
-        var player = game.playerManager = game.Register(new PlayerManager(game)
+        var playerScreen = new PlayerScreen(game, menuCanvas);
+        var playerManager = game.Register(new PlayerManager(game)
         {
             UI = statsStrip,
-            menuCanvas = game.MenuCanvas,
+            menuCanvas = menuCanvas,
             Screen = playerScreen,
         });
         var strip = new StatsStrip(statsStrip);
         // Right after the player, so the strip and the screen listen before the quests and the journal do.
         game.Register(new CreationStep(() =>
         {
-            strip.Follow(player.player, player.Wallet, player.Progress, player.Recovery);
-            playerScreen.Follow(player.Progress);
+            strip.Follow(playerManager.player, playerManager.Wallet, playerManager.Progress, playerManager.Recovery);
+            playerScreen.Follow(playerManager.Progress);
         }));
         var menuFrame = new BottomMenuTemplate(kit);
         var quests = new QuestMenuTemplate(kit, menuFrame);
-        game.questManager = game.Register(new QuestManager(game)
+        var questManager = game.Register(new QuestManager(game)
         {
-            menuCanvas = game.MenuCanvas,
+            menuCanvas = menuCanvas,
             questSlot = quests.QuestSlot(),
             coinsRewardBadge = quests.CoinsBadge(),
             emeraldsRewardBadge = quests.EmeraldsBadge(),
             expRewardBadge = quests.ExpBadge(),
         });
 
-        BuildClickers(game, kit);
-        BuildInventoryAndCrafting(game, kit, safeUi);
-        BuildHunt(game, kit);
-        BuildMenus(game, kit, safeUi, menuFrame, quests);
+        var (clickerSwiper, clickerManager, admobManager) = BuildClickers(game, kit, gameCanvas);
+        var (inventorySystem, craftManager) = BuildInventoryAndCrafting(game, kit, safeUi, upperCanvas, menuCanvas);
+        var huntManager = BuildHunt(game, kit, canvases);
+        var (storeManager, menuManager) = BuildMenus(game, kit, safeUi, menuFrame, quests, canvases,
+            (playerManager, huntManager, craftManager, questManager));
         game.Register(new NextGoal(game) { card = new NextGoalTemplate(kit).Build(safeUi) });
-        BuildSettings(game, kit, safeUi);
-        BuildHouse(game, kit, shell);
-        BuildRewards(game, kit, safeUi);
+        var (settingsManager, emeraldConfirm, optionsManager, historyManager, journalManager, promoSystem) = BuildSettings(game, kit, safeUi, upperCanvas);
+        var houseManager = BuildHouse(game, kit, shell, houseCanvas, upperCanvas);
+        var (dailyRewardManager, luckyChestManager, notificationManager) = BuildRewards(game, kit, safeUi, upperCanvas);
 
         // Above everything, on every screen: the player must not miss that progress is not being kept.
         var notice = SaveProblemNotice.Build(kit, Canvas(scene, "NoticeCanvas"), host.Saves);
         game.Register(new FirstRunHints(game) { bubbles = new FirstRunHintsTemplate(kit).Build(safeUi), notice = notice });
         KeyBindings.Bind(game);
         // Last: its scene start reads what the others credited for the absence.
-        game.Register(game.awaySummary);
-        return game;
+        game.Register(awaySummary);
+        return new SceneParts
+        {
+            saveDelay = saveDelay,
+            GameCanvas = gameCanvas,
+            UICanvas = uiCanvas,
+            HouseCanvas = houseCanvas,
+            MenuCanvas = menuCanvas,
+            HuntCanvas = huntCanvas,
+            UpperCanvas = upperCanvas,
+            infoPanel = infoPanel,
+            popUpText = popUpText,
+            feedback = feedback,
+            emeraldConfirm = emeraldConfirm,
+            awaySummary = awaySummary,
+            keyboardFocus = keyboardFocus,
+            optionsManager = optionsManager,
+            historyManager = historyManager,
+            journalManager = journalManager,
+            screenTransition = screenTransition,
+            iARManager = iARManager,
+            playerManager = playerManager,
+            questManager = questManager,
+            menuManager = menuManager,
+            houseManager = houseManager,
+            languageManager = languageManager,
+            settingsManager = settingsManager,
+            promoSystem = promoSystem,
+            huntManager = huntManager,
+            clickerManager = clickerManager,
+            inventorySystem = inventorySystem,
+            craftManager = craftManager,
+            clickerSwiper = clickerSwiper,
+            admobManager = admobManager,
+            storeManager = storeManager,
+            dailyRewardManager = dailyRewardManager,
+            luckyChestManager = luckyChestManager,
+            notificationManager = notificationManager,
+        };
     }
+
+    /// <summary>The canvases the screens open on.</summary>
+    private sealed record Canvases(Element House, Element Menu, Element Hunt, Element Upper);
 
     private static Element Canvas(GameScene scene, string name) => scene.Root.AddChild(name).Fill();
 
     /// <summary>The clicker pages with their pager and dots, the clickers' controller and the rewarded videos.</summary>
-    private static void BuildClickers(GameManager game, UiKit kit)
+    private static (ClickerSwiper, ClickerManager, AdmobManager) BuildClickers(GameManager game, UiKit kit, Element gameCanvas)
     {
         var pages = new ClickerPagesTemplate(kit);
-        var holder = pages.BuildPages(game.GameCanvas);
+        var holder = pages.BuildPages(gameCanvas);
         game.clickerDatabase.Build();
-        game.clickerSwiper = game.Register(holder.Add(new ClickerSwiper
+        var swiper = game.Register(holder.Add(new ClickerSwiper
         {
             gameManager = game,
             // A fifth of a page turns it; a shorter swipe springs back.
@@ -141,28 +186,28 @@ public static class MainScene
             SlideCircle = pages.SlideCircle(),
             FillSlideCircle = kit.Sprite("UI/Misc/DotFull"),
             EmptySlideCircle = kit.Sprite("UI/Misc/DotEmpty"),
-            ClickerSlidesHolder = ClickerPagesTemplate.BuildDotsRow(game.GameCanvas),
+            ClickerSlidesHolder = ClickerPagesTemplate.BuildDotsRow(gameCanvas),
         }));
-        game.clickerManager = game.Register(new ClickerManager(game)
+        var clickers = game.Register(new ClickerManager(game)
         {
             clickersHolder = holder,
             timer = pages.Timer(),
         });
-        game.admobManager = game.Register(new AdmobManager(game));
+        return (swiper, clickers, game.Register(new AdmobManager(game)));
     }
 
     /// <summary>
     /// The daily reward and the lucky chest with their buttons, and the badges on those buttons and the
     /// bottom menu. The seven days are this scene's setting: rising, with day seven the best.
     /// </summary>
-    private static void BuildRewards(GameManager game, UiKit kit, Element safeUi)
+    private static (DailyRewardManager, LuckyChestManager, NotificationManager) BuildRewards(GameManager game, UiKit kit, Element safeUi, Element upperCanvas)
     {
         var buttons = new RewardButtonsTemplate(kit);
         var column = buttons.Build(safeUi);
         var daily = new DailyRewardTemplates(kit);
-        game.dailyRewardManager = game.Register(new DailyRewardManager(game)
+        var dailyRewards = game.Register(new DailyRewardManager(game)
         {
-            upperCanvas = game.UpperCanvas,
+            upperCanvas = upperCanvas,
             dailyRewardPanel = daily.Panel(),
             dailyRewardSlot = daily.Slot(),
             day_7_RewardSlot = daily.Day7Slot(),
@@ -180,9 +225,9 @@ public static class MainScene
             ],
         });
         var chest = new LuckyChestTemplates(kit);
-        game.luckyChestManager = game.Register(new LuckyChestManager(game)
+        var luckyChest = game.Register(new LuckyChestManager(game)
         {
-            upperCanvas = game.UpperCanvas,
+            upperCanvas = upperCanvas,
             luckyChestPanel = chest.Panel(),
             luckyChestSlot = chest.Slot(),
             lootLine = chest.LootLine(),
@@ -193,10 +238,10 @@ public static class MainScene
         });
         var dailyButton = column.Require(RewardButtonsTemplate.DailyRewardButtonName);
         var chestButton = column.Require(RewardButtonsTemplate.LuckyChestButtonName);
-        dailyButton.Require<Button>().AddListener(game.dailyRewardManager.ShowDailyReward);
-        chestButton.Require<Button>().AddListener(game.luckyChestManager.ShowLuckyChestPanel);
+        dailyButton.Require<Button>().AddListener(dailyRewards.ShowDailyReward);
+        chestButton.Require<Button>().AddListener(luckyChest.ShowLuckyChestPanel);
         var menu = safeUi.Require("BottomMenu/Buttons");
-        game.notificationManager = game.Register(new NotificationManager(game)
+        var badges = game.Register(new NotificationManager(game)
         {
             questNotification = buttons.AddBadge(menu.Require("Quests")),
             playerSkillsNotification = buttons.AddBadge(menu.Require("Player")),
@@ -205,76 +250,81 @@ public static class MainScene
             dailyRewardNotification = dailyButton.Require(RewardButtonsTemplate.BadgeName),
             luckyChestNotification = chestButton.Require(RewardButtonsTemplate.BadgeName),
         });
+        return (dailyRewards, luckyChest, badges);
     }
 
     /// <summary>The bottom menu and the main screens it opens on the menu canvas.</summary>
-    private static void BuildMenus(GameManager game, UiKit kit, Element safeUi, BottomMenuTemplate menu, QuestMenuTemplate quests)
+    private static (StoreManager, MenuManager) BuildMenus(GameManager game, UiKit kit, Element safeUi, BottomMenuTemplate menu, QuestMenuTemplate quests,
+        Canvases canvases, (PlayerManager Player, HuntManager Hunt, CraftManager Craft, QuestManager Quests) screens)
     {
         var bar = menu.Build(safeUi, new HashSet<string> { "Player", "Hunt", "Craft", "Store", "Quests", "House" });
         var store = new StoreMenuTemplate(kit, menu);
-        game.storeManager = game.Register(new StoreManager(game)
+        var storeManager = game.Register(new StoreManager(game)
         {
-            menuCanvas = game.MenuCanvas,
-            upperCanvas = game.UpperCanvas,
+            menuCanvas = canvases.Menu,
+            upperCanvas = canvases.Upper,
             donationPanel = new DonationPanelTemplate(kit).Panel(),
             storeSlot_1 = store.ResourceSlot(),
             storeSlot_2 = store.ToolSlot(),
         });
-        game.menuManager = game.Register(new MenuManager(game)
+        var menuManager = game.Register(new MenuManager(game)
         {
-            Canvas = game.MenuCanvas,
-            HouseCanvas = game.HouseCanvas,
+            Canvas = canvases.Menu,
+            HouseCanvas = canvases.House,
             menuButtons = [.. bar.Require("Buttons").Children.Select(button => button.Require<Button>())],
             screens =
             [
-                new MenuScreen(new PlayerMenuTemplate(kit, menu).Build(), game.playerManager.DisplayPlayerMenu),
-                new MenuScreen(new HuntMapTemplate(kit, menu).Map(game.locationDatabase), game.huntManager.FillHuntMap),
-                new MenuScreen(new CraftMenuTemplate(kit, new InventoryTemplate(kit)).Menu(menu), game.craftManager.OpenCraftMenu, game.craftManager.StopFillCrafts),
-                new MenuScreen(store.Menu(), game.storeManager.OpenStore, game.storeManager.ClearStore),
-                new MenuScreen(quests.QuestMenu(), _ => game.questManager.FillQuests(), game.questManager.ClearQuests),
+                new MenuScreen(new PlayerMenuTemplate(kit, menu).Build(), screens.Player.DisplayPlayerMenu),
+                new MenuScreen(new HuntMapTemplate(kit, menu).Map(game.locationDatabase), screens.Hunt.FillHuntMap),
+                new MenuScreen(new CraftMenuTemplate(kit, new InventoryTemplate(kit)).Menu(menu), screens.Craft.OpenCraftMenu, screens.Craft.StopFillCrafts),
+                new MenuScreen(store.Menu(), storeManager.OpenStore, storeManager.ClearStore),
+                new MenuScreen(quests.QuestMenu(), _ => screens.Quests.FillQuests(), screens.Quests.ClearQuests),
                 new HouseScreen(game, menu.EmptyScreen("HouseScreen")),
             ],
         });
+        return (storeManager, menuManager);
     }
 
-    /// <summary>The gear button of the main screen, the settings panel and the promo codes it leads to.</summary>
-    private static void BuildSettings(GameManager game, UiKit kit, Element safeUi)
+    /// <summary>The gear button of the main screen, the settings panel and the panels and promo codes it leads to.</summary>
+    private static (SettingsManager, EmeraldConfirm, OptionsManager, HistoryManager, JournalManager, PromoSystem) BuildSettings(
+        GameManager game, UiKit kit, Element safeUi, Element upperCanvas)
     {
         var settings = new SettingsPanelTemplate(kit);
-        game.settingsManager = game.Register(new SettingsManager(game)
+        var settingsManager = game.Register(new SettingsManager(game)
         {
-            upperCanvas = game.UpperCanvas,
+            upperCanvas = upperCanvas,
             settingsPanel = settings.Panel(),
             aboutPanel = new AboutPanelTemplate(kit).Panel(),
         });
-        settings.SettingsButton(safeUi).Require<Button>().AddListener(game.settingsManager.ShowSettingsPanel);
-        game.emeraldConfirm = new EmeraldConfirm(game);
-        game.optionsManager = game.Register(new OptionsManager(game)
+        settings.SettingsButton(safeUi).Require<Button>().AddListener(settingsManager.ShowSettingsPanel);
+        var emeraldConfirm = new EmeraldConfirm(game);
+        var optionsManager = game.Register(new OptionsManager(game)
         {
-            upperCanvas = game.UpperCanvas,
+            upperCanvas = upperCanvas,
             optionsPanel = new OptionsPanelTemplate(kit).Panel(OptionsManager.Rows),
         });
         var history = new HistoryPanelTemplate(kit);
-        game.historyManager = new HistoryManager(game)
+        var historyManager = new HistoryManager(game)
         {
-            upperCanvas = game.UpperCanvas,
+            upperCanvas = upperCanvas,
             historyPanel = history.Panel(),
             historyRow = history.Row(),
         };
-        game.journalManager = game.Register(new Journal.JournalManager(game)
+        var journalManager = game.Register(new JournalManager(game)
         {
-            upperCanvas = game.UpperCanvas,
-            journalPanel = new Journal.JournalPanelTemplate(kit).Panel(),
+            upperCanvas = upperCanvas,
+            journalPanel = new JournalPanelTemplate(kit).Panel(),
         });
-        game.promoSystem = game.Register(new PromoSystem(game)
+        var promoSystem = game.Register(new PromoSystem(game)
         {
-            upperCanvas = game.UpperCanvas,
+            upperCanvas = upperCanvas,
             promoPanel = new PromoPanelTemplate(kit).Panel(),
         });
+        return (settingsManager, emeraldConfirm, optionsManager, historyManager, journalManager, promoSystem);
     }
 
     /// <summary>The creatures and grounds, and the hunt with its scene and panels.</summary>
-    private static void BuildHunt(GameManager game, UiKit kit)
+    private static HuntManager BuildHunt(GameManager game, UiKit kit, Canvases canvases)
     {
         var scene = new HuntSceneTemplate(kit);
         var panels = new HuntPanelsTemplate(kit, new InventoryTemplate(kit));
@@ -283,11 +333,11 @@ public static class MainScene
             game.mobDatabase.Build(game.scene.Texts, scene.Mob);
             game.locationDatabase.Build(game.scene.Texts);
         }));
-        game.huntManager = game.Register(new HuntManager(game)
+        return game.Register(new HuntManager(game)
         {
-            upperCanvas = game.UpperCanvas,
-            menuCanvas = game.MenuCanvas,
-            huntCanvas = game.HuntCanvas,
+            upperCanvas = canvases.Upper,
+            menuCanvas = canvases.Menu,
+            huntCanvas = canvases.Hunt,
             huntScene = scene.Scene(),
             huntLocations = [scene.Ground(0), scene.Ground(1), scene.Ground(2)],
             mobLootPanel = panels.LootPanel(),
@@ -300,15 +350,15 @@ public static class MainScene
     }
 
     /// <summary>The house scene with its constructions and pets, and the furnace and repair panels it opens.</summary>
-    private static void BuildHouse(GameManager game, UiKit kit, ShellTemplates shell)
+    private static HouseManager BuildHouse(GameManager game, UiKit kit, ShellTemplates shell, Element houseCanvas, Element upperCanvas)
     {
         var parts = new InventoryTemplate(kit);
         var house = new HouseTemplates(kit);
         var repair = new RepairTemplates(kit);
-        game.houseManager = new HouseManager(game)
+        return new HouseManager(game)
         {
-            Canvas = game.HouseCanvas,
-            UpperCanvas = game.UpperCanvas,
+            Canvas = houseCanvas,
+            UpperCanvas = upperCanvas,
             emptyHouse = house.EmptyHouse(),
             house = house.House(),
             bed = house.Bed(),
@@ -340,16 +390,16 @@ public static class MainScene
     }
 
     /// <summary>The permanent inventory band above the bottom menu, and the craft screen's controller.</summary>
-    private static void BuildInventoryAndCrafting(GameManager game, UiKit kit, Element safeUi)
+    private static (InventorySystem, CraftManager) BuildInventoryAndCrafting(GameManager game, UiKit kit, Element safeUi, Element upperCanvas, Element menuCanvas)
     {
         var parts = new InventoryTemplate(kit);
         var band = parts.Build(safeUi);
-        game.inventorySystem = game.Register(new InventorySystem(game)
+        var inventory = game.Register(new InventorySystem(game)
         {
             inventoryPanel = band,
             inventoryGrid = band.Require("Body/Scroll/Grid"),
             tabs = [.. band.Require("Tabs").Children.Select(tab => tab.Require<Button>())],
-            upperCanvas = game.UpperCanvas,
+            upperCanvas = upperCanvas,
             inventorySlotItem = parts.SlotItem(),
             inventorySlotTool = parts.SlotTool(),
             itemInfoPanel = parts.ItemInfoPanel(),
@@ -362,17 +412,18 @@ public static class MainScene
         });
         var hint = band.Require("Body").AddChild("EmptyHint").Fill(40, 20, 60, 20);
         UiKit.Label(hint, 30, UiKit.DarkText).Wrap = true;
-        hint.Add(new EmptyTabHint(game.inventorySystem));
+        hint.Add(new EmptyTabHint(inventory));
         var craft = new CraftMenuTemplate(kit, parts);
-        game.craftManager = game.Register(new CraftManager(game)
+        var crafting = game.Register(new CraftManager(game)
         {
-            menuCanvas = game.MenuCanvas,
+            menuCanvas = menuCanvas,
             toolSlot = craft.ToolSlot(),
             plainSlot = craft.PlainSlot(),
             craftCostSlot = craft.CostSlot(),
             craftInfoPanel = craft.CraftInfoPanel(),
             craftInfoPanel_2 = craft.CraftInfoPanel2(),
         });
+        return (inventory, crafting);
     }
 
     /// <summary>The fixed tables, built in the creation step so they exist before any save is loaded.</summary>
