@@ -9,6 +9,7 @@ using Hearthwood.Game.Hunting;
 using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Journal;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Profile;
 using Hearthwood.Game.Quests;
 using Hearthwood.Game.Rewards;
@@ -58,8 +59,7 @@ public static class MainScene
             levelUpBanner = feedbackParts.LevelUp(),
         };
         new Tooltips(scene, popUpCanvas).Attach();
-        var awaySummary = new AwaySummary(game);
-        var keyboardFocus = new KeyboardFocus(game);
+        var keyboardFocus = new KeyboardFocus(scene, [houseCanvas, upperCanvas, menuCanvas, huntCanvas]);
         scene.FrameUpdate += _ => keyboardFocus.Follow();
         var infoPanel = new InfoPanel(scene)
         {
@@ -116,16 +116,32 @@ public static class MainScene
         var (storeManager, menuManager) = BuildMenus(game, kit, safeUi, menuFrame, quests, canvases,
             (playerManager, huntManager, craftManager, questManager));
         game.Register(new NextGoal(game) { card = new NextGoalTemplate(kit).Build(safeUi) });
-        var (settingsManager, emeraldConfirm, optionsManager, historyManager, journalManager, promoSystem) = BuildSettings(game, kit, safeUi, upperCanvas);
+        var (settingsManager, emeraldConfirm, optionsManager, historyManager, journalManager, promoSystem) =
+            BuildSettings(game, host, kit, safeUi, infoPanel, feedback, playerManager.Wallet);
         var houseManager = BuildHouse(game, kit, shell, houseCanvas, upperCanvas);
         var (dailyRewardManager, luckyChestManager, notificationManager) = BuildRewards(game, kit, safeUi, upperCanvas);
 
         // Above everything, on every screen: the player must not miss that progress is not being kept.
         var notice = SaveProblemNotice.Build(kit, Canvas(scene, "NoticeCanvas"), host.Saves);
-        game.Register(new FirstRunHints(game) { bubbles = new FirstRunHintsTemplate(kit).Build(safeUi), notice = notice });
+        var hints = game.Register(new FirstRunHints(scene, playerManager.player, playerManager.Progress, playerManager.Possessions, playerManager.Hatchets)
+        {
+            bubbles = new FirstRunHintsTemplate(kit).Build(safeUi),
+            notice = notice,
+            houseOpened = () => houseCanvas.Find(HouseTemplates.HouseMenuName) != null,
+        });
+        houseManager.Opened += hints.Refresh;
         KeyBindings.Bind(game);
         // Last: its scene start reads what the others credited for the absence.
-        game.Register(awaySummary);
+        var awaySummary = game.Register(new AwaySummary(scene, infoPanel, game.GetTimeSpan)
+        {
+            clickerName = id => game.clickerDatabase.GetClicker(id) is { } clicker ? game.itemDatabase.GetItem(clicker.ItemIndex)?.name : null,
+            waiting =
+            [
+                ("Titles.AwayDaily", () => dailyRewardManager.canClaimReward),
+                ("Titles.AwayChest", () => luckyChestManager.canClaimLuckyChest),
+                ("Titles.AwayEmeralds", () => storeManager.canClaimFreeEmeralds),
+            ],
+        });
         return new SceneParts
         {
             saveDelay = saveDelay,
@@ -287,8 +303,9 @@ public static class MainScene
 
     /// <summary>The gear button of the main screen, the settings panel and the panels and promo codes it leads to.</summary>
     private static (SettingsManager, EmeraldConfirm, OptionsManager, HistoryManager, JournalManager, PromoSystem) BuildSettings(
-        GameManager game, UiKit kit, Element safeUi, Element upperCanvas)
+        GameManager game, GameHost host, UiKit kit, Element safeUi, InfoPanel infoPanel, Feedback feedback, Wallet wallet)
     {
+        var (scene, upperCanvas) = (game.scene, infoPanel.upperCanvas);
         var settings = new SettingsPanelTemplate(kit);
         var settingsManager = game.Register(new SettingsManager(game)
         {
@@ -297,19 +314,20 @@ public static class MainScene
             aboutPanel = new AboutPanelTemplate(kit).Panel(),
         });
         settings.SettingsButton(safeUi).Require<Button>().AddListener(settingsManager.ShowSettingsPanel);
-        var emeraldConfirm = new EmeraldConfirm(game);
-        var optionsManager = game.Register(new OptionsManager(game)
-        {
-            upperCanvas = upperCanvas,
-            optionsPanel = new OptionsPanelTemplate(kit).Panel(OptionsManager.Rows),
-        });
         var history = new HistoryPanelTemplate(kit);
-        var historyManager = new HistoryManager(game)
+        var historyManager = new HistoryManager(scene, infoPanel, feedback, host.Saves, host.History, game.SavePoint)
         {
             upperCanvas = upperCanvas,
             historyPanel = history.Panel(),
             historyRow = history.Row(),
+            reloadRestored = when => host.RequestReload(next => next.feedback.Toast(HistoryManager.RestoredText(next.scene.Texts, when))),
         };
+        var optionsManager = game.Register(new OptionsManager(scene, infoPanel, feedback, host.Saves, historyManager, game.SavePoint)
+        {
+            upperCanvas = upperCanvas,
+            optionsPanel = new OptionsPanelTemplate(kit).Panel(OptionsManager.Rows),
+        });
+        var emeraldConfirm = new EmeraldConfirm(scene, infoPanel, feedback, wallet, optionsManager);
         var journalManager = game.Register(new JournalManager(game)
         {
             upperCanvas = upperCanvas,

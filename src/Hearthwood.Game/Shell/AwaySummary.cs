@@ -1,6 +1,6 @@
 using Hearthwood.Engine.Routines;
+using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
-using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Shell;
 
@@ -8,7 +8,7 @@ namespace Hearthwood.Game.Shell;
 /// "While you were away": after an absence of more than a few minutes, one panel tells what the absence
 /// gave. The controllers that credit the offline time report what they credited; this only tells it.
 /// </summary>
-public sealed class AwaySummary(GameManager gameManager) : ISceneObject
+public sealed class AwaySummary(GameScene scene, InfoPanel infoPanel, Func<TimeSpan> timeAway) : ISceneObject
 {
     public static readonly TimeSpan ShortestAbsence = TimeSpan.FromMinutes(5);
     private const float ShowAfterSeconds = 0.6f;
@@ -18,6 +18,12 @@ public sealed class AwaySummary(GameManager gameManager) : ISceneObject
     public int healthRegained { get; private set; }
 
     public List<int> recoveredClickers { get; } = [];
+
+    /// <summary>The name a recovered clicker is told by, from its id.</summary>
+    public required Func<int, string?> clickerName;
+
+    /// <summary>What a timer may have made ready meanwhile: the text key that names it, and whether it is ready now.</summary>
+    public required IReadOnlyList<(string Key, Func<bool> Ready)> waiting;
 
     public void CreditedPlayer(int energy, int health)
     {
@@ -30,16 +36,16 @@ public sealed class AwaySummary(GameManager gameManager) : ISceneObject
     // Registered after every controller that credits the absence, so their reports are in.
     public void OnSceneStart()
     {
-        var away = gameManager.GetTimeSpan();
+        var away = timeAway();
         if (away >= ShortestAbsence)
-            gameManager.scene.Scheduler.Start(this, ShowSoon(away), nameof(ShowSoon));
+            scene.Scheduler.Start(this, ShowSoon(away), nameof(ShowSoon));
     }
 
     private IEnumerable<Wait?> ShowSoon(TimeSpan away)
     {
         yield return Wait.Seconds(ShowAfterSeconds);
-        var panel = gameManager.infoPanel;
-        var dialog = panel.OpenDialog(gameManager.UpperCanvas, Message(away));
+        var panel = infoPanel;
+        var dialog = panel.OpenDialog(panel.upperCanvas, Message(away));
         dialog.Name = "AwaySummary";
         // Red, as every close button; being red it also answers Escape.
         panel.AddButton(dialog, panel.redButton, "Titles.Close", () => panel.CloseInfoPanel(dialog));
@@ -47,7 +53,7 @@ public sealed class AwaySummary(GameManager gameManager) : ISceneObject
 
     public string Message(TimeSpan away)
     {
-        var texts = gameManager.scene.Texts;
+        var texts = scene.Texts;
         var lines = new List<string> { texts.Format("Titles.AwayTitle", Duration(away)) };
         if (energyRegained > 0)
             lines.Add(texts.Format("Titles.AwayEnergy", energyRegained));
@@ -55,33 +61,20 @@ public sealed class AwaySummary(GameManager gameManager) : ISceneObject
             lines.Add(texts.Format("Titles.AwayHealth", healthRegained));
         if (recoveredClickers.Count > 0)
         {
-            var names = recoveredClickers.Select(id => gameManager.clickerDatabase.GetClicker(id))
-                .Select(clicker => clicker == null ? null : gameManager.itemDatabase.GetItem(clicker.ItemIndex)?.name)
-                .OfType<string>();
+            var names = recoveredClickers.Select(clickerName).OfType<string>();
             lines.Add(texts.Format("Titles.AwayClickers", string.Join(", ", names)));
         }
         if (lines.Count == 1)
             lines.Add(texts.Get("Titles.AwayNothing"));
-        var waiting = Waiting().Select(texts.Get).ToList();
-        if (waiting.Count > 0)
-            lines.Add(texts.Format("Titles.AwayWaiting", string.Join(", ", waiting)));
+        var ready = waiting.Where(timer => timer.Ready()).Select(timer => texts.Get(timer.Key)).ToList();
+        if (ready.Count > 0)
+            lines.Add(texts.Format("Titles.AwayWaiting", string.Join(", ", ready)));
         return string.Join("\n", lines);
-    }
-
-    /// <summary>What the timers made ready meanwhile, as their controllers see it now.</summary>
-    private IEnumerable<string> Waiting()
-    {
-        if (gameManager.dailyRewardManager.canClaimReward)
-            yield return "Titles.AwayDaily";
-        if (gameManager.luckyChestManager.canClaimLuckyChest)
-            yield return "Titles.AwayChest";
-        if (gameManager.storeManager.canClaimFreeEmeralds)
-            yield return "Titles.AwayEmeralds";
     }
 
     private string Duration(TimeSpan away)
     {
-        var texts = gameManager.scene.Texts;
+        var texts = scene.Texts;
         if (away.TotalDays >= 1)
             return texts.Format("Titles.DurationDaysHours", (int)away.TotalDays, away.Hours);
         if (away.TotalHours >= 1)

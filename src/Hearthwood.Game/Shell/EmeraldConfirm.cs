@@ -1,5 +1,6 @@
+using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
-using Hearthwood.Game.Scene;
+using Hearthwood.Game.PlayerModel;
 
 namespace Hearthwood.Game.Shell;
 
@@ -7,7 +8,7 @@ namespace Hearthwood.Game.Shell;
 /// Emeralds are spent only after a yes: a dialog names the price and what it buys (the options may
 /// turn this off). A price out of reach says how much is missing, then lets the payment refuse as it always has.
 /// </summary>
-public sealed class EmeraldConfirm(GameManager gameManager)
+public sealed class EmeraldConfirm(GameScene scene, InfoPanel infoPanel, Feedback feedback, Wallet wallet, OptionsManager options)
 {
     public const string DialogName = "EmeraldConfirm";
     public const string BuyButton = "Panel/Buttons/BlueButton";
@@ -15,23 +16,23 @@ public sealed class EmeraldConfirm(GameManager gameManager)
 
     public void Pay(int price, string whatItBuys, Action pay)
     {
-        var emeralds = gameManager.playerManager.player.emeralds;
+        var emeralds = wallet.Emeralds;
         if (price > emeralds)
         {
             ShowShortfall(price - emeralds, "Titles.NeedMoreEmeralds", "UI/Icons/emerald");
             pay();
             return;
         }
-        if (!gameManager.optionsManager.confirmEmeralds)
+        if (!options.confirmEmeralds)
         {
             pay();
             return;
         }
-        var info = gameManager.infoPanel;
+        var info = infoPanel;
         // A second tap before the first was answered asks nothing more.
         if (info.upperCanvas.Find(DialogName) is { IsDestroyed: false })
             return;
-        var dialog = info.OpenDialog(info.upperCanvas, gameManager.scene.Texts.Format("Titles.ConfirmEmeralds", price, whatItBuys));
+        var dialog = info.OpenDialog(info.upperCanvas, scene.Texts.Format("Titles.ConfirmEmeralds", price, whatItBuys));
         dialog.Name = DialogName;
         info.AddButton(dialog, info.redButton, "Titles.Cancel", () => info.CloseInfoPanel(dialog));
         var answered = false;
@@ -44,10 +45,10 @@ public sealed class EmeraldConfirm(GameManager gameManager)
             info.CloseInfoPanel(dialog);
             pay();
         });
-        buy.Element.Require<Engine.Components.Image>().Sprite = gameManager.scene.Sprites.Load(UiKit.BuyFace);
+        buy.Element.Require<Engine.Components.Image>().Sprite = scene.Sprites.Load(UiKit.BuyFace);
     }
 
     /// <summary>"You need 108 more emeralds" (or coins), beside the refusal the payment shows.</summary>
     public void ShowShortfall(int missing, string key, string icon) =>
-        gameManager.feedback.Toast(gameManager.scene.Texts.Format(key, missing), icon, "Shortfall");
+        feedback.Toast(scene.Texts.Format(key, missing), icon, "Shortfall");
 }

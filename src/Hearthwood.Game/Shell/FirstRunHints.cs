@@ -1,8 +1,8 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
-using Hearthwood.Game.House;
-using Hearthwood.Game.Scene;
+using Hearthwood.Game.PlayerModel;
 
 namespace Hearthwood.Game.Shell;
 
@@ -12,7 +12,8 @@ namespace Hearthwood.Game.Shell;
 /// lives in the preferences, so they never come back, whatever happens to the saves. Looked at again
 /// when the experience, the items, the hatchets or the house change.
 /// </summary>
-public sealed class FirstRunHints(GameManager gameManager) : ISceneObject
+public sealed class FirstRunHints(GameScene scene, Player player, Progress progress, Possessions possessions, OwnedTools<Hatchet> hatchets)
+    : ISceneObject
 {
     public const string StepKey = "Hints.Step";
 
@@ -25,22 +26,23 @@ public sealed class FirstRunHints(GameManager gameManager) : ISceneObject
     /// <summary>The save-problem card, which takes the same place at the top; a hint waits while it shows.</summary>
     public required Element notice;
 
+    /// <summary>Whether the house has been opened; the scene calls <see cref="Refresh"/> when it opens.</summary>
+    public required Func<bool> houseOpened;
+
     private bool noticeShown;
 
-    public int step => Math.Clamp(gameManager.scene.Platform.Preferences.GetInt(StepKey), 0, Steps.Length);
+    public int step => Math.Clamp(scene.Platform.Preferences.GetInt(StepKey), 0, Steps.Length);
 
     public void OnCreate()
     {
         foreach (var bubble in bubbles)
             bubble.Require(FirstRunHintsTemplate.CloseButton).Require<Button>().AddListener(() => SetStep(Steps.Length));
-        var player = gameManager.playerManager;
-        player.Progress.ExperienceChanged += Refresh;
-        player.Progress.LevelGained += _ => Refresh();
-        player.Possessions.ItemChanged += _ => Refresh();
-        player.Hatchets.Gained += _ => Refresh();
-        player.Hatchets.InHandChanged += _ => Refresh();
-        gameManager.houseManager.Opened += Refresh;
-        gameManager.scene.FrameUpdate += _ =>
+        progress.ExperienceChanged += Refresh;
+        progress.LevelGained += _ => Refresh();
+        possessions.ItemChanged += _ => Refresh();
+        hatchets.Gained += _ => Refresh();
+        hatchets.InHandChanged += _ => Refresh();
+        scene.FrameUpdate += _ =>
         {
             if (notice.ActiveSelf != noticeShown)
                 Refresh();
@@ -64,7 +66,7 @@ public sealed class FirstRunHints(GameManager gameManager) : ISceneObject
 
     private void SetStep(int value)
     {
-        gameManager.scene.Platform.Preferences.SetInt(StepKey, value);
+        scene.Platform.Preferences.SetInt(StepKey, value);
         for (var i = 0; i < bubbles.Length; i++)
             bubbles[i].SetActive(i == value);
     }
@@ -72,13 +74,12 @@ public sealed class FirstRunHints(GameManager gameManager) : ISceneObject
     /// <summary>Read from what the player has, so a player who got there another way is not told again.</summary>
     private bool IsDone(int at)
     {
-        var player = gameManager.playerManager;
         return at switch
         {
-            0 => player.player.level > 1 || player.player.levelProgress > 0 || player.items.Exists(item => item.id == 0 && item.count > 0),
-            1 => player.hatchets.Exists(hatchet => hatchet.id > 0),
-            2 => player.hatchets.Exists(hatchet => hatchet.id > 0 && hatchet.isUsing),
-            _ => gameManager.houseManager.Canvas.Find(HouseTemplates.HouseMenuName) != null,
+            0 => player.level > 1 || player.levelProgress > 0 || possessions.Items.Exists(item => item.id == 0 && item.count > 0),
+            1 => hatchets.Owned.Exists(hatchet => hatchet.id > 0),
+            2 => hatchets.Owned.Exists(hatchet => hatchet.id > 0 && hatchet.isUsing),
+            _ => houseOpened(),
         };
     }
 }

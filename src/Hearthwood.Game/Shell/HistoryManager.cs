@@ -1,9 +1,9 @@
 using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Persistence;
-using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Shell;
 
@@ -12,7 +12,10 @@ namespace Hearthwood.Game.Shell;
 /// Restoring asks first, saves the game of now as a point of its own, swaps the saves and starts the scene
 /// again on them; a damaged point shows so and offers no restore.
 /// </summary>
-public sealed class HistoryManager(GameManager gameManager)
+/// <param name="history">Earlier states of the saves; null where the host keeps none.</param>
+/// <param name="savePoint">Saves everything now, for the reason given.</param>
+public sealed class HistoryManager(GameScene scene, InfoPanel infoPanel, Feedback feedback, SaveSystem saveSystem, SaveHistory? history,
+    Action<string> savePoint)
 {
     public const string PanelName = "HistoryPanel";
 
@@ -22,14 +25,20 @@ public sealed class HistoryManager(GameManager gameManager)
 
     public required Template historyRow;
 
-    private GameScene Scene => gameManager.scene;
+    /// <summary>Builds the scene again from the restored files; the new scene tells the player the time of the point.</summary>
+    public required Action<DateTime> reloadRestored;
+
+    /// <summary>Whether there are earlier states to show.</summary>
+    public bool HasHistory => history != null;
+
+    private GameScene Scene => scene;
 
     public void ShowHistoryPanel()
     {
-        if (gameManager.host.History is not { } history || upperCanvas.Find(PanelName) is { IsDestroyed: false })
+        if (history == null || upperCanvas.Find(PanelName) is { IsDestroyed: false })
             return;
         // A point of play may be being written on the save worker.
-        gameManager.saveSystem.WaitUntilWritten();
+        saveSystem.WaitUntilWritten();
         var points = history.Read();
         var panel = Scene.Instantiate(historyPanel, upperCanvas);
         panel.Require(HistoryPanelTemplate.EmptyText).SetActive(points.Count == 0);
@@ -37,7 +46,7 @@ public sealed class HistoryManager(GameManager gameManager)
         foreach (var point in points)
             Fill(Scene.Instantiate(historyRow, rows), point, panel);
         var close = panel.Require(HistoryPanelTemplate.CloseButton).Require<Button>();
-        close.AddListener(() => gameManager.infoPanel.CloseInfoPanel(panel));
+        close.AddListener(() => infoPanel.CloseInfoPanel(panel));
         panel.Add(new EscapeAction(close));
     }
 
@@ -68,7 +77,6 @@ public sealed class HistoryManager(GameManager gameManager)
 
     private void AskToRestore(RestorePoint point, string when, Element panel)
     {
-        var infoPanel = gameManager.infoPanel;
         var dialog = infoPanel.OpenDialog(upperCanvas, Scene.Texts.Format("Titles.AcceptRestore", when));
         // Escape keeps the game as it is: it presses the red button.
         infoPanel.AddButton(dialog, infoPanel.redButton, "Titles.Close", () => infoPanel.CloseInfoPanel(dialog));
@@ -82,19 +90,20 @@ public sealed class HistoryManager(GameManager gameManager)
 
     private void Restore(RestorePoint point, Element panel)
     {
-        var saves = gameManager.saveSystem;
         // The game of now goes into the point taken before the restore, as it is this moment.
-        gameManager.SavePoint("before a restore");
-        saves.WaitUntilWritten();
-        if (saves.SavesFailing || gameManager.host.History!.Restore(point) != null)
+        savePoint("before a restore");
+        saveSystem.WaitUntilWritten();
+        if (saveSystem.SavesFailing || history!.Restore(point) != null)
         {
-            gameManager.feedback.Toast(Scene.Texts.Get("Titles.RestoreRefused"));
-            gameManager.infoPanel.CloseInfoPanel(panel);
+            feedback.Toast(Scene.Texts.Get("Titles.RestoreRefused"));
+            infoPanel.CloseInfoPanel(panel);
             return;
         }
         (Scene.Platform.Preferences as IPreferencesFile)?.Reload();
-        var when = TimeZoneInfo.ConvertTimeFromUtc(point.TakenAt, Scene.Platform.Clock.TimeZone);
-        gameManager.host.RequestReload(game =>
-            game.feedback.Toast(game.scene.Texts.Format("Titles.Restored", when.ToString("g", LanguageCulture.Of(game.scene.Texts.CurrentLanguage)))));
+        reloadRestored(TimeZoneInfo.ConvertTimeFromUtc(point.TakenAt, Scene.Platform.Clock.TimeZone));
     }
+
+    /// <summary>What the scene built from a restored point says, in its own language.</summary>
+    public static string RestoredText(LocalizationTable texts, DateTime when) =>
+        texts.Format("Titles.Restored", when.ToString("g", LanguageCulture.Of(texts.CurrentLanguage)));
 }

@@ -1,7 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
-using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Shell;
 
@@ -12,13 +11,14 @@ namespace Hearthwood.Game.Shell;
 /// list scrolls the list. When a dialog covers the focused button, or the dialog holding it closes, the
 /// focus goes to what can be pressed now and back to the covered button once it can be reached again.
 /// </summary>
-public sealed class KeyboardFocus(GameManager gameManager)
+/// <param name="panelCanvases">The canvases the house, the menu screens, the hunting grounds and the dialogs open on.</param>
+public sealed class KeyboardFocus(GameScene scene, IReadOnlyList<Element> panelCanvases)
 {
     // Buttons whose tops are this close count as one row, read left to right.
     private const float RowTolerance = 24;
     private const int MaxScrollSteps = 8;
 
-    private GameScene Scene => gameManager.scene;
+    private GameScene Scene => scene;
 
     // Buttons the focus left because something covered them, the latest last.
     private readonly List<Element> covered = [];
@@ -68,7 +68,7 @@ public sealed class KeyboardFocus(GameManager gameManager)
 
     /// <summary>Whether the house, a menu screen, a hunting ground or a dialog is open, where Left and Right move the focus instead of the pages.</summary>
     public bool PanelOpen =>
-        gameManager.HouseCanvas.Children.Any(Live) || gameManager.UpperCanvas.Children.Any(Live) || gameManager.MenuCanvas.Children.Any(Live) || gameManager.HuntCanvas.Children.Any(Live);
+        panelCanvases.Any(canvas => canvas.Children.Any(Live));
 
     private static bool Live(Element element) => !element.IsDestroyed && element.ActiveSelf;
 

@@ -2,7 +2,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
-using Hearthwood.Game.Scene;
+using Hearthwood.Game.Persistence;
 
 namespace Hearthwood.Game.Shell;
 
@@ -10,7 +10,9 @@ namespace Hearthwood.Game.Shell;
 /// The player's options: sound volumes and mute, sound in the background, text size, less motion,
 /// hold to tap; the save folder (export, open) and the save history. Kept in the preferences, so deleting the saves keeps them.
 /// </summary>
-public sealed class OptionsManager(GameManager gameManager) : ISceneObject
+/// <param name="savePoint">Saves everything now, for the reason given.</param>
+public sealed class OptionsManager(GameScene scene, InfoPanel infoPanel, Feedback feedback, SaveSystem saveSystem, HistoryManager history,
+    Action<string> savePoint) : ISceneObject
 {
     public const string PanelName = "OptionsPanel";
     public const string TextScaleKey = "Access.TextScale";
@@ -38,7 +40,7 @@ public sealed class OptionsManager(GameManager gameManager) : ISceneObject
 
     public required Template optionsPanel;
 
-    private GameScene Scene => gameManager.scene;
+    private GameScene Scene => scene;
 
     private IPreferences Preferences => Scene.Platform.Preferences;
 
@@ -92,14 +94,14 @@ public sealed class OptionsManager(GameManager gameManager) : ISceneObject
             panel.Require(OptionsPanelTemplate.ExportButton).Require<Button>().AddListener(() => ExportSaves(folder));
             panel.Require(OptionsPanelTemplate.FolderButton).Require<Button>().AddListener(() => OpenSaveFolder(folder));
         }
-        panel.Require("Panel/History").SetActive(gameManager.host.History != null);
+        panel.Require("Panel/History").SetActive(history.HasHistory);
         panel.Require(OptionsPanelTemplate.HistoryButton).Require<Button>().AddListener(() =>
         {
-            gameManager.infoPanel.CloseInfoPanel(panel);
-            gameManager.historyManager.ShowHistoryPanel();
+            infoPanel.CloseInfoPanel(panel);
+            history.ShowHistoryPanel();
         });
         var close = panel.Require(OptionsPanelTemplate.CloseButton).Require<Button>();
-        close.AddListener(() => gameManager.infoPanel.CloseInfoPanel(panel));
+        close.AddListener(() => infoPanel.CloseInfoPanel(panel));
         panel.Add(new EscapeAction(close));
         Show(panel);
     }
@@ -107,17 +109,17 @@ public sealed class OptionsManager(GameManager gameManager) : ISceneObject
     /// <summary>Saves everything first, so the archive holds the game as it is now.</summary>
     private void ExportSaves(ISaveFolder folder)
     {
-        gameManager.SavePoint("export");
-        gameManager.saveSystem.WaitUntilWritten();
+        savePoint("export");
+        saveSystem.WaitUntilWritten();
         var path = folder.Export();
-        gameManager.feedback.Toast(path == null ? Scene.Texts.Get("Titles.SavesExportFailed") : Scene.Texts.Format("Titles.SavesExported", path));
+        feedback.Toast(path == null ? Scene.Texts.Get("Titles.SavesExportFailed") : Scene.Texts.Format("Titles.SavesExported", path));
     }
 
     /// <summary>Without a file manager the player still learns where the saves are.</summary>
     private void OpenSaveFolder(ISaveFolder folder)
     {
         if (!folder.Open())
-            gameManager.feedback.Toast(Scene.Texts.Format("Titles.SaveFolderNotOpened", folder.Location));
+            feedback.Toast(Scene.Texts.Format("Titles.SaveFolderNotOpened", folder.Location));
     }
 
     private void ChangeAudio(Func<AudioSettings, AudioSettings> change) => Audio.Settings = change(Audio.Settings);
