@@ -5,6 +5,7 @@ using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Navigation;
 using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 

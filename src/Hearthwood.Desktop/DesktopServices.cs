@@ -4,6 +4,7 @@ using Hearthwood.Desktop.Rendering;
 using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Settings;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Desktop;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.Versioning;
 using System.Xml.Linq;
 using Hearthwood.Desktop.Tests.Window;
+using Hearthwood.Game.Settings;
 
 namespace Hearthwood.Desktop.Tests;
 
@@ -120,7 +121,7 @@ public sealed class PackagingTests
             Assert.Contains(windowsTop + file, windows);
         Assert.DoesNotContain(windows, entry => entry.EndsWith(".pdb"));
         var notices = File.ReadAllText(Path.Combine(Path.GetDirectoryName(ReleaseBuilds.WindowsGame)!, "THIRD-PARTY-NOTICES.txt"));
-        foreach (var (component, _) in Hearthwood.Game.Shell.AboutPanelTemplate.Shipped)
+        foreach (var (component, _) in AboutPanelTemplate.Shipped)
             Assert.Contains("\n" + component + "\n", notices);
         Assert.Contains("Microsoft.NETCore.App.Runtime.win-x64", notices);
     }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Settings;
 using Hearthwood.Game.Shell;
 using Raylib_cs;
 using Text = Hearthwood.Engine.Components.Text;

@@ -4,6 +4,7 @@ using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Navigation;
 using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 

@@ -8,11 +8,13 @@ using Hearthwood.Game.House;
 using Hearthwood.Game.Hunting;
 using Hearthwood.Game.Inventory;
 using Hearthwood.Game.Journal;
+using Hearthwood.Game.Navigation;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Profile;
 using Hearthwood.Game.Quests;
 using Hearthwood.Game.Rewards;
+using Hearthwood.Game.Settings;
 using Hearthwood.Game.Shell;
 using Hearthwood.Game.Store;
 

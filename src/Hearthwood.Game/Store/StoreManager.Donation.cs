@@ -3,6 +3,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Navigation;
 using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Shell;
 

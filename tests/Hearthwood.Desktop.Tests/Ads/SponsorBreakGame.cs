@@ -6,6 +6,7 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
+using Hearthwood.Game.Settings;
 
 namespace Hearthwood.Desktop.Tests.Ads;
 
@@ -25,7 +26,7 @@ internal sealed class SponsorBreakGame : IDisposable
             [SponsorBreakNetwork.FillsSetting] = fills ? "true" : "false",
         };
         Network = new SponsorBreakNetwork(clock, Log, SponsorBreakNetwork.FillsFrom(settings));
-        Review = new StorePageReview(settings[Game.Shell.SettingsManager.StorePageSetting]);
+        Review = new StorePageReview(settings[SettingsManager.StorePageSetting]);
         var platform = new PlatformServices(clock, new SeededRandom(1), Log, new JsonPreferences(folder.File("preferences.json"), Log),
             new DesktopSystemLanguage("English"), Network, Review, Url, new FixedScreen(),
             new PathOnlySpriteSource(), LocalizationTable.LoadFile(Path.Combine(root, "assets/strings.csv"), Log),

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Hearthwood.Engine.Localization;
+using Hearthwood.Game.Settings;
 using Hearthwood.Game.Shell;
 using Hearthwood.Tests.Fakes;
 using Hearthwood.Tests.Harness;

@@ -4,6 +4,7 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Game.House;
 using Hearthwood.Game.Profile;
 using Hearthwood.Game.Rewards;
+using Hearthwood.Game.Settings;
 using Hearthwood.Game.Shell;
 using Hearthwood.Game.Store;
 using Hearthwood.Tests.Harness;

@@ -1,4 +1,5 @@
 using Hearthwood.Engine.Components;
+using Hearthwood.Game.Navigation;
 using Hearthwood.Game.Shell;
 using Hearthwood.Tests.Harness;
 

@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Game.Core;
+using Hearthwood.Game.Settings;
 using Hearthwood.Game.Shell;
 using Hearthwood.Tests.Harness;
 

@@ -1,3 +1,4 @@
+using Hearthwood.Game.Settings;
 using Hearthwood.Game.Shell;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Player;

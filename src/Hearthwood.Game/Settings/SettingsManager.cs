@@ -3,8 +3,9 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Scene;
+using Hearthwood.Game.Shell;
 
-namespace Hearthwood.Game.Shell;
+namespace Hearthwood.Game.Settings;
 
 /// <summary>The settings hub: promo code, rating, support, language, options, about, deleting the saves, and quitting.</summary>
 public sealed class SettingsManager(GameManager gameManager) : ISceneObject

@@ -3,8 +3,9 @@ using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
+using Hearthwood.Game.Shell;
 
-namespace Hearthwood.Game.Shell;
+namespace Hearthwood.Game.Navigation;
 
 /// <summary>
 /// The bottom menu: one button per main screen. A press opens that screen on the menu canvas, a

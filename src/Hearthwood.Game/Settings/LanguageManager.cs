@@ -4,8 +4,9 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Scene;
+using Hearthwood.Game.Shell;
 
-namespace Hearthwood.Game.Shell;
+namespace Hearthwood.Game.Settings;
 
 /// <summary>One of the game's languages: the table's name for it, its own name in the list, its flag.</summary>
 public sealed record GameLanguage(string Name, string Label, string Flag);

@@ -1,7 +1,9 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 
-namespace Hearthwood.Game.Shell;
+using Hearthwood.Game.Shell;
+
+namespace Hearthwood.Game.Settings;
 
 /// <summary>The gear button of the main screen and the settings panel with its buttons.</summary>
 public sealed class SettingsPanelTemplate(UiKit kit)

@@ -1,7 +1,9 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 
-namespace Hearthwood.Game.Shell;
+using Hearthwood.Game.Shell;
+
+namespace Hearthwood.Game.Settings;
 
 /// <summary>The language panel: a title, the list of languages with their flags, and the apply button.</summary>
 public sealed class LanguagePanelTemplate(UiKit kit)

@@ -2,7 +2,9 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
 
-namespace Hearthwood.Game.Shell;
+using Hearthwood.Game.Shell;
+
+namespace Hearthwood.Game.Settings;
 
 /// <summary>The about panel of the settings: the version, the game's licence and the components it ships with.</summary>
 public sealed class AboutPanelTemplate(UiKit kit)
