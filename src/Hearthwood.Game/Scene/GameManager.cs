@@ -265,14 +265,14 @@ public sealed class GameManager : ISceneObject
 
     /// <summary>
     /// Writes the time of leaving. While the save gate is closed the other files still hold the state
-    /// of the last leaving, so the time read at this start is kept with them: a fresh time would
-    /// drop the absence those files have not been credited for.
+    /// of the last leaving, and the time file the time read at this start, which stays with them: a
+    /// fresh time would drop the absence those files have not been credited for. Nor is that time
+    /// written again: a save of that file alone would make the record forget the save before, to which
+    /// a damaged file takes the folder back.
     /// </summary>
     public void SaveTimeData()
     {
-        if (!saveDelay.CanSave() && timeAtStart != null)
-            saveSystem.Save(timeAtStart);
-        else
+        if (saveDelay.CanSave() || timeAtStart == null)
             saveSystem.SaveTimeData();
         scene.Log.Info("TIME SAVE");
     }

@@ -83,6 +83,26 @@ public class ClaimSavePointTests
         Assert.Equal(!playOn, ClaimableAgain(next, claim));
     }
 
+    [Fact]
+    public void A_damaged_player_file_after_a_start_left_at_once_takes_the_claim_back_with_its_reward()
+    {
+        using var game = TestGame.StartFresh(world => world.KeepPreferencesInFile());
+        game.PassSaveGate();
+        game.Pause();
+        game.Resume();
+        game.ClaimDailyReward();
+        using (var quick = game.Restart(TimeSpan.FromSeconds(10)))
+            quick.Pause(); // left before the saves may be written
+        File.WriteAllText(Path.Combine(game.World.DataFolder, "player.ezu"), "damaged");
+
+        using var next = game.Restart(TimeSpan.FromSeconds(10));
+        next.ExpectError("damaged");
+        next.PassSaveGate();
+
+        Assert.Equal((0, true), (next.Player().player.coins, next.Daily().canClaimReward));
+        Assert.NotNull(next.Host.Saves.Recovery?.RestoredFrom);
+    }
+
     /// <summary>The record as a save writes it first: every file it holds named as being written, none finished.</summary>
     private static void LeaveUnfinished(string folder)
     {
