@@ -47,6 +47,9 @@ public sealed class Construction
         stats = construction.stats;
     }
 
+    /// <summary>What building it takes; the furnishings that come with the house have none.</summary>
+    public IReadOnlyList<(int ItemId, int Count)> Recipe => CostKeys.Recipe(stats);
+
     /// <summary>Looks up the name, the description and every skin name again.</summary>
     public void UpdateText(LocalizationTable texts)
     {

@@ -15,18 +15,18 @@ public sealed class ConstructionDatabase
 
     private static readonly ConstructionRow[] Rows =
     [
-        new(0, [(0, 750), (1, 500)], null, []),
-        new(1, [(0, 1800), (1, 1250), (14, 500)], "House/Furnace/{0}", [Free, (Emeralds, 40)]),
-        new(2, [(0, 3200), (16, 800), (17, 250)], "House/Bed/{0}", [Free, .. Repeat(Coins, 800, 6)]),
-        new(3, [(0, 5000), (8, 2400), (17, 500)], "House/RepairTable/{0}", [Free, (Coins, 500)]),
-        new(4, [(0, 6750), (16, 2000), (17, 900)], "House/Bookshelf/{0}", [Free, (Coins, 500)]),
-        new(5, [], "House/Floor/{0}", [Free, (Coins, 1500), (Emeralds, 25)]),
-        new(6, [], "House/Walls/{0}", [Free, .. Repeat(Coins, 2000, 9)]),
-        new(7, [], "House/Cats/{0}", [Free, .. Repeat(Emeralds, 125, 3)]),
-        new(8, [], "House/Dogs/{0}", [Free, .. Repeat(Emeralds, 125, 3)]),
-        new(9, [], "House/Carpets/{0}", [Free, .. Repeat(Coins, 800, 6)]),
-        new(10, [], "House/Pictures/{0}", [Free, .. Repeat(Coins, 1000, 6)]),
-        new(11, [], "House/Notes/{0}", [Free, (Coins, 500)]),
+        new(Id: 0, Recipe: [(0, 750), (1, 500)], SkinPath: null, Skins: []),
+        new(Id: 1, Recipe: [(0, 1800), (1, 1250), (14, 500)], SkinPath: "House/Furnace/{0}", Skins: [Free, (Emeralds, 40)]),
+        new(Id: 2, Recipe: [(0, 3200), (16, 800), (17, 250)], SkinPath: "House/Bed/{0}", Skins: [Free, .. Repeat(Coins, 800, 6)]),
+        new(Id: 3, Recipe: [(0, 5000), (8, 2400), (17, 500)], SkinPath: "House/RepairTable/{0}", Skins: [Free, (Coins, 500)]),
+        new(Id: 4, Recipe: [(0, 6750), (16, 2000), (17, 900)], SkinPath: "House/Bookshelf/{0}", Skins: [Free, (Coins, 500)]),
+        new(Id: 5, Recipe: [], SkinPath: "House/Floor/{0}", Skins: [Free, (Coins, 1500), (Emeralds, 25)]),
+        new(Id: 6, Recipe: [], SkinPath: "House/Walls/{0}", Skins: [Free, .. Repeat(Coins, 2000, 9)]),
+        new(Id: 7, Recipe: [], SkinPath: "House/Cats/{0}", Skins: [Free, .. Repeat(Emeralds, 125, 3)]),
+        new(Id: 8, Recipe: [], SkinPath: "House/Dogs/{0}", Skins: [Free, .. Repeat(Emeralds, 125, 3)]),
+        new(Id: 9, Recipe: [], SkinPath: "House/Carpets/{0}", Skins: [Free, .. Repeat(Coins, 800, 6)]),
+        new(Id: 10, Recipe: [], SkinPath: "House/Pictures/{0}", Skins: [Free, .. Repeat(Coins, 1000, 6)]),
+        new(Id: 11, Recipe: [], SkinPath: "House/Notes/{0}", Skins: [Free, (Coins, 500)]),
     ];
 
     public List<Construction> constructions = [];

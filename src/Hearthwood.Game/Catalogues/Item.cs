@@ -70,6 +70,9 @@ public sealed class Item
     /// <summary>Fuel units one unit of ore costs in the furnace.</summary>
     public float FuelCost => stats.GetValueOrDefault("FuelCost");
 
+    /// <summary>The recipe of a medical; other items have none.</summary>
+    public IReadOnlyList<(int ItemId, int Count)> Recipe => CostKeys.Recipe(stats);
+
     /// <summary>The bar an ore melts into.</summary>
     public float MeltItemId => stats.GetValueOrDefault("MeltItemId");
 

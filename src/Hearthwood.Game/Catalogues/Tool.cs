@@ -45,6 +45,9 @@ public abstract class Tool
 
     public int Strength => stats.GetValueOrDefault(strengthKey);
 
+    /// <summary>What crafting it takes; record 0, "no tool", has none.</summary>
+    public IReadOnlyList<(int ItemId, int Count)> Recipe => CostKeys.Recipe(stats);
+
     public string IconPath => IconPathOf(id);
 
     /// <summary>The store's price; a tool the store does not offer can never be paid for.</summary>

@@ -5,36 +5,39 @@ public sealed class ClickerDatabase
 {
     private const int MaxStage = 3;
 
+    private static readonly ClickerRow[] Rows =
+    [
+        new(Id: 0, Name: "Wood Clicker", Description: "Wood Clicker Description", ItemIndex: 0, MaxHealth: 160, RecoveryTime: 60, LevelToOpen: 0, IsOpen: true),
+        new(Id: 1, Name: "Stone Clicker", Description: "Stone Clicker Description", ItemIndex: 1, MaxHealth: 140, RecoveryTime: 70, LevelToOpen: 3),
+        new(Id: 2, Name: "Iron Clicker", Description: "Iron Clicker Description", ItemIndex: 2, MaxHealth: 120, RecoveryTime: 80, LevelToOpen: 8),
+        new(Id: 3, Name: "Gold Clicker", Description: "Gold Clicker Description", ItemIndex: 3, MaxHealth: 100, RecoveryTime: 90, LevelToOpen: 12),
+        new(Id: 4, Name: "Cobalt Clicker", Description: "Cobalt Clicker Description", ItemIndex: 4, MaxHealth: 80, RecoveryTime: 100, LevelToOpen: 15),
+        new(Id: 5, Name: "Rubin Clicker", Description: "Rubin Clicker Description", ItemIndex: 5, MaxHealth: 60, RecoveryTime: 110, LevelToOpen: 18),
+    ];
+
     public List<Clicker> clickers = [];
 
     /// <summary>Every clicker starts full; only the tree is open.</summary>
-    public void Build()
-    {
-        clickers =
-        [
-            Create(0, "Wood Clicker", "Wood Clicker Description", itemIndex: 0, maxHealth: 160, recoveryTime: 60, levelToOpen: 0, isOpen: true),
-            Create(1, "Stone Clicker", "Stone Clicker Description", itemIndex: 1, maxHealth: 140, recoveryTime: 70, levelToOpen: 3, isOpen: false),
-            Create(2, "Iron Clicker", "Iron Clicker Description", itemIndex: 2, maxHealth: 120, recoveryTime: 80, levelToOpen: 8, isOpen: false),
-            Create(3, "Gold Clicker", "Gold Clicker Description", itemIndex: 3, maxHealth: 100, recoveryTime: 90, levelToOpen: 12, isOpen: false),
-            Create(4, "Cobalt Clicker", "Cobalt Clicker Description", itemIndex: 4, maxHealth: 80, recoveryTime: 100, levelToOpen: 15, isOpen: false),
-            Create(5, "Rubin Clicker", "Rubin Clicker Description", itemIndex: 5, maxHealth: 60, recoveryTime: 110, levelToOpen: 18, isOpen: false),
-        ];
-    }
+    public void Build() => clickers = [.. Rows.Select(row => row.Create())];
 
     public Clicker? GetClicker(int id) => clickers.Find(clicker => clicker.id == id);
 
     public Clicker? GetClicker(string clickerName) => clickers.Find(clicker => clicker.name == clickerName);
 
-    private static Clicker Create(int id, string name, string description, int itemIndex, int maxHealth, int recoveryTime,
-        int levelToOpen, bool isOpen)
+    /// <summary>One clicker; each has three stages.</summary>
+    private sealed record ClickerRow(int Id, string Name, string Description, int ItemIndex, int MaxHealth, int RecoveryTime,
+        int LevelToOpen, bool IsOpen = false)
     {
-        var stats = new Dictionary<string, int>
+        public Clicker Create()
         {
-            ["ItemIndex"] = itemIndex,
-            ["MaxStage"] = MaxStage,
-            ["MaxHealth"] = maxHealth,
-            ["RecoveryTime"] = recoveryTime,
-        };
-        return new Clicker(id, name, description, MaxStage, maxHealth, levelToOpen, isOpen, stats);
+            var stats = new Dictionary<string, int>
+            {
+                ["ItemIndex"] = ItemIndex,
+                ["MaxStage"] = MaxStage,
+                ["MaxHealth"] = MaxHealth,
+                ["RecoveryTime"] = RecoveryTime,
+            };
+            return new Clicker(Id, Name, Description, MaxStage, MaxHealth, LevelToOpen, IsOpen, stats);
+        }
     }
 }

@@ -45,7 +45,7 @@ public sealed partial class CraftManager
         gameManager.constructionDatabase.constructions.Where(c => c.id is >= 0 and <= LastListedConstruction).Select(c =>
             new Entry(c.icon, c.name, c.description, null, null, c.explored, c.crafted, () => ShowCraftInfo(c))
             {
-                Costs = CostsOf(key => c.stats.TryGetValue(key, out var value) ? value : null),
+                Costs = c.Recipe,
                 Before = gameManager.constructionDatabase.GetConstruction(c.id - 1)?.name,
             }));
 
@@ -53,7 +53,7 @@ public sealed partial class CraftManager
         gameManager.itemDatabase.items.Where(i => i.IsMedical).Select(i =>
             new Entry(i.icon, i.name, i.description, null, null, true, false, () => ShowCraftInfo(i))
             {
-                Costs = CostsOf(key => i.stats.TryGetValue(key, out var value) ? value : null),
+                Costs = i.Recipe,
             }));
 
     /// <summary>Record 0, "no tool", is not a recipe.</summary>
@@ -61,12 +61,9 @@ public sealed partial class CraftManager
         where T : Tool => FillCrafts(titleKey, toolSlot, records.Where(t => t.id > 0).Select(t =>
             new Entry(t.icon, t.name, t.description, t.Strength, t.durability, t.explored, false, () => show(t))
             {
-                Costs = CostsOf(key => t.stats.TryGetValue(key, out var value) ? value : null),
+                Costs = t.Recipe,
                 Before = t.id > 1 ? records.Find(before => before.id == t.id - 1)?.name : null,
             }));
-
-    private static List<(int ItemId, int Count)> CostsOf(Func<string, float?> stat) =>
-        [.. CostKeys.Pairs.Where(pair => stat(pair.Id) != null).Select(pair => ((int)stat(pair.Id)!.Value, (int)(stat(pair.Count) ?? 0)))];
 
     private IEnumerable<Wait?> FillCrafts(string titleKey, Template slot, IEnumerable<Entry> entries)
     {

@@ -98,11 +98,8 @@ public sealed class RepairManager : Component
     /// <summary>Half of each recipe pair the tool has, first to fourth, rounded down.</summary>
     public static IEnumerable<(int ItemId, int Amount)> RepairCosts(Tool tool)
     {
-        foreach (var (idKey, countKey) in CostKeys.Pairs)
-        {
-            if (tool.stats.TryGetValue(idKey, out var itemId))
-                yield return (itemId, tool.stats.GetValueOrDefault(countKey) / 2);
-        }
+        foreach (var (itemId, count) in tool.Recipe)
+            yield return (itemId, count / 2);
     }
 
     /// <summary>What a repair takes off the maximum: 25 per whole hundred of the catalogue durability.</summary>

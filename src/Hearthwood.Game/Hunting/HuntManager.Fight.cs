@@ -26,7 +26,7 @@ public sealed partial class HuntManager
             return;
         }
         hunt.Require(HuntSceneTemplate.HPText).Require<Text>().Value =
-            Texts.Format("Titles.HealthCost", location.stats.GetValueOrDefault(Location.HealthCost));
+            Texts.Format("Titles.HealthCost", location.HealthCost);
         button.SetActive(true);
     }
 
@@ -42,7 +42,7 @@ public sealed partial class HuntManager
         }
         mob?.Destroy();
         mob = null;
-        var cost = location.stats.GetValueOrDefault(Location.HealthCost);
+        var cost = location.HealthCost;
         if (!gameManager.playerManager.CheckHealth(cost))
         {
             ShowPopUp("Titles.NotEnoughHealth");

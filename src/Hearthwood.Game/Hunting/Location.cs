@@ -6,7 +6,7 @@ namespace Hearthwood.Game.Hunting;
 /// <summary>A hunting ground. The catalogue record also carries the player's state there: opened, and the creature present.</summary>
 public sealed class Location
 {
-    public const string HealthCost = "HealthCost";
+    public const string HealthCostKey = "HealthCost";
 
     public string name;
     public int id;
@@ -35,6 +35,9 @@ public sealed class Location
         mobs = [];
         stats = [];
     }
+
+    /// <summary>The health a visit costs.</summary>
+    public int HealthCost => stats.GetValueOrDefault(HealthCostKey);
 
     [MemberNotNull(nameof(name))]
     public void UpdateText(LocalizationTable texts) => name = texts.Get($"Location.Name.{id}");

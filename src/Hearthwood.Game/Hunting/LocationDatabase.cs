@@ -5,14 +5,18 @@ namespace Hearthwood.Game.Hunting;
 /// <summary>The three hunting grounds, in id order.</summary>
 public sealed class LocationDatabase
 {
+    private static readonly LocationRow[] Rows =
+    [
+        new(Id: 0, LevelToOpen: 5, Mobs: [0, 1, 2], HealthCost: 5),
+        new(Id: 1, LevelToOpen: 15, Mobs: [3, 4, 5], HealthCost: 15),
+        new(Id: 2, LevelToOpen: 25, Mobs: [6, 7], HealthCost: 25),
+    ];
+
     public List<Location> locations = [];
 
+    /// <summary>A fresh creature list and stats per record on every build.</summary>
     public void Build(LocalizationTable texts) => locations =
-    [
-        new(0, 5, [0, 1, 2], new() { [Location.HealthCost] = 5 }, texts),
-        new(1, 15, [3, 4, 5], new() { [Location.HealthCost] = 15 }, texts),
-        new(2, 25, [6, 7], new() { [Location.HealthCost] = 25 }, texts),
-    ];
+        [.. Rows.Select(row => new Location(row.Id, row.LevelToOpen, [.. row.Mobs], new() { [Location.HealthCostKey] = row.HealthCost }, texts))];
 
     public Location? GetLocation(int id) => locations.Find(location => location.id == id);
 
@@ -25,4 +29,7 @@ public sealed class LocationDatabase
             location.currentMob?.UpdateText(texts);
         }
     }
+
+    /// <summary>One ground: the level that opens it, its creatures in search order, the health a visit costs.</summary>
+    private sealed record LocationRow(int Id, int LevelToOpen, int[] Mobs, int HealthCost);
 }

@@ -7,19 +7,20 @@ namespace Hearthwood.Game.Hunting;
 /// <summary>The fixed table of the eight creatures, in id order.</summary>
 public sealed class MobDatabase
 {
-    private sealed record MobRow(int Id, int MaxHealth, int Chance, (int Id, int Count) First, (int Id, int Count)? Second,
-        int? Coins, bool Emerald, int Exp);
+    /// <summary>One creature: two loot rows at most, coins or a chance of one emerald, experience always.</summary>
+    private sealed record MobRow(int Id, int MaxHealth, int Chance, (int Id, int Count) First, (int Id, int Count)? Second = null,
+        int? Coins = null, bool Emerald = false, int Exp = 0);
 
     private static readonly MobRow[] Rows =
     [
-        new(0, 200, 50, (0, 300), (18, 3), 10, false, 25),
-        new(1, 350, 80, (1, 400), (14, 80), 20, false, 25),
-        new(2, 400, 100, (4, 100), (5, 80), null, true, 50),
-        new(3, 300, 30, (19, 3), null, 10, true, 25),
-        new(4, 500, 75, (16, 125), (17, 80), 25, false, 50),
-        new(5, 650, 100, (6, 125), (1, 250), null, true, 70),
-        new(6, 400, 60, (15, 200), (1, 100), 60, false, 50),
-        new(7, 750, 100, (7, 125), (1, 400), null, true, 80),
+        new(Id: 0, MaxHealth: 200, Chance: 50, First: (0, 300), Second: (18, 3), Coins: 10, Exp: 25),
+        new(Id: 1, MaxHealth: 350, Chance: 80, First: (1, 400), Second: (14, 80), Coins: 20, Exp: 25),
+        new(Id: 2, MaxHealth: 400, Chance: 100, First: (4, 100), Second: (5, 80), Emerald: true, Exp: 50),
+        new(Id: 3, MaxHealth: 300, Chance: 30, First: (19, 3), Coins: 10, Emerald: true, Exp: 25),
+        new(Id: 4, MaxHealth: 500, Chance: 75, First: (16, 125), Second: (17, 80), Coins: 25, Exp: 50),
+        new(Id: 5, MaxHealth: 650, Chance: 100, First: (6, 125), Second: (1, 250), Emerald: true, Exp: 70),
+        new(Id: 6, MaxHealth: 400, Chance: 60, First: (15, 200), Second: (1, 100), Coins: 60, Exp: 50),
+        new(Id: 7, MaxHealth: 750, Chance: 100, First: (7, 125), Second: (1, 400), Emerald: true, Exp: 80),
     ];
 
     public List<Mob> mobs = [];

@@ -189,7 +189,7 @@ public sealed partial class JournalManager
         Heading(content, "FiguresHeading", "Titles.JournalFigures");
         var data = book.Data;
         var clickers = gameManager.clickerDatabase.clickers;
-        Group(content, "Taps", "Titles.JournalTaps", clickers.Select(clicker => (ItemName(clicker.stats["ItemIndex"]), At(data.tapsByClicker, clicker.id))));
+        Group(content, "Taps", "Titles.JournalTaps", clickers.Select(clicker => (ItemName(clicker.ItemIndex), At(data.tapsByClicker, clicker.id))));
         Group(content, "Gathered", "Titles.JournalGatheredAll",
             gameManager.itemDatabase.items.Select(item => (item.name, At(data.gatheredByItem, item.id))));
         Group(content, "Crafted", "Titles.JournalCrafted", KindKeys.Select((key, kind) => (Scene.Texts.Get(key), At(data.craftedByKind, kind))));

@@ -15,7 +15,7 @@ public sealed partial class PlayerManager
 
     public void PlayerCraftItem(Construction construction)
     {
-        PayRecipe(construction.stats);
+        PayRecipe(construction.Recipe);
         PlayerGetConstruction(construction.id);
         CountForQuests(QuestCause.ConstructionBuilt, 1);
     }
@@ -23,21 +23,14 @@ public sealed partial class PlayerManager
     /// <summary>The recipe is paid once, whatever the count.</summary>
     public void PlayerCraftItem(Item item, int count)
     {
-        foreach (var (idKey, countKey) in CostKeys.Pairs)
-        {
-            if (item.stats.TryGetValue(idKey, out var costId))
-                PlayerLoseItem((int)costId, (int)item.stats.GetValueOrDefault(countKey));
-        }
+        PayRecipe(item.Recipe);
         PlayerGetItem(item.id, count);
     }
 
-    /// <summary>Pays each cost pair whose id key is present, in order; the caller has checked them.</summary>
-    private void PayRecipe(Dictionary<string, int> stats)
+    /// <summary>Pays each pair of the recipe, in order; the caller has checked them.</summary>
+    private void PayRecipe(IReadOnlyList<(int ItemId, int Count)> recipe)
     {
-        foreach (var (idKey, countKey) in CostKeys.Pairs)
-        {
-            if (stats.TryGetValue(idKey, out var costId))
-                PlayerLoseItem(costId, stats.GetValueOrDefault(countKey));
-        }
+        foreach (var (itemId, amount) in recipe)
+            PlayerLoseItem(itemId, amount);
     }
 }

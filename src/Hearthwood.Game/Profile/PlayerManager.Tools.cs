@@ -94,7 +94,7 @@ public sealed partial class PlayerManager
     private void CraftTool<T>(OwnedTools<T> kind, T record, int kindSubject)
         where T : Tool, new()
     {
-        PayRecipe(record.stats);
+        PayRecipe(record.Recipe);
         if (kind.Catalogue.Get(record.id + 1) is { } next)
             next.explored = true;
         if (record is Pickaxe { id: ReviewPickaxeId })

@@ -80,7 +80,7 @@ public sealed class NextGoal(GameManager gameManager) : ISceneObject
         var texts = gameManager.scene.Texts;
         if (unlock != null)
         {
-            var item = gameManager.itemDatabase.GetItem(unlock.stats.GetValueOrDefault("ItemIndex", unlock.id));
+            var item = gameManager.itemDatabase.GetItem(unlock.ItemIndex);
             card.Require(NextGoalTemplate.Name).Require<Text>().Value = texts.Format("Titles.NextGoalUnlock", item?.name ?? unlock.name);
             card.Require(NextGoalTemplate.Bar).SetActive(false);
             NextGoalTemplate.LayName(card, withBar: false);
