@@ -27,7 +27,9 @@ public sealed class FurnaceTemplates(UiKit kit, InventoryTemplate parts)
         var shelf = body.AddChild("Shelf").Place(0.5f, 0, 600, 292, 0, 100);
         kit.Panel(shelf, "UI/Panels/Slot").Color = new Color(234, 210, 164);
         var slots = body.AddChild("InventorySlots").Place(0.5f, 0, 588, 280, 0, 106);
-        slots.Add(new GridLayout { CellSize = new(CellSize - 8, CellSize - 8), Spacing = 8, Padding = 8 });
+        // A small window's larger counts ("x123456") need wider cells; two rows of four still fill the shelf.
+        var cellSize = kit.SmallWindow ? 128 : CellSize - 8;
+        slots.Add(new GridLayout { CellSize = new(cellSize, cellSize), Spacing = 8, Padding = 8 });
         var empty = UiKit.Label(body.AddChild("EmptyText").Place(0.5f, 0, 540, 280, 0, 106), 30);
         empty.Wrap = true;
         empty.Bind("Titles.FurnaceEmpty");

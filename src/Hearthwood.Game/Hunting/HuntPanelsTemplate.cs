@@ -102,7 +102,7 @@ public sealed class HuntPanelsTemplate(UiKit kit, InventoryTemplate inventory)
         var mask = cell.AddChild("Mask").Fill(18, 12, 18, 62);
         mask.ClipsChildren = true;
         kit.Picture(mask.AddChild("Icon").Fill(), "Weapons/1");
-        var damage = cell.AddChild("Damage").Place(0.5f, 1, 120, 30, 0, -38);
+        var damage = cell.AddChild("Damage").Place(0.5f, 1, kit.SmallWindow ? CellSize - 6 : 120, 30, 0, -38);
         damage.IgnoresInput = true;
         UiKit.Label(damage, Text.SmallestReadable, bold: true);
         var bar = cell.AddChild("Slider").Place(0.5f, 1, 118, 24, 0, -12);

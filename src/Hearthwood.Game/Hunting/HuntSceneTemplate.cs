@@ -59,6 +59,8 @@ public sealed class HuntSceneTemplate(UiKit kit)
         kit.Picture(spawn.AddChild("Icon").Place(0, 0.5f, 64, 64, 22, -2), "UI/Icons/health");
         var hp = UiKit.Label(spawn.AddChild("HPText").Fill(92, 8, 18, 14), 30, UiKit.LightText, bold: true);
         hp.Outline = true;
+        // "Suchen (-5 Gesundheit)" at a small window's larger size takes the button's two lines.
+        hp.Wrap = kit.SmallWindow;
         spawn.SetActive(false);
 
         WeaponSlotIn(scene);

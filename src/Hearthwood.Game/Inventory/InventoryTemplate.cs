@@ -14,6 +14,9 @@ namespace Hearthwood.Game.Inventory;
 public sealed class InventoryTemplate(UiKit kit)
 {
     public const float CellSize = 118;
+
+    // A small window's larger count ("x123456") needs a wider cell: four columns instead of five.
+    private float Cell => kit.SmallWindow ? 136 : CellSize;
     public const float TabHeight = 96;
 
     /// <summary>The light face of a tab button, shown while the tab is the chosen one.</summary>
@@ -47,7 +50,7 @@ public sealed class InventoryTemplate(UiKit kit)
         grid.AnchorMin = Vector2.Zero;
         grid.AnchorMax = new Vector2(1, 0);
         // Cells only for the rows that show: a hoard of tools can run to a hundred thousand.
-        grid.Add(new VirtualList { CellSize = new Vector2(CellSize, CellSize), Spacing = 10, Padding = 6 });
+        grid.Add(new VirtualList { CellSize = new Vector2(Cell, Cell), Spacing = 10, Padding = 6 });
         var scrollbar = Scrollbar(body.AddChild("Scrollbar"), width: 20, right: 8, top: 10, bottom: 10);
         scroll.Add(new ScrollView { Content = grid, VerticalScrollbar = scrollbar });
         return panel;
@@ -82,25 +85,25 @@ public sealed class InventoryTemplate(UiKit kit)
 
     public Template SlotItem() => new("InventorySlotItem", cell =>
     {
-        cell.Place(0, 0, CellSize, CellSize);
+        cell.Place(0, 0, Cell, Cell);
         kit.Panel(cell, "UI/Panels/Slot");
         cell.Add(new Button());
         cell.Add(new Animator().With(Triggers.Click, Clips.Pop));
         kit.Picture(cell.AddChild("Icon").Fill(14, 10, 14, 22), "Items/0");
-        var count = cell.AddChild("CountText").Fill(6, 72, 8, 2);
+        var count = kit.SmallWindow ? cell.AddChild("CountText").Fill(4, 84, 4, 2) : cell.AddChild("CountText").Fill(6, 72, 8, 2);
         UiKit.Label(count, Text.SmallestReadable, UiKit.LightText, TextAlign.Right, bold: true).Outline = true;
     });
 
     public Template SlotTool() => new("InventorySlotTool", cell =>
     {
-        cell.Place(0, 0, CellSize, CellSize);
+        cell.Place(0, 0, Cell, Cell);
         kit.Panel(cell, "UI/Panels/Slot");
         cell.Add(new Button());
         cell.Add(new Animator().With(Triggers.Click, Clips.Pop));
         var mask = cell.AddChild("Mask").Fill(12, 6, 12, 32);
         mask.ClipsChildren = true;
         kit.Picture(mask.AddChild("Icon").Fill(), "Hatchets/1");
-        DurabilityBar(cell.AddChild("Slider").Fill(10, 88, 10, 8));
+        DurabilityBar(cell.AddChild("Slider").Fill(10, Cell - 30, 10, 8));
         var mark = cell.AddChild("InHand").Place(1, 0, 40, 40, -4, 4);
         mark.IgnoresInput = true;
         kit.Picture(mark, "UI/Icons/in_hand");

@@ -33,7 +33,9 @@ public sealed class StatsStripTemplate(UiKit kit)
         kit.Panel(strip, "UI/Panels/Strip");
         var stats = strip.AddChild("Stats").Fill();
 
-        var level = stats.AddChild("LevelBar").Place(0, 0, 290, 48, 92, 26);
+        // A small window's larger figures ("250000") need a wider coins pill; the level bar gives the room.
+        var widen = kit.SmallWindow ? 40f : 0f;
+        var level = stats.AddChild("LevelBar").Place(0, 0, 290 - widen, 48, 92, 26);
         kit.Bar(level, UiKit.LevelColor);
         CountText(level);
         var badge = level.AddChild("LevelText").Place(0, 0.5f, 76, 76, -80, 0);
@@ -42,7 +44,7 @@ public sealed class StatsStripTemplate(UiKit kit)
         badge.Add(new Animator().With(Triggers.Update, Clips.Pop));
         UiKit.Tip(level, "Titles.TipLevel");
 
-        UiKit.Tip(Counter(stats, "Coins", "UI/Icons/coins", 398, 150), "Titles.TipCoins");
+        UiKit.Tip(Counter(stats, "Coins", "UI/Icons/coins", 398 - widen, 150 + widen), "Titles.TipCoins");
         UiKit.Tip(Counter(stats, "Emeralds", "UI/Icons/emerald", 560, 144), "Titles.TipEmeralds");
 
         var energy = stats.AddChild("EnergyBar").Place(0, 0, 168, 44, 70, 106);

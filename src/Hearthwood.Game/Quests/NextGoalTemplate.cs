@@ -14,13 +14,15 @@ public sealed class NextGoalTemplate(UiKit kit)
 
     public Element Build(Element safeUi)
     {
-        var card = safeUi.AddChild(CardName).Place(0.5f, 0, 470, 92, 0, Top);
+        // A small window's larger text needs a taller card for its two lines.
+        var small = kit.SmallWindow;
+        var card = safeUi.AddChild(CardName).Place(0.5f, 0, 470, small ? 104 : 92, 0, small ? Top - 12 : Top);
         kit.Panel(card, "UI/Panels/Toast");
         kit.Picture(card.AddChild("Icon").Place(0, 0.5f, 58, 58, 14, 0), "UI/Icons/quest");
         var name = UiKit.Label(card.AddChild(Name), Text.SmallestReadable, align: TextAlign.Left, bold: true);
         name.ShrinkToFit = true;
         LayName(card, withBar: true);
-        var bar = card.AddChild(Bar).Place(0, 0, 370, 36, 80, 48);
+        var bar = card.AddChild(Bar).Place(0, 0, 370, 36, 80, small ? 58 : 48);
         kit.Bar(bar, UiKit.LevelColor);
         UiKit.Label(bar.AddChild("Text").Fill(), Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
         card.Add(new Button());
@@ -33,7 +35,8 @@ public sealed class NextGoalTemplate(UiKit kit)
     /// </summary>
     public static void LayName(Element card, bool withBar)
     {
-        var name = card.Require(Name).Place(0, 0, 380, withBar ? 40 : 80, 80, 6);
+        var twoLines = card.Scene?.SmallWindow == true ? 92 : 80;
+        var name = card.Require(Name).Place(0, 0, 380, withBar ? 40 : twoLines, 80, 6);
         name.Require<Text>().Wrap = !withBar;
     }
 }

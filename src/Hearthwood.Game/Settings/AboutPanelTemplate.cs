@@ -36,8 +36,11 @@ public sealed class AboutPanelTemplate(UiKit kit)
     public Template Panel() => new(PanelName, panel =>
     {
         UiKit.DialogBackdrop(panel);
-        var listHeight = Shipped.Count * LineHeight;
-        var body = kit.DialogBody(panel, "Panel", 640, 140 + 60 + 100 + listHeight + 130, centred: true);
+        // A small window's larger text: the lines stand further apart and the closing note takes three.
+        var lineHeight = kit.SmallWindow ? 46 : LineHeight;
+        var noticesHeight = kit.SmallWindow ? 140 : 100;
+        var listHeight = Shipped.Count * lineHeight;
+        var body = kit.DialogBody(panel, "Panel", 640, 140 + 60 + noticesHeight + listHeight + 130, centred: true);
         UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 440, 70, 0, 40), 42, bold: true).Bind("Titles.About");
         kit.CornerCloseButton(body);
 
@@ -49,10 +52,10 @@ public sealed class AboutPanelTemplate(UiKit kit)
         list.Add(new VerticalLayout());
         foreach (var (component, licenceName) in Shipped)
         {
-            var line = UiKit.Label(list.AddChild(component).Place(0, 0, 560, LineHeight), 26, align: TextAlign.Left);
+            var line = UiKit.Label(list.AddChild(component).Place(0, 0, 560, lineHeight), 26, align: TextAlign.Left);
             line.Value = $"{component} ({licenceName})";
         }
-        var notices = UiKit.Label(body.AddChild("Notices").Place(0.5f, 0, 560, 100, 0, 300 + listHeight), 26);
+        var notices = UiKit.Label(body.AddChild("Notices").Place(0.5f, 0, 560, noticesHeight, 0, 300 + listHeight), 26);
         notices.Wrap = true;
         notices.Bind("Titles.AboutNotices");
     });

@@ -38,7 +38,8 @@ public sealed class DialogFit : Component
             return;
         fitted = text.Value;
         var width = Element.PreferredSize.X;
-        var height = Height(text.Value, text.FontSize, width - 80);
+        // A small window draws the message at its raised floor, which takes more lines.
+        var height = Height(text.Value, Math.Max(text.FontSize, scene.TextFloor), width - 80);
         Element.OffsetMin = new System.Numerics.Vector2(-width / 2, -height / 2);
         Element.OffsetMax = new System.Numerics.Vector2(width / 2, height / 2);
     }

@@ -27,11 +27,13 @@ public sealed class HistoryPanelTemplate(UiKit kit)
         UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 440, 70, 0, 40), 42, bold: true).Bind("Titles.SaveHistory");
         kit.CornerCloseButton(body);
 
-        var note = UiKit.Label(body.AddChild("Note").Place(0.5f, 0, RowWidth, 84, 0, 118), Text.SmallestReadable);
+        // Three lines of a small window's larger text; the list starts below them.
+        var noteHeight = kit.SmallWindow ? 136f : 84f;
+        var note = UiKit.Label(body.AddChild("Note").Place(0.5f, 0, RowWidth, noteHeight, 0, 118), Text.SmallestReadable);
         note.Wrap = true;
         note.Bind("Titles.SaveHistoryNote");
 
-        var list = body.AddChild("List").Fill(24, 216, 56, 36);
+        var list = body.AddChild("List").Fill(24, 132 + noteHeight, 56, 36);
         var rows = list.AddChild("Rows").Place(0, 0, RowWidth, 0);
         rows.Add(new VerticalLayout { Spacing = 12, Padding = 4, FitContent = true });
         var bar = body.AddChild("Scrollbar").Place(1, 0, 20, Height - 270, -26, 226);
@@ -47,12 +49,14 @@ public sealed class HistoryPanelTemplate(UiKit kit)
     /// <summary>When, why and what it holds on the left; the restore button, or the damaged mark, on the right.</summary>
     public Template Row() => new(RowName, row =>
     {
-        row.Place(0, 0, RowWidth, RowHeight);
+        // A small window's larger text: what the point holds keeps its two lines in a taller row.
+        var small = kit.SmallWindow;
+        row.Place(0, 0, RowWidth, small ? RowHeight + 30 : RowHeight);
         kit.Panel(row, "UI/Panels/Slot");
         const float textWidth = RowWidth - 230;
         UiKit.Label(row.AddChild("WhenText").Place(0, 0, textWidth, 40, 20, 14), 30, align: TextAlign.Left, bold: true).ShrinkToFit = true;
-        UiKit.Label(row.AddChild("WhyText").Place(0, 0, textWidth, 36, 20, 56), Text.SmallestReadable, align: TextAlign.Left).ShrinkToFit = true;
-        var holds = UiKit.Label(row.AddChild("HoldsText").Place(0, 0, textWidth, 68, 20, 94), Text.SmallestReadable, align: TextAlign.Left);
+        UiKit.Label(row.AddChild("WhyText").Place(0, 0, textWidth, small ? 40 : 36, 20, 56), Text.SmallestReadable, align: TextAlign.Left).ShrinkToFit = true;
+        var holds = UiKit.Label(row.AddChild("HoldsText").Place(0, 0, textWidth, small ? 88 : 68, 20, small ? 100 : 94), Text.SmallestReadable, align: TextAlign.Left);
         holds.Wrap = true;
 
         kit.CaptionButton(row, RestoreButton, UiKit.ConfirmFace, "Titles.Restore", 190).Element.Place(1, 0.5f, 190, 90, -18, 0);

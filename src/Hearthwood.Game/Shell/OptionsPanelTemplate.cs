@@ -21,7 +21,9 @@ public sealed class OptionsPanelTemplate(UiKit kit)
     public Template Panel(IReadOnlyList<(string Name, string Caption, bool Stepped)> rows) => new(OptionsManager.PanelName, panel =>
     {
         UiKit.DialogBackdrop(panel);
-        var body = kit.DialogBody(panel, "Panel", 660, 150 + rows.Count * RowHeight + 270, centred: true);
+        // A small window's larger captions take two full lines: the rows grow by as much.
+        var rowHeight = kit.SmallWindow ? RowHeight + 10 : RowHeight;
+        var body = kit.DialogBody(panel, "Panel", 660, 150 + rows.Count * rowHeight + 270, centred: true);
         UiKit.Label(body.AddChild("Title").Place(0.5f, 0, 440, 70, 0, 40), 42, bold: true).Bind("Titles.Options");
         kit.CornerCloseButton(body);
 
@@ -29,7 +31,7 @@ public sealed class OptionsPanelTemplate(UiKit kit)
         list.Add(new VerticalLayout());
         foreach (var (name, caption, stepped) in rows)
         {
-            var row = list.AddChild(name).Place(0, 0, 588, RowHeight);
+            var row = list.AddChild(name).Place(0, 0, 588, rowHeight);
             var text = UiKit.Label(row.AddChild("Caption").Fill(0, 6, 250, 6), 30, align: TextAlign.Left);
             text.Wrap = true;
             text.Bind(caption);
