@@ -8,7 +8,13 @@ namespace Hearthwood.Game.Catalogues;
 public abstract class ToolDatabase<T>
     where T : Tool, new()
 {
-    private static readonly IReadOnlyList<ToolRow> Rows = ToolTables.Of(new T().kind);
+    /// <summary>The price types of a store offer.</summary>
+    private protected const int Coins = 0;
+    private protected const int Emeralds = 1;
+
+    private readonly IReadOnlyList<ToolRow> rows;
+
+    private protected ToolDatabase(IReadOnlyList<ToolRow> rows) => this.rows = rows;
 
     /// <summary>The kind's name in lower case, as log lines say it.</summary>
     public static readonly string KindName = new T().kind.ToLowerInvariant();
@@ -18,7 +24,7 @@ public abstract class ToolDatabase<T>
     /// <summary>Fills the table and opens the first recipe.</summary>
     public void Build(LocalizationTable texts, ISpriteSource sprites)
     {
-        tools = [.. Rows.Select(row =>
+        tools = [.. rows.Select(row =>
         {
             var tool = new T();
             tool.Fill(row.Id, row.Durability, Color.White, row.CreateStats(tool.strengthKey), texts, sprites);
