@@ -130,6 +130,7 @@ public static class MainScene
             bubbles = new FirstRunHintsTemplate(kit).Build(safeUi),
             notice = notice,
             houseOpened = () => houseCanvas.Find(HouseTemplates.HouseMenuName) != null,
+            houseBuilt = () => playerManager.constructions.Exists(construction => construction.id == 0),
         });
         houseManager.Opened += hints.Refresh;
         KeyBindings.Bind(game);

@@ -29,7 +29,11 @@ public sealed class FirstRunHints(GameScene scene, Player player, Progress progr
     /// <summary>Whether the house has been opened; the scene calls <see cref="Refresh"/> when it opens.</summary>
     public required Func<bool> houseOpened;
 
+    /// <summary>Whether the house stands; one built before this start was found and opened long ago.</summary>
+    public required Func<bool> houseBuilt;
+
     private bool noticeShown;
+    private bool builtBeforeStart;
 
     public int step => Math.Clamp(scene.Platform.Preferences.GetInt(StepKey), 0, Steps.Length);
 
@@ -49,7 +53,11 @@ public sealed class FirstRunHints(GameScene scene, Player player, Progress progr
         };
     }
 
-    public void OnSceneStart() => Refresh();
+    public void OnSceneStart()
+    {
+        builtBeforeStart = houseBuilt();
+        Refresh();
+    }
 
     public void Refresh()
     {
@@ -79,7 +87,7 @@ public sealed class FirstRunHints(GameScene scene, Player player, Progress progr
             0 => player.level > 1 || player.levelProgress > 0 || possessions.Items.Exists(item => item.id == 0 && item.count > 0),
             1 => hatchets.Owned.Exists(hatchet => hatchet.id > 0),
             2 => hatchets.Owned.Exists(hatchet => hatchet.id > 0 && hatchet.isUsing),
-            _ => houseOpened(),
+            _ => builtBeforeStart || houseOpened(),
         };
     }
 }

@@ -48,4 +48,23 @@ public partial class TranslationAgreementTests
 
         Assert.Empty(formalRows);
     }
+
+    /// <summary>
+    /// A tap on the tree is called one way in each language, so a hint and the screen it points at agree:
+    /// German says "Tippen", never the slang "Tipper"; Russian and Ukrainian press ("нажимай"), never knock.
+    /// </summary>
+    [Theory]
+    [InlineData("German", @"\bTipper\b")]
+    [InlineData("Russian", @"(?i)\bстуч")]
+    [InlineData("Ukrainian", @"(?i)\bстука")]
+    public void A_tap_has_one_name_in_each_language(string language, string otherWord)
+    {
+        var texts = LocalizationTable.LoadFile(Repo.PathOf("assets/strings.csv"), new RecordingLog());
+        var pattern = new Regex(otherWord);
+
+        texts.SetLanguage(language);
+        var rows = texts.Keys.Where(key => pattern.IsMatch(texts.Get(key))).ToList();
+
+        Assert.Empty(rows);
+    }
 }

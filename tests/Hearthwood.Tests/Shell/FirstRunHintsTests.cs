@@ -81,6 +81,30 @@ public class FirstRunHintsTests
         Assert.Equal(3, first.Scene.Platform.Preferences.GetInt(FirstRunHints.StepKey));
     }
 
+    [Fact]
+    public void A_player_whose_house_stood_before_this_start_is_not_told_to_build_and_open_it()
+    {
+        using var first = TestGame.StartFresh();
+        var player = first.Game.playerManager;
+        player.PlayerGetItem(0, 5);
+        player.PlayerGetHatchet(2);
+        player.PlayerPickTool(player.hatchets.Find(hatchet => hatchet.id == 2)!);
+        first.Frame();
+        Assert.Equal(3, ShownStep(first));
+        // Built now: the hint still asks to open it in this run.
+        player.PlayerGetConstruction(0);
+        first.Frame();
+        Assert.Equal(3, ShownStep(first));
+        // Past the first seconds, when a pause saves.
+        first.Advance(3);
+        first.Pause();
+
+        using var back = first.Restart();
+        back.Frame();
+
+        Assert.Null(ShownStep(back));
+    }
+
     /// <summary>Wood from a reward or the store, or experience from anywhere, counts as the first tap.</summary>
     [Theory]
     [InlineData("wood given")]
