@@ -184,9 +184,11 @@ public sealed class DesktopApp
         });
         var droppedSaves = new DroppedSaves(transfer, preferences);
         using var textures = new SpriteTextures(sprites);
-        byte[]? buffer = null;
-        foreach (var (path, scale, raster) in prefetched)
-            textures.Adopt(path, raster ?? sprites.ReadCached(path, scale, ref buffer) ?? sprites.Rasterize(path, scale));
+        using (var buffer = new RasterBuffer())
+        {
+            foreach (var (path, scale, raster) in prefetched)
+                textures.Adopt(path, raster ?? sprites.ReadCached(path, scale, buffer) ?? sprites.Rasterize(path, scale));
+        }
         prefetched.Clear();
         var renderer = new SceneRenderer(textures, fonts);
         var input = new GameInput(host, ToggleFullscreen);

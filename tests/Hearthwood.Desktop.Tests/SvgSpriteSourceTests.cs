@@ -31,7 +31,8 @@ public sealed class SvgSpriteSourceTests : IDisposable
     private static (byte R, byte G, byte B, byte A) PixelAt(SpriteRaster raster, int x, int y)
     {
         var i = (y * raster.Width + x) * 4;
-        return (raster.Rgba[i], raster.Rgba[i + 1], raster.Rgba[i + 2], raster.Rgba[i + 3]);
+        var rgba = raster.Rgba.Span;
+        return (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
     [Fact]
@@ -82,7 +83,7 @@ public sealed class SvgSpriteSourceTests : IDisposable
     }
 
     [Fact]
-    public void Kept_rasters_read_back_through_one_reused_buffer_and_a_truncated_one_is_not_used()
+    public void Kept_rasters_read_back_through_one_reused_native_buffer_and_a_truncated_one_is_not_used()
     {
         var cacheRoot = folder.File("cache");
         using (var drawing = new SvgSpriteSource(folder.Path, log, user: SpriteCache.OpenUser(cacheRoot, "stamp")))
@@ -91,22 +92,25 @@ public sealed class SvgSpriteSourceTests : IDisposable
             drawing.Rasterize("Items/3", 0.5f);
         }
         using var reading = new SvgSpriteSource(folder.Path, log, user: SpriteCache.OpenUser(cacheRoot, "stamp"));
-        byte[]? buffer = null;
+        using var buffer = new RasterBuffer();
 
         Assert.True(reading.IsCached("Items/3", 2) && reading.IsCached("Items/3", 0.5f));
         Assert.False(reading.IsCached("Items/3", 1));
-        var large = reading.ReadCached("Items/3", 2, ref buffer)!;
-        var bufferOfLarge = buffer;
-        var small = reading.ReadCached("Items/3", 0.5f, ref buffer)!;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var large = reading.ReadCached("Items/3", 2, buffer)!;
+        var small = reading.ReadCached("Items/3", 0.5f, buffer)!;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
-        Assert.Same(bufferOfLarge, buffer);
+        // The pixels (72 KiB and 4.5 KiB) stay off the managed heap, in one buffer.
+        Assert.InRange(allocated, 0, 8 * 1024);
+        Assert.True(large.Rgba.Span.Overlaps(small.Rgba.Span));
         Assert.Equal((192, 96, 48, 24), (large.Width, large.Height, small.Width, small.Height));
         Assert.Equal(((byte)255, (byte)0, (byte)0, (byte)255), PixelAt(small, 12, 12));
         Assert.Equal(0, PixelAt(small, 36, 12).A);
 
         var kept = Directory.GetFiles(Path.Combine(cacheRoot, "stamp"), "*.rgba").Single(f => new FileInfo(f).Length == 48 * 24 * 4);
         File.WriteAllBytes(kept, new byte[100]);
-        Assert.Null(reading.ReadCached("Items/3", 0.5f, ref buffer));
+        Assert.Null(reading.ReadCached("Items/3", 0.5f, buffer));
         Assert.Empty(log.Errors);
     }
 }

@@ -23,7 +23,7 @@ public static class IconBake
                 return 1;
             var file = Path.Combine(folder, "hicolor", $"{size}x{size}", "apps", "hearthwood.png");
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            using var image = SKImage.FromPixelCopy(new SKImageInfo(raster.Width, raster.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), raster.Rgba);
+            using var image = SKImage.FromPixelCopy(new SKImageInfo(raster.Width, raster.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), raster.Rgba.Span);
             using var png = image.Encode(SKEncodedImageFormat.Png, 100);
             File.WriteAllBytes(file, png.ToArray());
         }

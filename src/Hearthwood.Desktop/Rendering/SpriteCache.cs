@@ -59,15 +59,14 @@ public sealed class SpriteCache
 
     public SpriteRaster? Get(string path, float scale, (float Width, float Height) spriteUnits)
     {
-        byte[]? rgba = null;
-        return Read(path, scale, spriteUnits, ref rgba);
+        return Read(path, scale, spriteUnits, size => new byte[size]);
     }
 
-    /// <summary>
-    /// Reads a raster into the buffer, made (or made larger) when it is null or too small, so the
-    /// raster's pixels may be followed by unused bytes.
-    /// </summary>
-    public SpriteRaster? Read(string path, float scale, (float Width, float Height) spriteUnits, ref byte[]? buffer)
+    /// <summary>Reads a raster into the buffer, over what the buffer held before.</summary>
+    public SpriteRaster? Read(string path, float scale, (float Width, float Height) spriteUnits, RasterBuffer buffer) =>
+        Read(path, scale, spriteUnits, buffer.Take);
+
+    private SpriteRaster? Read(string path, float scale, (float Width, float Height) spriteUnits, Func<int, Memory<byte>> pixelsOf)
     {
         (int Width, int Height, string File) entry;
         lock (gate)
@@ -84,10 +83,9 @@ public sealed class SpriteCache
             {
                 if (file.Length != size)
                     return null;
-                if (buffer == null || buffer.Length < size)
-                    buffer = new byte[size];
-                file.ReadExactly(buffer, 0, size);
-                return new SpriteRaster(entry.Width, entry.Height, buffer, spriteUnits.Width, spriteUnits.Height);
+                var pixels = pixelsOf(size);
+                file.ReadExactly(pixels.Span);
+                return new SpriteRaster(entry.Width, entry.Height, pixels, spriteUnits.Width, spriteUnits.Height);
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -109,7 +107,7 @@ public sealed class SpriteCache
             {
                 Directory.CreateDirectory(folder);
                 var file = $"r{rasters.Count}-{Environment.ProcessId}.rgba";
-                File.WriteAllBytes(Path.Combine(folder, file), raster.Rgba);
+                File.WriteAllBytes(Path.Combine(folder, file), raster.Rgba.Span);
                 File.AppendAllText(Path.Combine(folder, RastersFile), Line(path, scale, raster.Width, raster.Height, file));
                 if (units.TryAdd(path, (raster.UnitsWide, raster.UnitsHigh)))
                     File.AppendAllText(Path.Combine(folder, UnitsFile), $"{path}\t{Number(raster.UnitsWide)}\t{Number(raster.UnitsHigh)}\n");
@@ -139,7 +137,7 @@ public sealed class SpriteCache
             if (raster.IsPlaceholder)
                 continue;
             var file = $"r{index++}.rgba";
-            File.WriteAllBytes(Path.Combine(folder, file), raster.Rgba);
+            File.WriteAllBytes(Path.Combine(folder, file), raster.Rgba.Span);
             rasterLines.Add(Line(path, scale, raster.Width, raster.Height, file));
         }
         File.WriteAllText(Path.Combine(folder, RastersFile), string.Concat(rasterLines));

@@ -74,7 +74,7 @@ public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
     private static unsafe Texture2D Upload(SpriteRaster raster)
     {
         Texture2D texture;
-        fixed (byte* pixels = raster.Rgba)
+        fixed (byte* pixels = raster.Rgba.Span)
         {
             var image = new Image
             {

@@ -7,7 +7,7 @@ using Svg.Skia;
 namespace Hearthwood.Desktop.Rendering;
 
 /// <summary>A picture in straight (not premultiplied) RGBA, with the size of its SVG in sprite units.</summary>
-public sealed record SpriteRaster(int Width, int Height, byte[] Rgba, float UnitsWide, float UnitsHigh, bool IsPlaceholder = false);
+public sealed record SpriteRaster(int Width, int Height, Memory<byte> Rgba, float UnitsWide, float UnitsHigh, bool IsPlaceholder = false);
 
 /// <summary>
 /// Sprites from assets/sprites/&lt;path&gt;.svg. Each SVG is parsed once and can then be rasterised at
@@ -80,10 +80,10 @@ public sealed class SvgSpriteSource(string spritesFolder, ILog log, SpriteCache?
     /// A cached raster read into a buffer the caller reuses (its pixels may be followed by unused
     /// bytes): for uploading at once, never for keeping. Null when no cache has it.
     /// </summary>
-    public SpriteRaster? ReadCached(string path, float pixelsPerUnit, ref byte[]? buffer)
+    public SpriteRaster? ReadCached(string path, float pixelsPerUnit, RasterBuffer buffer)
     {
         var units = UnitsOf(path);
-        return shipped?.Read(path, pixelsPerUnit, units, ref buffer) ?? user?.Read(path, pixelsPerUnit, units, ref buffer);
+        return shipped?.Read(path, pixelsPerUnit, units, buffer) ?? user?.Read(path, pixelsPerUnit, units, buffer);
     }
 
     private SpriteRaster Draw(string path, float pixelsPerUnit)

@@ -19,7 +19,7 @@ public static class WindowIcon
         var raster = sprites.Rasterize(SpritePath, Scale(sprites));
         if (raster.IsPlaceholder)
             return;
-        fixed (byte* pixels = raster.Rgba)
+        fixed (byte* pixels = raster.Rgba.Span)
         {
             Raylib.SetWindowIcon(new Image
             {
