@@ -35,7 +35,7 @@ public sealed partial class JournalManager
     {
         if (upperCanvas.Find(PanelName) is { IsDestroyed: false })
             return;
-        book.Streak(gameManager.dailyRewardManager.currentStreak);
+        book.Streak(streak());
         var panel = Scene.Instantiate(journalPanel, upperCanvas);
         var content = panel.Require(JournalPanelTemplate.Content);
         Since(content);
@@ -44,7 +44,7 @@ public sealed partial class JournalManager
         CoinShares(content);
         Figures(content);
         var close = panel.Require(JournalPanelTemplate.CloseButton).Require<Button>();
-        close.AddListener(() => gameManager.infoPanel.CloseInfoPanel(panel));
+        close.AddListener(() => infoPanel.CloseInfoPanel(panel));
         panel.Add(new EscapeAction(close));
     }
 
@@ -120,7 +120,7 @@ public sealed partial class JournalManager
     {
         Heading(content, "LevelHeading", "Titles.JournalLevel");
         var data = book.Data;
-        var levels = data.dayLevels.Count > 0 ? data.dayLevels : [gameManager.playerManager.player.level];
+        var levels = data.dayLevels.Count > 0 ? data.dayLevels : [player.level];
         int low = levels.Min(), high = Math.Max(levels.Max(), low + 1);
         const float left = 70, top = 20, plotHeight = 160, plotWidth = ContentWidth - left - 10;
         var chart = Block(content, "LevelChart", top + plotHeight + 44);
@@ -188,13 +188,12 @@ public sealed partial class JournalManager
     {
         Heading(content, "FiguresHeading", "Titles.JournalFigures");
         var data = book.Data;
-        var clickers = gameManager.clickerDatabase.clickers;
-        Group(content, "Taps", "Titles.JournalTaps", clickers.Select(clicker => (ItemName(clicker.ItemIndex), At(data.tapsByClicker, clicker.id))));
+        Group(content, "Taps", "Titles.JournalTaps", clickers().Select(clicker => (ItemName(clicker.ItemIndex), At(data.tapsByClicker, clicker.Id))));
         Group(content, "Gathered", "Titles.JournalGatheredAll",
-            gameManager.itemDatabase.items.Select(item => (item.name, At(data.gatheredByItem, item.id))));
+            itemDatabase.items.Select(item => (item.name, At(data.gatheredByItem, item.id))));
         Group(content, "Crafted", "Titles.JournalCrafted", KindKeys.Select((key, kind) => (Scene.Texts.Get(key), At(data.craftedByKind, kind))));
         Group(content, "Broken", "Titles.JournalBroken", KindKeys.Select((key, kind) => (Scene.Texts.Get(key), At(data.brokenByKind, kind))));
-        Group(content, "Defeated", "Titles.JournalDefeated", gameManager.mobDatabase.mobs.Select(mob => (mob.name, At(data.defeatedByMob, mob.id))));
+        Group(content, "Defeated", "Titles.JournalDefeated", creatures().Select(mob => (mob.Name, At(data.defeatedByMob, mob.Id))));
         var played = TimeSpan.FromSeconds(data.secondsPlayed);
         Group(content, "Totals", null,
         [
@@ -233,7 +232,7 @@ public sealed partial class JournalManager
         }
     }
 
-    private string ItemName(int id) => gameManager.itemDatabase.GetItem(id)?.name ?? id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private string ItemName(int id) => itemDatabase.GetItem(id)?.name ?? id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static int At(List<int> counts, int index) => index >= 0 && index < counts.Count ? counts[index] : 0;
 }

@@ -1,3 +1,4 @@
+using Hearthwood.Game.Core;
 using Hearthwood.Game.PlayerModel;
 
 namespace Hearthwood.Game.Quests;
@@ -77,12 +78,4 @@ public static class QuestRules
     /// <summary>The quests a happening counts towards, in table order; none when no row names it.</summary>
     public static int[] For(QuestCause cause, int? subject = null) =>
         [.. Table.Where(rule => rule.Cause == cause && rule.Subject == subject).SelectMany(rule => rule.QuestIds)];
-}
-
-/// <summary>The subjects of <see cref="QuestCause.ToolCrafted"/>.</summary>
-public static class ToolKindSubject
-{
-    public const int Hatchet = 0;
-    public const int Pickaxe = 1;
-    public const int Weapon = 2;
 }

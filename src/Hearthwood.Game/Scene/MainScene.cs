@@ -119,7 +119,18 @@ public static class MainScene
             (playerManager, huntManager, craftManager, questManager));
         game.Register(new NextGoal(game) { card = new NextGoalTemplate(kit).Build(safeUi) });
         var (settingsManager, emeraldConfirm, optionsManager, historyManager, journalManager, promoSystem) =
-            BuildSettings(game, host, kit, safeUi, infoPanel, feedback, playerManager.Wallet);
+            BuildSettings(game, host, kit, safeUi, infoPanel, feedback, playerManager);
+        // What the controllers say happened, for the journal to count.
+        clickerManager.Tapped += clicker => journalManager.Tapped(clicker.id);
+        huntManager.CreatureDefeated += mob => journalManager.Defeated(mob.id);
+        questManager.QuestClaimed += _ => journalManager.QuestClaimed();
+        questManager.Happened += (cause, _, subject) =>
+        {
+            if (cause == QuestCause.ToolCrafted && subject is { } kind)
+                journalManager.Crafted(kind);
+            else if (cause == QuestCause.ConstructionBuilt)
+                journalManager.Built();
+        };
         var houseManager = BuildHouse(game, kit, shell, houseCanvas, upperCanvas);
         var (dailyRewardManager, luckyChestManager, notificationManager) = BuildRewards(game, kit, safeUi, upperCanvas);
 
@@ -306,7 +317,7 @@ public static class MainScene
 
     /// <summary>The gear button of the main screen, the settings panel and the panels and promo codes it leads to.</summary>
     private static (SettingsManager, EmeraldConfirm, OptionsManager, HistoryManager, JournalManager, PromoSystem) BuildSettings(
-        GameManager game, GameHost host, UiKit kit, Element safeUi, InfoPanel infoPanel, Feedback feedback, Wallet wallet)
+        GameManager game, GameHost host, UiKit kit, Element safeUi, InfoPanel infoPanel, Feedback feedback, PlayerManager player)
     {
         var (scene, upperCanvas) = (game.scene, infoPanel.upperCanvas);
         var settings = new SettingsPanelTemplate(kit);
@@ -330,11 +341,20 @@ public static class MainScene
             upperCanvas = upperCanvas,
             optionsPanel = new OptionsPanelTemplate(kit).Panel(OptionsManager.Rows),
         });
-        var emeraldConfirm = new EmeraldConfirm(scene, infoPanel, feedback, wallet, optionsManager);
-        var journalManager = game.Register(new JournalManager(game)
+        var emeraldConfirm = new EmeraldConfirm(scene, infoPanel, feedback, player.Wallet, optionsManager);
+        var journalManager = game.Register(new JournalManager(scene, host.Saves, infoPanel, game.itemDatabase, newStart: host.ScenesBuilt == 1)
         {
             upperCanvas = upperCanvas,
             journalPanel = new JournalPanelTemplate(kit).Panel(),
+            player = player.player,
+            wallet = player.Wallet,
+            progress = player.Progress,
+            possessions = player.Possessions,
+            tools = (player.Hatchets, player.Pickaxes, player.Weapons),
+            streak = () => game.dailyRewardManager.currentStreak,
+            paused = () => game.IsPaused,
+            clickers = () => game.clickerDatabase.clickers.Select(clicker => (clicker.id, clicker.ItemIndex)),
+            creatures = () => game.mobDatabase.mobs.Select(mob => (mob.id, mob.name)),
         });
         var promoSystem = game.Register(new PromoSystem(game)
         {

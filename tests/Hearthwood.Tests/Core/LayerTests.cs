@@ -12,6 +12,7 @@ public partial class LayerTests
     [InlineData("Core", new string[0])]
     [InlineData("PlayerModel", new[] { "Catalogues", "Core", "Persistence" })]
     [InlineData("Shell", new[] { "Catalogues", "Core", "Persistence", "PlayerModel" })]
+    [InlineData("Journal", new[] { "Catalogues", "Core", "Persistence", "PlayerModel", "Shell" })]
     public void A_lower_folder_names_only_the_folders_below_it(string folder, string[] below)
     {
         var named = Directory.EnumerateFiles(Repo.PathOf("src/Hearthwood.Game/" + folder), "*.cs", SearchOption.AllDirectories)
