@@ -13,7 +13,7 @@ public sealed partial class ClickerManager
             clicker.clickerObject = clickersHolder.Child(clicker.id).Child(1);
             var hint = clicker.clickerObject.Require(ClickerPagesTemplate.LockHint);
             if (hint.Get<LockedClickerHint>() == null)
-                hint.Add(new LockedClickerHint(gameManager, clicker));
+                hint.Add(new LockedClickerHint(gameManager.playerManager.player, clicker));
             var button = clicker.clickerObject.Require("Click").Require<Button>();
             button.RemoveAllListeners();
             var id = clicker.id;

@@ -1,18 +1,18 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Core;
-using Hearthwood.Game.Scene;
+using Hearthwood.Game.PlayerModel;
 
 namespace Hearthwood.Game.Clickers;
 
 /// <summary>Under a locked clicker's padlock: the level it needs, or that a tap opens it now.</summary>
-public sealed class LockedClickerHint(GameManager gameManager, Clicker clicker) : Component
+public sealed class LockedClickerHint(Player player, Clicker clicker) : Component
 {
     private (bool Open, bool Reached, string Language)? shown;
 
     public override void Update(GameScene scene, float deltaTime)
     {
-        var reached = gameManager.playerManager.player.level >= clicker.levelToOpen;
+        var reached = player.level >= clicker.levelToOpen;
         var state = (clicker.isOpen, reached, scene.Texts.CurrentLanguage);
         if (shown == state)
             return;

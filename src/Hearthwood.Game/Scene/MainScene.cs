@@ -115,8 +115,10 @@ public static class MainScene
         var (clickerSwiper, clickerManager, admobManager) = BuildClickers(game, kit, gameCanvas);
         var (inventorySystem, craftManager) = BuildInventoryAndCrafting(game, kit, safeUi, upperCanvas, menuCanvas);
         var huntManager = BuildHunt(game, kit, canvases);
+        // Before the menu, which opens it; the house itself is built when it is first shown.
+        var houseManager = BuildHouse(game, kit, shell, houseCanvas, upperCanvas);
         var (storeManager, menuManager) = BuildMenus(game, kit, safeUi, menuFrame, quests, canvases,
-            (playerManager, huntManager, craftManager, questManager));
+            (playerManager, huntManager, craftManager, questManager), new HouseScreen(scene, screenTransition, houseManager, menuFrame.EmptyScreen("HouseScreen")));
         game.Register(new NextGoal(game) { card = new NextGoalTemplate(kit).Build(safeUi) });
         var (settingsManager, emeraldConfirm, optionsManager, historyManager, journalManager, promoSystem) =
             BuildSettings(game, host, kit, safeUi, infoPanel, feedback, playerManager);
@@ -131,7 +133,6 @@ public static class MainScene
             else if (cause == QuestCause.ConstructionBuilt)
                 journalManager.Built();
         };
-        var houseManager = BuildHouse(game, kit, shell, houseCanvas, upperCanvas);
         var (dailyRewardManager, luckyChestManager, notificationManager) = BuildRewards(game, kit, safeUi, upperCanvas);
 
         // Above everything, on every screen: the player must not miss that progress is not being kept.
@@ -285,7 +286,7 @@ public static class MainScene
 
     /// <summary>The bottom menu and the main screens it opens on the menu canvas.</summary>
     private static (StoreManager, MenuManager) BuildMenus(GameManager game, UiKit kit, Element safeUi, BottomMenuTemplate menu, QuestMenuTemplate quests,
-        Canvases canvases, (PlayerManager Player, HuntManager Hunt, CraftManager Craft, QuestManager Quests) screens)
+        Canvases canvases, (PlayerManager Player, HuntManager Hunt, CraftManager Craft, QuestManager Quests) screens, HouseScreen house)
     {
         var bar = menu.Build(safeUi, new HashSet<string> { "Player", "Hunt", "Craft", "Store", "Quests", "House" });
         var store = new StoreMenuTemplate(kit, menu);
@@ -309,7 +310,7 @@ public static class MainScene
                 new MenuScreen(new CraftMenuTemplate(kit, new InventoryTemplate(kit)).Menu(menu), screens.Craft.OpenCraftMenu, screens.Craft.StopFillCrafts),
                 new MenuScreen(store.Menu(), storeManager.OpenStore, storeManager.ClearStore),
                 new MenuScreen(quests.QuestMenu(), _ => screens.Quests.FillQuests(), screens.Quests.ClearQuests),
-                new HouseScreen(game, menu.EmptyScreen("HouseScreen")),
+                house,
             ],
         });
         return (storeManager, menuManager);
