@@ -1,9 +1,12 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Catalogues;
+using Hearthwood.Game.Clickers;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Navigation;
-using Hearthwood.Game.Scene;
+using Hearthwood.Game.Profile;
+using Hearthwood.Game.Settings;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Quests;
@@ -15,7 +18,8 @@ namespace Hearthwood.Game.Quests;
 /// progress and claims, a level, a clicker opened or recovering, the page on show, the language.
 /// A tap on a quest goal opens the quest list.
 /// </summary>
-public sealed class NextGoal(GameManager gameManager) : ISceneObject
+public sealed class NextGoal(GameScene scene, PlayerManager player, QuestManager quests, ClickerManager clickers, ClickerSwiper pager,
+    MenuManager menu, LanguageManager languages, (ClickerDatabase Clickers, QuestDatabase Quests, ItemDatabase Items) tables) : ISceneObject
 {
     /// <summary>The card on the main screen, built by <see cref="NextGoalTemplate"/>.</summary>
     public required Element card;
@@ -35,23 +39,23 @@ public sealed class NextGoal(GameManager gameManager) : ISceneObject
         card.Require<Button>().AddListener(() =>
         {
             if (shownUnlock is { } clicker)
-                gameManager.clickerManager.ShowClickerUpgradePanel(clicker);
+                clickers.ShowClickerUpgradePanel(clicker);
             else
-                gameManager.menuManager.ShowThisMenuPanel(MenuManager.QuestsId);
+                menu.ShowThisMenuPanel(MenuManager.QuestsId);
         });
-        gameManager.playerManager.Progress.LevelGained += _ => Refresh();
-        gameManager.questManager.QuestProgressed += _ => Refresh();
-        gameManager.questManager.QuestClaimed += _ => Refresh();
-        gameManager.clickerManager.Opened += _ => Refresh();
-        gameManager.clickerManager.RecoveryChanged += _ => Refresh();
-        gameManager.clickerSwiper.PageTurned += Refresh;
-        gameManager.languageManager.TextsUpdated += Refresh;
+        player.Progress.LevelGained += _ => Refresh();
+        quests.QuestProgressed += _ => Refresh();
+        quests.QuestClaimed += _ => Refresh();
+        clickers.Opened += _ => Refresh();
+        clickers.RecoveryChanged += _ => Refresh();
+        pager.PageTurned += Refresh;
+        languages.TextsUpdated += Refresh;
     }
 
     public void OnSceneStart()
     {
         Refresh();
-        gameManager.scene.Scheduler.Start(this, RefreshOnceStarted(), nameof(RefreshOnceStarted));
+        scene.Scheduler.Start(this, RefreshOnceStarted(), nameof(RefreshOnceStarted));
     }
 
     /// <summary>The clickers and the pager start after this card: it looks again once the whole scene stands.</summary>
@@ -62,25 +66,25 @@ public sealed class NextGoal(GameManager gameManager) : ISceneObject
     }
 
     /// <summary>The first clicker the player's level opens that is still locked.</summary>
-    private Clickers.Clicker? ReadyToOpen()
+    private Clicker? ReadyToOpen()
     {
-        var level = gameManager.playerManager.player.level;
-        return gameManager.clickerDatabase.clickers.Find(clicker => !clicker.isOpen && level >= clicker.levelToOpen);
+        var level = player.player.level;
+        return tables.Clickers.clickers.Find(clicker => !clicker.isOpen && level >= clicker.levelToOpen);
     }
 
     public void Refresh()
     {
-        var quest = Choose(gameManager.questDatabase.quests);
+        var quest = Choose(tables.Quests.quests);
         var unlock = quest is { isReached: true } ? null : ReadyToOpen();
         shownUnlock = unlock?.id;
         // The recovery timer of the clicker on show sits in the same place and matters more.
-        var clickers = gameManager.clickerDatabase.clickers;
-        var page = gameManager.clickerSwiper.CurrentClicker;
-        card.SetActive((quest != null || unlock != null) && !(page < clickers.Count && clickers[page].isRecovery));
-        var texts = gameManager.scene.Texts;
+        var shown = tables.Clickers.clickers;
+        var page = pager.CurrentClicker;
+        card.SetActive((quest != null || unlock != null) && !(page < shown.Count && shown[page].isRecovery));
+        var texts = scene.Texts;
         if (unlock != null)
         {
-            var item = gameManager.itemDatabase.GetItem(unlock.ItemIndex);
+            var item = tables.Items.GetItem(unlock.ItemIndex);
             card.Require(NextGoalTemplate.Name).Require<Text>().Value = texts.Format("Titles.NextGoalUnlock", item?.name ?? unlock.name);
             card.Require(NextGoalTemplate.Bar).SetActive(false);
             NextGoalTemplate.LayName(card, withBar: false);

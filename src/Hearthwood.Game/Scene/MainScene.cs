@@ -119,7 +119,9 @@ public static class MainScene
         var houseManager = BuildHouse(game, kit, shell, houseCanvas, upperCanvas);
         var (storeManager, menuManager) = BuildMenus(game, kit, safeUi, menuFrame, quests, canvases,
             (playerManager, huntManager, craftManager, questManager), new HouseScreen(scene, screenTransition, houseManager, menuFrame.EmptyScreen("HouseScreen")));
-        game.Register(new NextGoal(game) { card = new NextGoalTemplate(kit).Build(safeUi) });
+        game.Register(new NextGoal(scene, playerManager, questManager, clickerManager, clickerSwiper, menuManager, languageManager,
+            (game.clickerDatabase, game.questDatabase, game.itemDatabase))
+        { card = new NextGoalTemplate(kit).Build(safeUi) });
         var (settingsManager, emeraldConfirm, optionsManager, historyManager, journalManager, promoSystem) =
             BuildSettings(game, host, kit, safeUi, infoPanel, feedback, playerManager);
         // What the controllers say happened, for the journal to count.
