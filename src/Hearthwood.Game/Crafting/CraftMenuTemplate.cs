@@ -150,7 +150,7 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
     });
 
     /// <summary>The detail panel of a tool recipe.</summary>
-    public Template CraftInfoPanel() => new("CraftInfoPanel", root =>
+    public Template ToolRecipePanel() => new("CraftInfoPanel", root =>
     {
         UiKit.DialogBackdrop(root);
         var body = kit.DialogBody(root, "Panel", 640, 780, y: 0, centred: true);
@@ -164,7 +164,7 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
     });
 
     /// <summary>The detail panel of a construction or medical recipe.</summary>
-    public Template CraftInfoPanel2() => new("CraftInfoPanel_2", root =>
+    public Template PlainRecipePanel() => new("CraftInfoPanel_2", root =>
     {
         UiKit.DialogBackdrop(root);
         var body = kit.DialogBody(root, "Panel", 640, 620, y: 0, centred: true);

@@ -30,7 +30,7 @@ public sealed partial class InventorySystem
     /// Set while the grid takes new possessions (a tab filled, one received): their cells pop. Cells
     /// that only scroll into view, or move up after one left, do not.
     /// </summary>
-    private bool newcomers;
+    private bool popNewCells;
 
     private VirtualList Cells => inventoryGrid.Require<VirtualList>();
 
@@ -78,12 +78,12 @@ public sealed partial class InventorySystem
         ShowInHand(cell, tool.isUsing);
     }
 
-    /// <summary>The grid follows the list of possessions; cells made for newcomers pop.</summary>
+    /// <summary>The grid follows the list of possessions; cells made for new possessions pop.</summary>
     private void ShowNewcomers()
     {
-        newcomers = true;
+        popNewCells = true;
         Cells.Count = shown.Count;
-        newcomers = false;
+        popNewCells = false;
     }
 
     /// <summary>A tool in hand has a highlighted cell with the in-hand mark. A tool not shown in the inventory has no cell and is skipped.</summary>
@@ -156,7 +156,7 @@ public sealed partial class InventorySystem
             case Item item:
                 item.slot = cell;
                 button.AddListener(() => ShowInfoPanel(item));
-                WriteCell(item, newcomers);
+                WriteCell(item, popNewCells);
                 break;
             case Tool tool:
                 tool.slot = cell;
@@ -167,7 +167,7 @@ public sealed partial class InventorySystem
                     Weapon owned => () => ShowInfoPanel(owned),
                     _ => throw new InvalidOperationException($"A {tool.kind} has no panel"),
                 });
-                WriteCell(tool, newcomers);
+                WriteCell(tool, popNewCells);
                 break;
         }
     }

@@ -464,8 +464,8 @@ public static class MainScene
             toolSlot = craft.ToolSlot(),
             plainSlot = craft.PlainSlot(),
             craftCostSlot = craft.CostSlot(),
-            craftInfoPanel = craft.CraftInfoPanel(),
-            craftInfoPanel_2 = craft.CraftInfoPanel2(),
+            craftInfoPanel = craft.ToolRecipePanel(),
+            craftInfoPanel_2 = craft.PlainRecipePanel(),
         });
         return (inventory, crafting);
     }

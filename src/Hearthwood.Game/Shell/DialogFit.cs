@@ -13,16 +13,16 @@ public sealed class DialogFit : Component
     public const float MinHeight = 300;
     public const float MaxHeight = 1000;
 
-    /// <summary>The card's height outside the text: its margins and the button row.</summary>
-    public const float Chrome = 210;
+    /// <summary>The card's margins and its button row.</summary>
+    public const float HeightAroundText = 210;
 
     // Nunito's letters are about half as wide as the size on average.
     private const float GlyphWidth = 0.52f;
 
-    private string? fitted;
+    private string? fittedMessage;
 
     public static float Height(string message, float fontSize, float textWidth) =>
-        Math.Clamp(Chrome + Lines(message, fontSize, textWidth) * fontSize * 1.2f, MinHeight, MaxHeight);
+        Math.Clamp(HeightAroundText + Lines(message, fontSize, textWidth) * fontSize * 1.2f, MinHeight, MaxHeight);
 
     /// <summary>About how many lines the message wraps to at that size and width.</summary>
     public static int Lines(string message, float fontSize, float textWidth)
@@ -34,9 +34,9 @@ public sealed class DialogFit : Component
     public override void Update(GameScene scene, float deltaTime)
     {
         var text = Element.Find("Text")?.Get<Text>();
-        if (text == null || text.Value == fitted)
+        if (text == null || text.Value == fittedMessage)
             return;
-        fitted = text.Value;
+        fittedMessage = text.Value;
         var width = Element.PreferredSize.X;
         // A small window draws the message at its raised floor, which takes more lines.
         var height = Height(text.Value, Math.Max(text.FontSize, scene.TextFloor), width - 80);

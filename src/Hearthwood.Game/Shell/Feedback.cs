@@ -42,8 +42,8 @@ public sealed class Feedback(GameScene scene, Element canvas)
     private readonly Queue<int> levelsToShow = new();
     private Element? toasts;
     private readonly List<(string Text, string? Icon, string? Tag)> waiting = [];
-    private int amountCount;
-    private long amountFrame = -1;
+    private int amountsFloated;
+    private long lastAmountFrame = -1;
     private int amountsThisFrame;
 
     /// <summary>
@@ -162,10 +162,10 @@ public sealed class Feedback(GameScene scene, Element canvas)
     private void Float(string text, string iconPath, Vector2 from, Color? color)
     {
         var floating = scene.Instantiate(floatingAmount, canvas);
-        if (amountFrame != scene.FrameCount)
-            (amountFrame, amountsThisFrame) = (scene.FrameCount, 0);
+        if (lastAmountFrame != scene.FrameCount)
+            (lastAmountFrame, amountsThisFrame) = (scene.FrameCount, 0);
         var shift = amountsThisFrame++ == 0
-            ? new Vector2(AmountLean[amountCount++ % AmountLean.Length], 0)
+            ? new Vector2(AmountLean[amountsFloated++ % AmountLean.Length], 0)
             : new Vector2(0, (amountsThisFrame - 1) * AmountRowStep);
         var size = new Vector2(FeedbackTemplates.AmountWidth, FeedbackTemplates.AmountHeight);
         floating.OffsetMin = from + shift - size / 2;

@@ -20,8 +20,8 @@ public sealed class KeyboardFocus(GameScene scene, IReadOnlyList<Element> panelC
 
     private GameScene Scene => scene;
 
-    // Buttons the focus left because something covered them, the latest last.
-    private readonly List<Element> covered = [];
+    // The latest last.
+    private readonly List<Element> buttonsLeftWhenCovered = [];
 
     public Element? focused => Scene.KeyboardFocus is { IsDestroyed: false } element && element.ActiveInHierarchy ? element : null;
 
@@ -53,16 +53,16 @@ public sealed class KeyboardFocus(GameScene scene, IReadOnlyList<Element> panelC
         // Mid-fade nothing can be pressed; the focus waits for the screen that comes.
         if (candidates.Count == 0 || (focused is { } element && candidates.Contains(element)))
             return;
-        covered.RemoveAll(button => button.IsDestroyed);
-        var back = covered.FindLastIndex(candidates.Contains);
+        buttonsLeftWhenCovered.RemoveAll(button => button.IsDestroyed);
+        var back = buttonsLeftWhenCovered.FindLastIndex(candidates.Contains);
         if (back >= 0)
         {
-            Scene.KeyboardFocus = covered[back];
-            covered.RemoveRange(back, covered.Count - back);
+            Scene.KeyboardFocus = buttonsLeftWhenCovered[back];
+            buttonsLeftWhenCovered.RemoveRange(back, buttonsLeftWhenCovered.Count - back);
             return;
         }
         if (focused is { } hidden)
-            covered.Add(hidden);
+            buttonsLeftWhenCovered.Add(hidden);
         Scene.KeyboardFocus = candidates[0];
     }
 

@@ -21,7 +21,7 @@ public sealed class SaveProblemNotice(SaveSystem saves, Element card, Text text)
     private const float RecoveryHeight = 124;
 
     private object? shown;
-    private SaveRecovery? putAway;
+    private SaveRecovery? dismissedRecovery;
 
     public static Element Build(UiKit kit, Element canvas, SaveSystem saves)
     {
@@ -32,7 +32,7 @@ public sealed class SaveProblemNotice(SaveSystem saves, Element card, Text text)
         text.Wrap = true;
         // The card watches from an element that stays active; the card itself comes and goes.
         var watcher = canvas.Add(new SaveProblemNotice(saves, notice, text));
-        notice.Add(new Button()).AddListener(() => watcher.putAway = saves.Recovery);
+        notice.Add(new Button()).AddListener(() => watcher.dismissedRecovery = saves.Recovery);
         notice.SetActive(false);
         return notice;
     }
@@ -40,7 +40,7 @@ public sealed class SaveProblemNotice(SaveSystem saves, Element card, Text text)
     public override void Update(GameScene scene, float deltaTime)
     {
         // A failing save matters most: progress is not being kept right now.
-        object? now = saves.SavesFailing ? TextKey : ReferenceEquals(saves.Recovery, putAway) ? null : saves.Recovery;
+        object? now = saves.SavesFailing ? TextKey : ReferenceEquals(saves.Recovery, dismissedRecovery) ? null : saves.Recovery;
         if (ReferenceEquals(now, shown))
             return;
         shown = now;

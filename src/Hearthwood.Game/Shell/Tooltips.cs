@@ -18,8 +18,8 @@ public sealed class Tooltips(GameScene scene, Element canvas)
 
     private Element? target;
     private Element? card;
-    private float resting;
-    private float sinceWalk;
+    private float restingSeconds;
+    private float secondsSinceWalk;
     private const float WalkSeconds = 0.2f;
     private Vector2 lastPointer = new(float.NaN);
 
@@ -28,25 +28,25 @@ public sealed class Tooltips(GameScene scene, Element canvas)
     private void Update(float deltaTime)
     {
         // The tree is walked only when the pointer moved, and a few times a second for screens that change under it.
-        sinceWalk += deltaTime;
+        secondsSinceWalk += deltaTime;
         var pointer = scene.Input.PointerPosition;
         Element? now;
         if (scene.KeyboardFocus is { } focused)
             now = CarrierOf(focused);
-        else if (pointer != lastPointer || sinceWalk >= WalkSeconds)
+        else if (pointer != lastPointer || secondsSinceWalk >= WalkSeconds)
             now = UnderPointer();
         else
             now = target is { IsDestroyed: false, ActiveInHierarchy: true } ? target : null;
         if (now != target)
         {
             target = now;
-            resting = 0;
+            restingSeconds = 0;
             Hide();
         }
         if (target == null)
             return;
-        resting += deltaTime;
-        if (card == null && resting >= DelaySeconds)
+        restingSeconds += deltaTime;
+        if (card == null && restingSeconds >= DelaySeconds)
             Show(target);
     }
 
@@ -55,8 +55,8 @@ public sealed class Tooltips(GameScene scene, Element canvas)
     {
         var pointer = scene.Input.PointerPosition;
         if (pointer != lastPointer)
-            (lastPointer, resting) = (pointer, 0);
-        sinceWalk = 0;
+            (lastPointer, restingSeconds) = (pointer, 0);
+        secondsSinceWalk = 0;
         Element? found = null;
         Walk(scene.Root, pointer, ref found);
         return found;

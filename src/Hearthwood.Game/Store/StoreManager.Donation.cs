@@ -27,9 +27,9 @@ public sealed partial class StoreManager
     /// <summary>Hours between two free-emerald claims; the scene may set another length.</summary>
     public float claimFreeEmeraldsCooldown = 12;
 
-    // The stored text and what it read as: the key is read every second, an unreadable one is logged once.
-    private string? readClaimText;
-    private DateTime? readClaimTime;
+    // The key is read every second; an unreadable text is logged once, when it first shows.
+    private string? lastReadClaimText;
+    private DateTime? lastReadClaimTime;
 
     /// <summary>The last free-emerald claim in UTC, or none; setting none deletes the key.</summary>
     public DateTime? lastFreeEmeraldsClaimTime
@@ -37,12 +37,12 @@ public sealed partial class StoreManager
         get
         {
             var text = Scene.Platform.Preferences.GetString(LastFreeEmeraldsClaimedTimeKey);
-            if (text != readClaimText)
+            if (text != lastReadClaimText)
             {
-                readClaimText = text;
-                readClaimTime = ClaimTime.Read(Scene.Platform.Preferences, LastFreeEmeraldsClaimedTimeKey, Log);
+                lastReadClaimText = text;
+                lastReadClaimTime = ClaimTime.Read(Scene.Platform.Preferences, LastFreeEmeraldsClaimedTimeKey, Log);
             }
-            return readClaimTime;
+            return lastReadClaimTime;
         }
         set => ClaimTime.Write(Scene.Platform.Preferences, LastFreeEmeraldsClaimedTimeKey, value);
     }
