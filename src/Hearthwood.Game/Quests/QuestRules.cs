@@ -37,7 +37,7 @@ public enum QuestCause
 }
 
 /// <summary>One rule: what happened (and to what, when it matters) adds its amount to these quests.</summary>
-public sealed record QuestRule(QuestCause Cause, int? Subject, int[] QuestIds);
+public sealed record QuestRule(QuestCause Cause, int[] QuestIds, int? Subject = null);
 
 /// <summary>
 /// The one table from what happened to the quests it counts towards. A group of three is reached at
@@ -48,31 +48,31 @@ public static class QuestRules
     public static readonly QuestRule[] Table =
     [
         // Items 0 to 7 (wood, stone, ores) each feed three gathering quests, from 3 × id.
-        .. Enumerable.Range(0, 8).Select(item => new QuestRule(QuestCause.ItemGained, item, [3 * item, 3 * item + 1, 3 * item + 2])),
-        new(QuestCause.WoodFelled, null, [0]),
+        .. Enumerable.Range(0, 8).Select(item => new QuestRule(Cause: QuestCause.ItemGained, QuestIds: [3 * item, 3 * item + 1, 3 * item + 2], Subject: item)),
+        new(Cause: QuestCause.WoodFelled, QuestIds: [0]),
         // The three nearer veins count towards the quest of their own clicker id.
-        new(QuestCause.VeinMined, 1, [1]),
-        new(QuestCause.VeinMined, 2, [2]),
-        new(QuestCause.VeinMined, 3, [3]),
-        new(QuestCause.CreatureKilled, null, [24, 25, 26, 27, 28, 29, 30]),
-        new(QuestCause.ToolCrafted, ToolKindSubject.Hatchet, [31, 32, 33]),
-        new(QuestCause.ToolCrafted, ToolKindSubject.Pickaxe, [34, 35, 36]),
-        new(QuestCause.SkillUpgraded, (int)Skill.Hatchet, [37, 38]),
-        new(QuestCause.SkillUpgraded, (int)Skill.Pickaxe, [39, 40]),
-        new(QuestCause.SkillUpgraded, (int)Skill.Weapon, [41, 42]),
-        new(QuestCause.SkillUpgraded, (int)Skill.Health, [43, 44]),
-        new(QuestCause.SkillUpgraded, (int)Skill.Energy, [45, 46]),
-        new(QuestCause.CoinsFromSelling, null, [47, 48, 49]),
-        new(QuestCause.OreSmelted, null, [50, 51, 52]),
-        new(QuestCause.CoinsSpent, null, [53, 54, 55]),
-        new(QuestCause.ConstructionBuilt, null, [56, 57, 58]),
-        new(QuestCause.DailyRewardClaimed, null, [59, 60, 61]),
-        new(QuestCause.LuckyChestOpened, null, [62, 63, 64]),
-        new(QuestCause.FoodEaten, null, [65, 66, 67]),
-        new(QuestCause.MedicalUsed, null, [68, 69, 70]),
-        new(QuestCause.ToolRepaired, null, [71, 72, 73]),
-        new(QuestCause.LevelGained, null, [74, 75, 76]),
-        new(QuestCause.PetTapped, null, [77]),
+        new(Cause: QuestCause.VeinMined, QuestIds: [1], Subject: 1),
+        new(Cause: QuestCause.VeinMined, QuestIds: [2], Subject: 2),
+        new(Cause: QuestCause.VeinMined, QuestIds: [3], Subject: 3),
+        new(Cause: QuestCause.CreatureKilled, QuestIds: [24, 25, 26, 27, 28, 29, 30]),
+        new(Cause: QuestCause.ToolCrafted, QuestIds: [31, 32, 33], Subject: ToolKindSubject.Hatchet),
+        new(Cause: QuestCause.ToolCrafted, QuestIds: [34, 35, 36], Subject: ToolKindSubject.Pickaxe),
+        new(Cause: QuestCause.SkillUpgraded, QuestIds: [37, 38], Subject: (int)Skill.Hatchet),
+        new(Cause: QuestCause.SkillUpgraded, QuestIds: [39, 40], Subject: (int)Skill.Pickaxe),
+        new(Cause: QuestCause.SkillUpgraded, QuestIds: [41, 42], Subject: (int)Skill.Weapon),
+        new(Cause: QuestCause.SkillUpgraded, QuestIds: [43, 44], Subject: (int)Skill.Health),
+        new(Cause: QuestCause.SkillUpgraded, QuestIds: [45, 46], Subject: (int)Skill.Energy),
+        new(Cause: QuestCause.CoinsFromSelling, QuestIds: [47, 48, 49]),
+        new(Cause: QuestCause.OreSmelted, QuestIds: [50, 51, 52]),
+        new(Cause: QuestCause.CoinsSpent, QuestIds: [53, 54, 55]),
+        new(Cause: QuestCause.ConstructionBuilt, QuestIds: [56, 57, 58]),
+        new(Cause: QuestCause.DailyRewardClaimed, QuestIds: [59, 60, 61]),
+        new(Cause: QuestCause.LuckyChestOpened, QuestIds: [62, 63, 64]),
+        new(Cause: QuestCause.FoodEaten, QuestIds: [65, 66, 67]),
+        new(Cause: QuestCause.MedicalUsed, QuestIds: [68, 69, 70]),
+        new(Cause: QuestCause.ToolRepaired, QuestIds: [71, 72, 73]),
+        new(Cause: QuestCause.LevelGained, QuestIds: [74, 75, 76]),
+        new(Cause: QuestCause.PetTapped, QuestIds: [77]),
     ];
 
     /// <summary>The quests a happening counts towards, in table order; none when no row names it.</summary>
