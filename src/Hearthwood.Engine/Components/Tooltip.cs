@@ -12,5 +12,11 @@ public sealed class Tooltip : Component
 
     public string? Text { get; set; }
 
+    /// <summary>
+    /// The keyboard focus stops here, though there is nothing to press: a counter or a cost tile whose
+    /// only answer is its tooltip.
+    /// </summary>
+    public bool TakesFocus { get; set; }
+
     public string Resolve(GameScene scene) => Text ?? (Key == null ? "" : scene.Texts.Get(Key));
 }

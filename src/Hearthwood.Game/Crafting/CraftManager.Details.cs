@@ -64,7 +64,7 @@ public sealed partial class CraftManager
                 continue;
             var cell = Scene.Instantiate(craftCostSlot, body.Require(i < 2 ? "CraftCost_1" : "CraftCost_2"));
             cell.Require("Icon").Require<Image>().Sprite = Scene.Sprites.Load($"Items/{cost.Id}");
-            cell.Add(new Tooltip { Text = ItemTip(cost.Id) });
+            cell.Add(new Tooltip { Text = ItemTip(cost.Id), TakesFocus = true });
             var count = cell.Require("CountText").Require<Text>();
             // What the player has against what the recipe needs.
             var have = gameManager.playerManager.items.Find(item => item.id == cost.Id)?.count ?? 0;

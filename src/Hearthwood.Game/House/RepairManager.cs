@@ -68,7 +68,7 @@ public sealed class RepairManager : Component
             if (gameManager.itemDatabase.GetItem(itemId) is { } item)
             {
                 cell.Require("Icon").Require<Image>().Sprite = item.icon;
-                cell.Add(new Tooltip { Text = item.name });
+                cell.Add(new Tooltip { Text = item.name, TakesFocus = true });
             }
             var text = cell.Require("CountText").Require<Text>();
             text.Value = "x" + amount;

@@ -42,15 +42,15 @@ public sealed class StatsStripTemplate(UiKit kit)
         kit.Picture(badge, "UI/Icons/level");
         UiKit.Label(badge, 30, UiKit.LightText, bold: true).Outline = true;
         badge.Add(new Animator().With(Triggers.Update, Clips.Pop));
-        UiKit.Tip(level, "Titles.TipLevel");
+        UiKit.Tip(level, "Titles.TipLevel", takesFocus: true);
 
-        UiKit.Tip(Counter(stats, "Coins", "UI/Icons/coins", 398 - widen, 150 + widen), "Titles.TipCoins");
-        UiKit.Tip(Counter(stats, "Emeralds", "UI/Icons/emerald", 560, 144), "Titles.TipEmeralds");
+        UiKit.Tip(Counter(stats, "Coins", "UI/Icons/coins", 398 - widen, 150 + widen), "Titles.TipCoins", takesFocus: true);
+        UiKit.Tip(Counter(stats, "Emeralds", "UI/Icons/emerald", 560, 144), "Titles.TipEmeralds", takesFocus: true);
 
         var energy = stats.AddChild("EnergyBar").Place(0, 0, 168, 44, 70, 106);
         kit.Bar(energy, UiKit.EnergyColor);
         CountText(energy);
-        UiKit.Tip(energy, "Titles.TipEnergy");
+        UiKit.Tip(energy, "Titles.TipEnergy", takesFocus: true);
         Icon(stats, "UI/Icons/energy", 16, 100);
         // The countdown to the next energy point: "+1" in the energy colour says what it counts;
         // a tap explains it in words.
@@ -60,12 +60,12 @@ public sealed class StatsStripTemplate(UiKit kit)
         plus.Outline = true;
         plus.Value = "+1";
         UiKit.Label(timer.AddChild("Text").Fill(44, 2, 6, 2), Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
-        UiKit.Tip(timer, "Titles.TipEnergyTimer");
+        UiKit.Tip(timer, "Titles.TipEnergyTimer", takesFocus: true);
 
         var health = stats.AddChild("HealthBar").Place(0, 0, 268, 44, 436, 106);
         kit.Bar(health, UiKit.HealthColor);
         CountText(health);
-        UiKit.Tip(health, "Titles.TipHealth");
+        UiKit.Tip(health, "Titles.TipHealth", takesFocus: true);
         Icon(stats, "UI/Icons/health", 374, 100);
         return strip;
     }

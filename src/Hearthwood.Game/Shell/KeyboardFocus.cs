@@ -6,7 +6,8 @@ namespace Hearthwood.Game.Shell;
 
 /// <summary>
 /// Play without a mouse: Tab and the arrows move a visible focus over the buttons a player could tap
-/// now, Enter presses it. What a player could tap is what a tap on the button's middle would reach, so
+/// now (and the counters and cost tiles that only say what they are, so their tooltips reach the
+/// keyboard too), Enter presses it. What a player could tap is what a tap on the button's middle would reach, so
 /// an open dialog's cover keeps the focus inside the dialog. Moving past the last visible button of a
 /// list scrolls the list. When a dialog covers the focused button, or the dialog holding it closes, the
 /// focus goes to what can be pressed now and back to the covered button once it can be reached again.
@@ -37,8 +38,9 @@ public sealed class KeyboardFocus(GameScene scene, IReadOnlyList<Element> panelC
         {
             if (element.Get<Button>() is { } button)
                 button.Click();
-            else
-                element.Require<Dropdown>().Open();
+            else if (element.Get<Dropdown>() is { } list)
+                list.Open();
+            // A stop that only names itself has said it in its tooltip: Enter has nothing more to do.
         }
         else
             Scene.KeyboardFocus = candidates.FirstOrDefault();
@@ -138,15 +140,18 @@ public sealed class KeyboardFocus(GameScene scene, IReadOnlyList<Element> panelC
         return null;
     }
 
-    /// <summary>Every button (and closed list of choices) a tap could reach now, in reading order.</summary>
+    /// <summary>Every button (and closed list of choices) a tap could reach now, in reading order, then the counters.</summary>
     public List<Element> Candidates()
     {
         Scene.LayOut();
         var found = new List<Element>();
         Collect(Scene.Root, found);
+        // What can be pressed comes first, so the focus still starts on a screen's buttons; the
+        // counters that only name themselves follow, in their own reading order.
         return found
             .Where(Reachable)
-            .OrderBy(element => MathF.Round(element.Rect.Y / RowTolerance))
+            .OrderBy(element => element.Get<Button>() == null && element.Get<Dropdown>() == null)
+            .ThenBy(element => MathF.Round(element.Rect.Y / RowTolerance))
             .ThenBy(element => element.Rect.X)
             .ToList();
     }
@@ -155,7 +160,8 @@ public sealed class KeyboardFocus(GameScene scene, IReadOnlyList<Element> panelC
     {
         if (!element.ActiveSelf || element.IsDestroyed || element.IsCulled)
             return;
-        if (element.Get<Button>() is { Interactable: true, ListenerCount: > 0 } || element.Get<Dropdown>() is { AcceptsTap: true, IsOpen: false })
+        if (element.Get<Button>() is { Interactable: true, ListenerCount: > 0 } || element.Get<Dropdown>() is { AcceptsTap: true, IsOpen: false }
+            || element.Get<Tooltip>() is { TakesFocus: true })
             found.Add(element);
         foreach (var child in element.Children)
             Collect(child, found);
@@ -170,9 +176,15 @@ public sealed class KeyboardFocus(GameScene scene, IReadOnlyList<Element> panelC
         // Clicker pages that are not shown lie beside the screen.
         if (centre.X < 0 || centre.Y < 0 || centre.X > GameScene.ReferenceWidth || centre.Y > GameScene.ReferenceHeight)
             return false;
-        for (var hit = Scene.Input.HitTest(button.Rect.Center); hit != null; hit = hit.Parent)
+        var reached = Scene.Input.HitTest(button.Rect.Center);
+        for (var hit = reached; hit != null; hit = hit.Parent)
             if (hit == button)
                 return true;
+        // A counter takes no tap itself: it can be reached when what the tap meets holds it (the strip).
+        if (button.Get<Button>() == null && reached != null)
+            for (var at = button.Parent; at != null; at = at.Parent)
+                if (at == reached)
+                    return true;
         return false;
     }
 }

@@ -33,8 +33,11 @@ public sealed class UiKit(GameScene scene)
     /// </summary>
     public bool SmallWindow => scene.SmallWindow;
 
-    /// <summary>Says what the element is when the pointer rests on it or the keyboard reaches it.</summary>
-    public static void Tip(Element element, string key) => element.Add(new Tooltip { Key = key });
+    /// <summary>
+    /// Says what the element is when the pointer rests on it or the keyboard reaches it; with
+    /// <paramref name="takesFocus"/> the keyboard stops on it though it is no button.
+    /// </summary>
+    public static void Tip(Element element, string key, bool takesFocus = false) => element.Add(new Tooltip { Key = key, TakesFocus = takesFocus });
 
     /// <summary>A stretchable nine-slice picture from the UI kit.</summary>
     public Sprite Sprite(string path) => scene.Sprites.Load(path);

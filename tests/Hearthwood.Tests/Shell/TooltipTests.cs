@@ -81,6 +81,40 @@ public class TooltipTests
         Assert.StartsWith("Coins:", Shown(game));
     }
 
+    /// <summary>Tab walks the buttons, then the counters and cost tiles that only say what they are.</summary>
+    [Theory]
+    [InlineData("strip level", "Level:")]
+    [InlineData("strip coins", "Coins:")]
+    [InlineData("strip energy timer", "The next energy point")]
+    [InlineData("strip health", "Health:")]
+    [InlineData("cost tile", "Wood: from tapping")]
+    public void The_keyboard_reaches_the_counters_and_cost_tiles_and_they_say_what_they_are(string stop, string start)
+    {
+        using var game = TestGame.StartFresh();
+        var path = stop switch
+        {
+            "strip level" => PlayerPlay.Strip + "LevelBar",
+            "strip coins" => PlayerPlay.Strip + "Coins",
+            "strip energy timer" => PlayerPlay.Strip + "EnergyBar/Timer",
+            "strip health" => PlayerPlay.Strip + "HealthBar",
+            _ => CraftPlay.Panel + "CraftCost_1/CraftCostSlot",
+        };
+        if (stop == "cost tile")
+        {
+            game.OpenCraftScreen();
+            game.TapOn(game.Entries()[0]);
+        }
+        var target = game.Find(path);
+        for (var i = 0; i < 60 && game.Scene.KeyboardFocus != target; i++)
+            game.Key("Tab");
+        Assert.Same(target, game.Scene.KeyboardFocus);
+
+        game.Advance(0.6);
+        game.Key("Enter");
+
+        Assert.StartsWith(start, Shown(game));
+    }
+
     [Fact]
     public void A_cost_tile_names_its_item_and_where_it_comes_from()
     {
