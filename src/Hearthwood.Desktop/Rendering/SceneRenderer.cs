@@ -97,8 +97,10 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
             AddParticles(emitter, transform);
         if (element.ClipsChildren)
             PushClip(rect);
-        foreach (var child in element.Children)
-            BuildElement(child, transform);
+        // By index: a foreach over the interface would allocate an enumerator per element per frame.
+        var children = element.Children;
+        for (var i = 0; i < children.Count; i++)
+            BuildElement(children[i], transform);
         if (element.ClipsChildren)
             PopClip();
     }
@@ -283,10 +285,14 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
     private TextBlock Layout(EngineText text, float size, float floor, RectF box)
     {
         var key = (text.Value, (int)MathF.Round(size * 10), (int)MathF.Round(floor * 10), (int)box.Width, (int)box.Height, text.Bold, text.Wrap, text.ShrinkToFit);
-        if (layouts.TryGetValue(key, out var cached))
-            return cached;
+        return layouts.TryGetValue(key, out var cached) ? cached : layouts[key] = Measure(text, size, floor, box);
+    }
+
+    // Apart from the lookup: the closure over the font would be made at every call, found or not.
+    private TextBlock Measure(EngineText text, float size, float floor, RectF box)
+    {
         var font = fonts.Get(text.Bold, size);
-        return layouts[key] = TextLayout.Fit(text.Value, size, box.Width, box.Height, text.Wrap, text.ShrinkToFit,
+        return TextLayout.Fit(text.Value, size, box.Width, box.Height, text.Wrap, text.ShrinkToFit,
             (line, lineSize) => Raylib.MeasureTextEx(font, line, lineSize, 0).X, floor);
     }
 

@@ -24,15 +24,21 @@ public abstract class LayoutGroup : Arranger
         set => PaddingLeft = PaddingTop = PaddingRight = PaddingBottom = value;
     }
 
-    // Kept between passes: a long list is arranged several times a frame.
+    // Kept between passes: a long list is arranged several times a frame, and every frame.
     private readonly List<Element> laid = [];
+    private RectF[] slots = [];
 
     internal override void Arrange(Element owner)
     {
         laid.Clear();
-        foreach (var child in owner.Children)
+        var children = owner.Children;
+        // By index: a foreach over the interface would allocate an enumerator each pass.
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
             if (child.ActiveSelf && !child.IsDestroyed && !child.IgnoreLayout)
                 laid.Add(child);
+        }
         var rect = owner.Rect;
         if (FitContent)
         {
@@ -40,7 +46,9 @@ public abstract class LayoutGroup : Arranger
             rect = this is HorizontalLayout ? rect with { Width = size.X } : rect with { Height = size.Y };
             owner.Rect = rect;
         }
-        var slots = Place(laid, rect);
+        if (slots.Length < laid.Count)
+            slots = new RectF[laid.Count];
+        Place(laid, rect, slots);
         // A long scrolled list lays out only what shows through its mask.
         var mask = owner.MaskRect();
         for (var i = 0; i < laid.Count; i++)
@@ -50,14 +58,17 @@ public abstract class LayoutGroup : Arranger
             else
                 laid[i].LayOutAt(slots[i]);
         }
-        foreach (var child in owner.Children)
-            if (child.ActiveSelf && child.IgnoreLayout)
-                child.LayOut(rect);
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf && children[i].IgnoreLayout)
+                children[i].LayOut(rect);
+        }
     }
 
     protected abstract Vector2 ContentSize(IReadOnlyList<Element> children, RectF rect);
 
-    protected abstract RectF[] Place(IReadOnlyList<Element> children, RectF rect);
+    /// <summary>Writes the slot of each child into <paramref name="slots"/> (at least as long as the children).</summary>
+    protected abstract void Place(IReadOnlyList<Element> children, RectF rect, RectF[] slots);
 }
 
 /// <summary>Children top to bottom at their own heights, stretched to the width.</summary>
@@ -66,14 +77,13 @@ public sealed class VerticalLayout : LayoutGroup
     protected override Vector2 ContentSize(IReadOnlyList<Element> children, RectF rect)
     {
         var height = PaddingTop + PaddingBottom + Math.Max(0, children.Count - 1) * Spacing;
-        foreach (var child in children)
-            height += child.PreferredSize.Y;
+        for (var i = 0; i < children.Count; i++)
+            height += children[i].PreferredSize.Y;
         return new Vector2(rect.Width, height);
     }
 
-    protected override RectF[] Place(IReadOnlyList<Element> children, RectF rect)
+    protected override void Place(IReadOnlyList<Element> children, RectF rect, RectF[] slots)
     {
-        var slots = new RectF[children.Count];
         var y = rect.Y + PaddingTop;
         for (var i = 0; i < children.Count; i++)
         {
@@ -81,7 +91,6 @@ public sealed class VerticalLayout : LayoutGroup
             slots[i] = new RectF(rect.X + PaddingLeft, y, rect.Width - PaddingLeft - PaddingRight, height);
             y += height + Spacing;
         }
-        return slots;
     }
 }
 
@@ -91,14 +100,13 @@ public sealed class HorizontalLayout : LayoutGroup
     protected override Vector2 ContentSize(IReadOnlyList<Element> children, RectF rect)
     {
         var width = PaddingLeft + PaddingRight + Math.Max(0, children.Count - 1) * Spacing;
-        foreach (var child in children)
-            width += child.PreferredSize.X;
+        for (var i = 0; i < children.Count; i++)
+            width += children[i].PreferredSize.X;
         return new Vector2(width, rect.Height);
     }
 
-    protected override RectF[] Place(IReadOnlyList<Element> children, RectF rect)
+    protected override void Place(IReadOnlyList<Element> children, RectF rect, RectF[] slots)
     {
-        var slots = new RectF[children.Count];
         var total = ContentSize(children, rect).X;
         var x = rect.X + PaddingLeft + Math.Max(0, (rect.Width - total) / 2);
         var inner = rect.Height - PaddingTop - PaddingBottom;
@@ -109,7 +117,6 @@ public sealed class HorizontalLayout : LayoutGroup
             slots[i] = new RectF(x, rect.Y + PaddingTop + (inner - height) / 2, size.X, height);
             x += size.X + Spacing;
         }
-        return slots;
     }
 }
 
@@ -134,18 +141,16 @@ public sealed class GridLayout : LayoutGroup
         return new Vector2(rect.Width, PaddingTop + PaddingBottom + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing);
     }
 
-    protected override RectF[] Place(IReadOnlyList<Element> children, RectF rect)
+    protected override void Place(IReadOnlyList<Element> children, RectF rect, RectF[] slots)
     {
         var columns = ColumnCount(rect);
         var rowWidth = columns * CellSize.X + (columns - 1) * Spacing;
         var left = rect.X + PaddingLeft + Math.Max(0, (rect.Width - PaddingLeft - PaddingRight - rowWidth) / 2);
-        var slots = new RectF[children.Count];
         for (var i = 0; i < children.Count; i++)
         {
             var column = i % columns;
             var row = i / columns;
             slots[i] = new RectF(left + column * (CellSize.X + Spacing), rect.Y + PaddingTop + row * (CellSize.Y + Spacing), CellSize.X, CellSize.Y);
         }
-        return slots;
     }
 }

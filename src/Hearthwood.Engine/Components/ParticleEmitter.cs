@@ -69,11 +69,11 @@ public sealed class ParticleEmitter : Component
     }
 
     /// <summary>The particles alive at the scene's current time.</summary>
-    public IEnumerable<ParticleState> Alive()
+    /// <remarks>Asked every frame of every emitter; one that never emitted makes no iterator.</remarks>
+    public IEnumerable<ParticleState> Alive() => Element.Scene is { } scene && EmittedCount > 0 ? AliveAt(scene) : [];
+
+    private IEnumerable<ParticleState> AliveAt(GameScene scene)
     {
-        var scene = Element.Scene;
-        if (scene == null || EmittedCount == 0)
-            yield break;
         foreach (var particle in ring)
         {
             if (!particle.Used)

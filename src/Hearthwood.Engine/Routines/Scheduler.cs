@@ -11,6 +11,9 @@ public sealed class Scheduler(GameScene scene)
 {
     private readonly List<Routine> running = [];
 
+    // The routines as they stood when the frame's tick began; kept, as the tick runs every frame.
+    private readonly List<Routine> ticking = [];
+
     public IReadOnlyList<Routine> Running => running;
 
     public Routine Start(object owner, IEnumerator<Wait?> steps, string? name = null)
@@ -64,7 +67,9 @@ public sealed class Scheduler(GameScene scene)
 
     internal void Tick()
     {
-        foreach (var routine in running.ToArray())
+        ticking.Clear();
+        ticking.AddRange(running);
+        foreach (var routine in ticking)
         {
             if (!routine.IsRunning || scene.FrameCount < routine.ResumeFrame || scene.Time + 1e-9 < routine.ResumeAt)
                 continue;

@@ -73,8 +73,25 @@ public sealed class GameScene
 
     public long FrameCount { get; private set; }
 
+    // The handlers as they stood when the frame began, made anew only when one is added or removed:
+    // asking the event for its list every frame would allocate it every frame.
+    private Action<float>? frameUpdate;
+    private Delegate[] frameUpdates = [];
+
     /// <summary>Per-frame updates of the game's controllers.</summary>
-    public event Action<float>? FrameUpdate;
+    public event Action<float>? FrameUpdate
+    {
+        add
+        {
+            frameUpdate += value;
+            frameUpdates = frameUpdate?.GetInvocationList() ?? [];
+        }
+        remove
+        {
+            frameUpdate -= value;
+            frameUpdates = frameUpdate?.GetInvocationList() ?? [];
+        }
+    }
 
     /// <summary>Key presses that no focused input field took ("Escape", "Left", "Space", "F11"...).</summary>
     public event Action<string>? KeyPressed;
@@ -147,11 +164,27 @@ public sealed class GameScene
             Run(action, "main-thread callback");
         Input.ProcessQueued();
         Input.RepeatHeld(deltaTime);
-        RunEach(FrameUpdate, handler => handler(deltaTime), "frame update");
+        RunFrameUpdates(deltaTime);
         Scheduler.Tick();
         UpdateComponents(deltaTime);
         FlushDestroys();
         LayOut();
+    }
+
+    /// <summary>As <see cref="RunEach"/> does, without a closure per handler per frame.</summary>
+    private void RunFrameUpdates(float deltaTime)
+    {
+        foreach (var handler in frameUpdates)
+        {
+            try
+            {
+                ((Action<float>)handler)(deltaTime);
+            }
+            catch (Exception exception)
+            {
+                Log.Error($"Error in frame update: {exception}");
+            }
+        }
     }
 
     /// <summary>Lays the whole tree out again (also before a host draws).</summary>
