@@ -83,7 +83,7 @@ public sealed partial class ClickerManager
     {
         var pointer = Scene.Input.PointerPosition;
         var from = picture.Rect.Contains(pointer) ? pointer : picture.Rect.Center;
-        gameManager.feedback.FloatAmount(amount, "Items/" + itemId, from);
+        gameManager.feedback.FloatGathered(amount, "Items/" + itemId, from);
     }
 
     /// <summary>Chops with the hatchet in hand, or by hand; the wood gained, or -1 when refused.</summary>

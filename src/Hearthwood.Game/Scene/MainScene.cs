@@ -54,11 +54,16 @@ public static class MainScene
         game.Register(game);
         var popUpText = new PopUpText(scene, shell.PopUp(), popUpCanvas);
         var feedbackParts = new FeedbackTemplates(kit);
+        // Over the strip but under everything built after it, the first-run hint above all.
+        var gathered = safeUi.AddChild("Gathered").Fill();
+        gathered.IgnoresInput = true;
         var feedback = new Feedback(scene, popUpCanvas)
         {
             toast = feedbackParts.Toast(),
             floatingAmount = feedbackParts.FloatingAmount(),
             levelUpBanner = feedbackParts.LevelUp(),
+            dialogCanvas = upperCanvas,
+            gatheredLayer = gathered,
         };
         new Tooltips(scene, popUpCanvas).Attach();
         var keyboardFocus = new KeyboardFocus(scene, [houseCanvas, upperCanvas, menuCanvas, huntCanvas]);
@@ -339,7 +344,7 @@ public static class MainScene
             historyRow = history.Row(),
             reloadRestored = when => host.RequestReload(next => next.feedback.Toast(HistoryManager.RestoredText(next.scene.Texts, when))),
         };
-        var optionsManager = game.Register(new OptionsManager(scene, infoPanel, feedback, host.Saves, historyManager, game.SavePoint)
+        var optionsManager = game.Register(new OptionsManager(scene, infoPanel, host.Saves, historyManager, game.SavePoint)
         {
             upperCanvas = upperCanvas,
             optionsPanel = new OptionsPanelTemplate(kit).Panel(OptionsManager.Rows),

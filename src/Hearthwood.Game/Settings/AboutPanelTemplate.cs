@@ -52,10 +52,10 @@ public sealed class AboutPanelTemplate(UiKit kit)
         list.Add(new VerticalLayout());
         foreach (var (component, licenceName) in Shipped)
         {
-            var line = UiKit.Label(list.AddChild(component).Place(0, 0, 560, lineHeight), 26, align: TextAlign.Left);
+            var line = UiKit.Label(list.AddChild(component).Place(0, 0, 560, lineHeight), Text.SmallestReadable, align: TextAlign.Left);
             line.Value = $"{component} ({licenceName})";
         }
-        var notices = UiKit.Label(body.AddChild("Notices").Place(0.5f, 0, 560, noticesHeight, 0, 300 + listHeight), 26);
+        var notices = UiKit.Label(body.AddChild("Notices").Place(0.5f, 0, 560, noticesHeight, 0, 300 + listHeight), Text.SmallestReadable);
         notices.Wrap = true;
         notices.Bind("Titles.AboutNotices");
     });

@@ -19,6 +19,12 @@ public sealed class Feedback(GameScene scene, Element canvas)
 
     public required Template levelUpBanner;
 
+    /// <summary>The canvas dialogs open on: while one is open, toasts stand at the top, clear of its buttons.</summary>
+    public required Element dialogCanvas;
+
+    /// <summary>Where a tap's gain rises: under the first-run hint, so the hint stays readable.</summary>
+    public required Element gatheredLayer;
+
     public const float ToastSeconds = 2.2f;
     /// <summary>At most this many cards wait their turn behind the one on show.</summary>
     public const int MaxToasts = 3;
@@ -33,6 +39,16 @@ public sealed class Feedback(GameScene scene, Element canvas)
     public const float ToastGap = 12;
     /// <summary>The newest toast sits just above the bottom menu; older ones move up.</summary>
     public const float ToastsBottom = ScreenLayout.MenuBarTop - 16;
+    /// <summary>
+    /// While a dialog is open the newest toast hangs from here, over the dimmed stats strip, and older
+    /// ones move down: a dialog keeps its buttons along its bottom and down its rows, and its close
+    /// button in its top right corner, which the narrower card leaves clear.
+    /// </summary>
+    public const float ToastsTop = 12;
+    public const float DialogToastLeft = 16;
+    public const float DialogToastWidth = 540;
+    /// <summary>Damage numbers of quick strikes keep at least this apart.</summary>
+    public const float DamageGap = 4;
     /// <summary>Amounts raised together (a quest's rewards) stand in a column instead of on one spot.</summary>
     public const float AmountRowStep = 62;
 
@@ -45,6 +61,7 @@ public sealed class Feedback(GameScene scene, Element canvas)
     private int amountsFloated;
     private long lastAmountFrame = -1;
     private int amountsThisFrame;
+    private readonly List<Element> damageShown = [];
 
     /// <summary>
     /// A short card just above the bottom menu, one at a time: a card that comes while another shows
@@ -94,6 +111,9 @@ public sealed class Feedback(GameScene scene, Element canvas)
         card.Require("Text").Require<Text>().Value = text;
         var icon = card.Require("Icon");
         icon.SetActive(iconPath != null);
+        // Without an icon the text starts where the icon would stand.
+        var label = card.Require("Text");
+        label.OffsetMin = label.OffsetMin with { X = iconPath != null ? FeedbackTemplates.ToastIconInset : FeedbackTemplates.ToastPlainInset };
         if (iconPath != null)
             icon.Require<Image>().Sprite = scene.Sprites.Load(iconPath);
         Restack();
@@ -116,27 +136,38 @@ public sealed class Feedback(GameScene scene, Element canvas)
         Show(text, icon, tag);
     }
 
-    /// <summary>Newest at the bottom, each older one a card higher.</summary>
+    /// <summary>
+    /// Newest at the bottom, each older one a card higher; while a dialog is open, newest at the top
+    /// under the strip and older ones lower, because a dialog keeps its buttons along its bottom.
+    /// </summary>
     private void Restack()
     {
         if (toasts == null)
             return;
         var shown = toasts.Children.Where(Live).ToList();
-        var bottom = 0f;
+        var fromTop = dialogCanvas.Children.Any(Live);
+        // Offsets are from the middle of the stack's line above the bottom menu.
+        var edge = fromTop ? ToastsTop - ToastsBottom : 0f;
+        var (left, width) = fromTop
+            ? (DialogToastLeft - GameScene.ReferenceWidth / 2, DialogToastWidth)
+            : (-FeedbackTemplates.ToastWidth / 2, FeedbackTemplates.ToastWidth);
         for (var i = shown.Count - 1; i >= 0; i--)
         {
-            var height = ToastHeight(shown[i].Require("Text").Require<Text>());
-            shown[i].OffsetMin = new Vector2(-FeedbackTemplates.ToastWidth / 2, bottom - height);
-            shown[i].OffsetMax = new Vector2(FeedbackTemplates.ToastWidth / 2, bottom);
-            bottom -= height + ToastGap;
+            var height = ToastHeight(shown[i].Require("Text").Require<Text>(), width);
+            var top = fromTop ? edge : edge - height;
+            shown[i].OffsetMin = new Vector2(left, top);
+            shown[i].OffsetMax = new Vector2(left + width, top + height);
+            edge = fromTop ? edge + height + ToastGap : edge - height - ToastGap;
         }
     }
 
     /// <summary>A card grows for a message longer than two lines (one naming a saves folder).</summary>
-    private static float ToastHeight(Text text)
+    private float ToastHeight(Text text, float width)
     {
-        var lines = DialogFit.Lines(text.Value, text.FontSize, FeedbackTemplates.ToastWidth - FeedbackTemplates.ToastTextInset);
-        return Math.Max(FeedbackTemplates.ToastHeight, lines * text.FontSize * 1.2f + 24);
+        // Measured at the size it is drawn at: a small window's floor takes more lines.
+        var size = Math.Max(text.FontSize, scene.TextFloor);
+        var lines = DialogFit.Lines(text.Value, size, width - FeedbackTemplates.ToastTextInset);
+        return Math.Max(FeedbackTemplates.ToastHeight, lines * size * 1.2f + 24);
     }
 
     /// <summary>"+N" with an icon, rising from the middle of an element.</summary>
@@ -148,20 +179,40 @@ public sealed class Feedback(GameScene scene, Element canvas)
 
     /// <summary>"+N" with an icon, rising from a point of the reference canvas.</summary>
     public void FloatAmount(int amount, string iconPath, Vector2 from) =>
-        Float("+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture), iconPath, from, null);
+        Float("+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture), iconPath, from, null, canvas);
 
-    /// <summary>"-N" in red with the weapon that struck, rising from the creature hit.</summary>
+    /// <summary>The "+N" of a tap on a clicker, which rises beneath the first-run hint.</summary>
+    public void FloatGathered(int amount, string iconPath, Vector2 from) =>
+        Float("+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture), iconPath, from, null, gatheredLayer);
+
+    /// <summary>
+    /// "-N" in red with the weapon that struck, rising from the creature hit. The numbers of quick
+    /// strikes rise at one steady speed, and a new one lifts those still rising clear of it, so they
+    /// stand in a column and never overlap.
+    /// </summary>
     public void FloatDamage(int damage, string weaponIconPath, Element target)
     {
         scene.LayOut();
-        Float("-" + damage.ToString(System.Globalization.CultureInfo.InvariantCulture), weaponIconPath, target.Rect.Center, DamageColor);
+        damageShown.RemoveAll(shown => !Live(shown));
+        var floating = Float("-" + damage.ToString(System.Globalization.CultureInfo.InvariantCulture), weaponIconPath, target.Rect.Center, DamageColor, canvas,
+            scene.ReducedMotion ? Linger : RiseSteadily);
+        var limit = floating.OffsetMin.Y - DamageGap;
+        foreach (var shown in damageShown.OrderByDescending(shown => shown.OffsetMin.Y + shown.VisualOffset.Y))
+        {
+            var top = shown.OffsetMin.Y + shown.VisualOffset.Y;
+            var lift = Math.Max(0, top + FeedbackTemplates.AmountHeight - limit);
+            shown.OffsetMin -= new Vector2(0, lift);
+            shown.OffsetMax -= new Vector2(0, lift);
+            limit = top - lift - DamageGap;
+        }
+        damageShown.Add(floating);
     }
 
     public static readonly Color DamageColor = new(255, 120, 110);
 
-    private void Float(string text, string iconPath, Vector2 from, Color? color)
+    private Element Float(string text, string iconPath, Vector2 from, Color? color, Element layer, AnimationClip? motion = null)
     {
-        var floating = scene.Instantiate(floatingAmount, canvas);
+        var floating = scene.Instantiate(floatingAmount, layer);
         if (lastAmountFrame != scene.FrameCount)
             (lastAmountFrame, amountsThisFrame) = (scene.FrameCount, 0);
         var shift = amountsThisFrame++ == 0
@@ -175,8 +226,9 @@ public sealed class Feedback(GameScene scene, Element canvas)
         if (color is { } tint)
             label.Color = tint;
         floating.Require("Icon").Require<Image>().Sprite = scene.Sprites.Load(iconPath);
-        floating.Add(new Animator { OnShow = scene.ReducedMotion ? Linger : Rise });
+        floating.Add(new Animator { OnShow = motion ?? (scene.ReducedMotion ? Linger : Rise) });
         scene.Scheduler.Start(floating, Expire(floating, AmountSeconds), nameof(FloatAmount));
+        return floating;
     }
 
     /// <summary>The moment of reaching a level; several levels at once show one after another.</summary>
@@ -237,6 +289,14 @@ public sealed class Feedback(GameScene scene, Element canvas)
 
     /// <summary>With less motion asked for: stays where it came and fades over its last third.</summary>
     private static readonly AnimationClip Linger = new(AmountSeconds, (e, t) => e.VisualAlpha = t < 0.66f ? 1 : (1 - t) * 3);
+
+    /// <summary>As <see cref="Rise"/>, at one speed all the way, so numbers that follow each other keep their distance.</summary>
+    private static readonly AnimationClip RiseSteadily = new(AmountSeconds, (e, t) =>
+    {
+        e.VisualOffset = new Vector2(0, -AmountRise * t);
+        e.VisualScale = t < 0.15f ? 0.7f + 2 * t : 1;
+        e.VisualAlpha = t < 0.66f ? 1 : (1 - t) * 3;
+    });
 
     /// <summary>Pops in, rises and fades over its last third.</summary>
     private static readonly AnimationClip Rise = new(AmountSeconds, (e, t) =>

@@ -13,6 +13,9 @@ public sealed class FeedbackTemplates(UiKit kit)
     public const float ToastWidth = 600;
     public const float ToastHeight = 96;
     public const float ToastTextInset = 124;
+    /// <summary>Where a toast's text starts: after its icon, or near the edge when it has none.</summary>
+    public const float ToastIconInset = 100;
+    public const float ToastPlainInset = 28;
     public const float AmountWidth = 220;
     public const float AmountHeight = 64;
 
@@ -25,7 +28,7 @@ public sealed class FeedbackTemplates(UiKit kit)
         kit.Panel(toast, "UI/Panels/Toast");
         toast.Add(new Animator { OnShow = Clips.PopIn }.With(Triggers.Hide, Clips.Hide));
         kit.Picture(toast.AddChild("Icon").Place(0, 0.5f, 64, 64, 20, 0), "UI/Icons/check");
-        var text = UiKit.Label(toast.AddChild("Text").Fill(100, 8, ToastTextInset - 100, 8), 30, UiKit.DarkText, TextAlign.Left, bold: true);
+        var text = UiKit.Label(toast.AddChild("Text").Fill(ToastIconInset, 8, ToastTextInset - ToastIconInset, 8), 30, UiKit.DarkText, TextAlign.Left, bold: true);
         text.Wrap = true;
     });
 

@@ -11,7 +11,7 @@ namespace Hearthwood.Game.Shell;
 /// hold to tap; the save folder (export, open) and the save history. Kept in the preferences, so deleting the saves keeps them.
 /// </summary>
 /// <param name="savePoint">Saves everything now, for the reason given.</param>
-public sealed class OptionsManager(GameScene scene, InfoPanel infoPanel, Feedback feedback, SaveSystem saveSystem, HistoryManager history,
+public sealed class OptionsManager(GameScene scene, InfoPanel infoPanel, SaveSystem saveSystem, HistoryManager history,
     Action<string> savePoint) : ISceneObject
 {
     public const string PanelName = "OptionsPanel";
@@ -112,14 +112,24 @@ public sealed class OptionsManager(GameScene scene, InfoPanel infoPanel, Feedbac
         savePoint("export");
         saveSystem.WaitUntilWritten();
         var path = folder.Export();
-        feedback.Toast(path == null ? Scene.Texts.Get("Titles.SavesExportFailed") : Scene.Texts.Format("Titles.SavesExported", path));
+        Answer(path == null ? Scene.Texts.Get("Titles.SavesExportFailed") : Scene.Texts.Format("Titles.SavesExported", path));
     }
 
     /// <summary>Without a file manager the player still learns where the saves are.</summary>
     private void OpenSaveFolder(ISaveFolder folder)
     {
         if (!folder.Open())
-            feedback.Toast(Scene.Texts.Format("Titles.SaveFolderNotOpened", folder.Location));
+            Answer(Scene.Texts.Format("Titles.SaveFolderNotOpened", folder.Location));
+    }
+
+    /// <summary>
+    /// The answer names a folder or a file, which takes reading: it stays in a message over the panel
+    /// until closed, where a passing card would lie over the panel's buttons.
+    /// </summary>
+    private void Answer(string message)
+    {
+        var dialog = infoPanel.OpenDialog(upperCanvas, message);
+        infoPanel.AddButton(dialog, infoPanel.redButton, "Titles.Close", () => infoPanel.CloseInfoPanel(dialog));
     }
 
     private void ChangeAudio(Func<AudioSettings, AudioSettings> change) => Audio.Settings = change(Audio.Settings);

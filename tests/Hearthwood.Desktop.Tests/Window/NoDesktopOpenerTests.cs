@@ -30,8 +30,8 @@ public sealed class NoDesktopOpenerTests(XvfbDisplay display) : IDisposable
             "wait 1", "key Escape", "wait 0.5",
             "tap UICanvas/SafeArea/SettingsButton", "wait 0.6", "tap **/OptionsButton", "wait 0.8",
             "tap **/FolderButton", "wait 0.3", $"tree {folder.File("folder.txt")}",
-            "key Escape", "wait 0.6", "tap UICanvas/SafeArea/SettingsButton", "wait 0.6",
-            // The page's card waits its turn behind the folder's, which then makes way within 1.5 s.
+            // Escape closes the message that names the folder, then the options.
+            "key Escape", "wait 0.6", "key Escape", "wait 0.6", "tap UICanvas/SafeArea/SettingsButton", "wait 0.6",
             "tap **/ReviewButton", "wait 1.8", $"tree {folder.File("rate.txt")}", "quit",
         ]);
 

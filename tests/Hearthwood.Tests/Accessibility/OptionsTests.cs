@@ -22,7 +22,7 @@ public class OptionsTests
     [Theory]
     [InlineData(true, null)]
     [InlineData(false, "No file manager could be opened. Your saves are in /home/player/.local/share/Hearthwood/saves")]
-    public void Save_folder_opens_the_file_manager_or_says_where_the_saves_are(bool fileManagerStarts, string? toast)
+    public void Save_folder_opens_the_file_manager_or_says_where_the_saves_are(bool fileManagerStarts, string? message)
     {
         using var game = TestGame.StartFresh(world => world.SaveFolder = new FakeSaveFolder { Starts = fileManagerStarts });
         OpenOptions(game);
@@ -30,7 +30,18 @@ public class OptionsTests
         game.Tap(Panel + OptionsPanelTemplate.FolderButton);
 
         Assert.Equal(1, game.World.SaveFolder!.Opened);
-        Assert.Equal(toast, game.TryFind("PopUpCanvas/Toasts/Toast/Text") is null ? null : game.TextAt("PopUpCanvas/Toasts/Toast/Text"));
+        // The folder is said in a message that stays until closed, not a card over the panel's buttons.
+        const string dialog = "UpperCanvas/InfoPanel/Panel/";
+        Assert.Equal(message, game.TryFind(dialog + "Text") is null ? null : game.TextAt(dialog + "Text"));
+        Assert.Null(game.TryFind("PopUpCanvas/Toasts/Toast"));
+        if (message == null)
+            return;
+        game.Advance(3);
+        Assert.Equal(message, game.TextAt(dialog + "Text"));
+        game.Key("Escape");
+        game.Advance(1);
+        Assert.Null(game.TryFind("UpperCanvas/InfoPanel"));
+        Assert.NotNull(game.TryFind(Panel + OptionsPanelTemplate.FolderButton));
     }
 
     [Fact]

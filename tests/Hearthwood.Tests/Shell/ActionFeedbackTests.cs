@@ -38,6 +38,34 @@ public class ActionFeedbackTests
     }
 
     [Fact]
+    public void Quick_strikes_rise_as_numbers_that_never_overlap()
+    {
+        using var game = TestGame.StartFresh();
+        game.EquipWeapon(10, durability: 5000);
+        game.Enter(0);
+        game.Search();
+
+        for (var strike = 0; strike < 3; strike++)
+        {
+            game.Strike();
+            game.Advance(0.1);
+        }
+
+        // Watched through the whole rise: each number where it is drawn now.
+        for (var step = 0; step < 8; step++)
+        {
+            var drawn = game.Find("PopUpCanvas").Children.Where(c => c.Name == "FloatingAmount" && !c.IsDestroyed)
+                .Select(c => (c.OffsetMin + c.VisualOffset, c.OffsetMax + c.VisualOffset)).ToList();
+            if (step == 0)
+                Assert.Equal(3, drawn.Count);
+            foreach (var (a, b) in drawn.SelectMany((first, i) => drawn.Skip(i + 1).Select(second => (first, second))))
+                Assert.False(a.Item1.Y < b.Item2.Y && b.Item1.Y < a.Item2.Y && a.Item1.X < b.Item2.X && b.Item1.X < a.Item2.X,
+                    $"two damage numbers overlap at {a} and {b}");
+            game.Advance(0.08);
+        }
+    }
+
+    [Fact]
     public void Taking_a_tool_in_hand_and_putting_it_away_say_so()
     {
         using var game = TestGame.StartFresh();

@@ -8,9 +8,11 @@ namespace Hearthwood.Tests.Shell;
 public class FeedbackTests
 {
     private const string PopUps = "PopUpCanvas";
+    // A tap's gain rises on its own layer, under the first-run hint.
+    private const string Gathered = "UICanvas/SafeArea/Gathered";
 
     private static List<string> FloatingAmounts(TestGame game) =>
-        [.. game.Find(PopUps).Children.Where(c => c.Name == "FloatingAmount" && !c.IsDestroyed).Select(c => c.Require("Text").Require<Text>().Value)];
+        [.. game.Find(Gathered).Children.Where(c => c.Name == "FloatingAmount" && !c.IsDestroyed).Select(c => c.Require("Text").Require<Text>().Value)];
 
     private static string? LevelUpTitle(TestGame game) =>
         game.TryFind(PopUps + "/LevelUp") is { IsDestroyed: false } banner ? banner.Require("Title").Require<Text>().Value : null;
@@ -33,7 +35,7 @@ public class FeedbackTests
         game.TapClicker(0);
 
         Assert.Equal(["+" + (game.ItemCount(0) - before)], FloatingAmounts(game));
-        Assert.Equal("Items/0", game.Find(PopUps + "/FloatingAmount/Icon").Require<Image>().Sprite!.Path);
+        Assert.Equal("Items/0", game.Find(Gathered + "/FloatingAmount/Icon").Require<Image>().Sprite!.Path);
     }
 
     [Theory]
@@ -70,6 +72,61 @@ public class FeedbackTests
         Assert.Empty(FloatingAmounts(game));
     }
 
+    [Fact]
+    public void A_taps_gain_rises_beneath_the_first_run_hint_so_the_hint_stays_readable()
+    {
+        using var game = TestGame.StartFresh();
+        var hint = game.Find("UICanvas/SafeArea/" + FirstRunHintsTemplate.Holder + "/Step0");
+        Assert.True(hint.ActiveInHierarchy);
+
+        game.TapClicker(0);
+
+        var drawn = DrawingOrder(game.Scene.Root);
+        var amount = game.Find(Gathered + "/FloatingAmount");
+        Assert.True(drawn.IndexOf(amount) < drawn.IndexOf(hint), "the amount is drawn over the hint");
+    }
+
+    /// <summary>Every element in the order the host draws them, back to front.</summary>
+    private static List<Hearthwood.Engine.Scene.Element> DrawingOrder(Hearthwood.Engine.Scene.Element root) =>
+        [root, .. root.Children.SelectMany(DrawingOrder)];
+
+    public static TheoryData<string, int, int> ToastPlaces() => new()
+    {
+        { "main screen", 540, 960 }, { "main screen", 360, 640 }, { "exchange", 540, 960 }, { "exchange", 360, 640 },
+    };
+
+    /// <summary>A toast lies over no button of the screen it answers: above the bottom menu, or over the strip while a dialog is open.</summary>
+    [Theory]
+    [MemberData(nameof(ToastPlaces))]
+    public void A_toast_covers_no_button_of_what_is_open(string open, int width, int height)
+    {
+        using var game = TestGame.StartFresh(world => (world.Screen.Width, world.Screen.Height) = (width, height));
+        if (open == "exchange")
+            Hearthwood.Tests.Store.StorePlay.OpenExchange(game);
+        game.Advance(0.5);
+
+        game.Game.feedback.Toast("You need 8 more emeralds, which the daily reward and the lucky chest also bring.");
+        game.Advance(0.5);
+        game.Scene.LayOut();
+
+        var toast = game.Find(PopUps + "/Toasts").Children.Single(t => !t.IsDestroyed);
+        var buttons = new List<Hearthwood.Engine.Scene.Element>();
+        void Collect(Hearthwood.Engine.Scene.Element element)
+        {
+            if (!element.ActiveSelf)
+                return;
+            if (element.Get<Button>() != null && element.Rect.Width < 720)
+                buttons.Add(element);
+            foreach (var child in element.Children)
+                Collect(child);
+        }
+        Collect(game.Find(open == "exchange" ? "UpperCanvas" : "UICanvas/SafeArea/BottomMenu"));
+        Assert.NotEmpty(buttons);
+        Assert.All(buttons, button => Assert.False(button.Rect.Overlaps(toast.Rect), $"the toast lies over {button.PathFromRoot}"));
+        // No icon: the text starts near the card's edge, not after an empty place.
+        Assert.Equal(FeedbackTemplates.ToastPlainInset, toast.Require("Text").OffsetMin.X);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
@@ -81,7 +138,7 @@ public class FeedbackTests
         game.TapClicker(0);
         game.Advance(0.4);
 
-        var amount = game.Find(PopUps + "/FloatingAmount");
+        var amount = game.Find(Gathered + "/FloatingAmount");
         Assert.Equal(rises, amount.VisualOffset.Y < -50);
         Assert.Equal(1f, amount.VisualAlpha);
     }
