@@ -12,7 +12,7 @@ public readonly record struct SpriteTexture(Texture2D Texture, float UnitsWide, 
 }
 
 /// <summary>
-/// Textures of sprites rasterised near the size they are drawn at (rounded up in steps of √2), so
+/// Textures of sprites rasterised near the size they are drawn at (rounded up in steps of the fourth root of 2), so
 /// they stay sharp at any window scale. A texture serves every drawing up to half its size; one
 /// drawn larger, or much smaller, gets its own raster. Rasters nothing drew for a while are unloaded.
 /// </summary>
@@ -64,11 +64,15 @@ public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
         texture.IsPlaceholder
         || ((texture.PixelsPerUnit >= pixelsPerUnit * 0.999f || texture.AtSizeLimit) && texture.PixelsPerUnit <= pixelsPerUnit * LargestDownscale);
 
-    /// <summary>The next power of √2 at or above the scale.</summary>
+    /// <summary>
+    /// The next power of the fourth root of 2 at or above the scale: a raster at most 19 % larger than
+    /// drawn (√2 steps made the default window's background 720 × 1280 pixels for 540 × 960, 1.6 MB
+    /// more in the driver and more to sample in the first frame).
+    /// </summary>
     public static float RoundUp(float pixelsPerUnit)
     {
-        var steps = MathF.Ceiling(2 * MathF.Log2(Math.Max(pixelsPerUnit, 1f / 64)) - 1e-4f);
-        return MathF.Pow(2, steps / 2);
+        var steps = MathF.Ceiling(4 * MathF.Log2(Math.Max(pixelsPerUnit, 1f / 64)) - 1e-4f);
+        return MathF.Pow(2, steps / 4);
     }
 
     private static unsafe Texture2D Upload(SpriteRaster raster)
