@@ -22,27 +22,15 @@ public sealed partial class CraftManager
     public void ShowCraftInfo(Weapon weapon) => ShowToolCraft(weapon, () => gameManager.playerManager.PlayerCraftItem(weapon));
 
     public void ShowCraftInfo(Construction construction) => OpenPanel(craftInfoPanel_2, construction.icon, construction.name,
-        Costs(construction.stats), () => gameManager.playerManager.PlayerCraftItem(construction));
+        construction.Recipe, () => gameManager.playerManager.PlayerCraftItem(construction));
 
     /// <summary>A medical is made one at a time.</summary>
     public void ShowCraftInfo(Item medical) => OpenPanel(craftInfoPanel_2, medical.icon, medical.name,
-        Costs(medical.stats), () => gameManager.playerManager.PlayerCraftItem(medical, 1));
-
-    /// <summary>The cost pairs by position (first to fourth); a pair whose id key is absent is null.</summary>
-    private static (int Id, float Amount)?[] Costs(Dictionary<string, int> stats) =>
-        [.. CostKeys.Pairs.Select(pair => stats.TryGetValue(pair.Id, out var id)
-            ? ((int, float)?)(id, stats.GetValueOrDefault(pair.Count))
-            : null)];
-
-    /// <summary>Items keep their recipe as floats; the ids are whole numbers.</summary>
-    private static (int Id, float Amount)?[] Costs(Dictionary<string, float> stats) =>
-        [.. CostKeys.Pairs.Select(pair => stats.TryGetValue(pair.Id, out var id)
-            ? ((int, float)?)((int)id, stats.GetValueOrDefault(pair.Count))
-            : null)];
+        medical.Recipe, () => gameManager.playerManager.PlayerCraftItem(medical, 1));
 
     private void ShowToolCraft(Tool tool, Action craft)
     {
-        var body = OpenPanel(craftInfoPanel, tool.icon, tool.name, Costs(tool.stats), craft);
+        var body = OpenPanel(craftInfoPanel, tool.icon, tool.name, tool.Recipe, craft);
         body.Require("RateLabel").Require<Text>().Bind(tool.strengthCaption);
         body.Require("RateText").Require<Text>().Bind("Titles.PerClick", tool.Strength);
         // A new tool is whole.
@@ -50,7 +38,7 @@ public sealed partial class CraftManager
     }
 
     /// <returns>The panel's body, "Panel".</returns>
-    private Element OpenPanel(Template template, Sprite icon, string name, (int Id, float Amount)?[] costs, Action craft)
+    private Element OpenPanel(Template template, Sprite icon, string name, IReadOnlyList<(int ItemId, int Count)> recipe, Action craft)
     {
         var panel = Scene.Instantiate(template, menuCanvas);
         var body = panel.Require("Panel");
@@ -58,18 +46,18 @@ public sealed partial class CraftManager
         body.Require("NameText").Require<Text>().Value = name;
 
         var craftButton = body.Require("Buttons/BlueButton");
-        for (var i = 0; i < costs.Length; i++)
+        // The first two pairs go in the upper row, the third and fourth in the lower.
+        for (var i = 0; i < recipe.Count; i++)
         {
-            if (costs[i] is not { } cost)
-                continue;
+            var (itemId, needed) = recipe[i];
             var cell = Scene.Instantiate(craftCostSlot, body.Require(i < 2 ? "CraftCost_1" : "CraftCost_2"));
-            cell.Require("Icon").Require<Image>().Sprite = Scene.Sprites.Load($"Items/{cost.Id}");
-            cell.Add(new Tooltip { Text = ItemTip(cost.Id), TakesFocus = true });
+            cell.Require("Icon").Require<Image>().Sprite = Scene.Sprites.Load($"Items/{itemId}");
+            cell.Add(new Tooltip { Text = ItemTip(itemId), TakesFocus = true });
             var count = cell.Require("CountText").Require<Text>();
             // What the player has against what the recipe needs.
-            var have = gameManager.playerManager.items.Find(item => item.id == cost.Id)?.count ?? 0;
-            count.Value = have.ToString(CultureInfo.InvariantCulture) + "/" + cost.Amount.ToString(CultureInfo.InvariantCulture);
-            if (!gameManager.playerManager.PlayerCheckItems(cost.Id, (int)cost.Amount))
+            var have = gameManager.playerManager.items.Find(item => item.id == itemId)?.count ?? 0;
+            count.Value = have.ToString(CultureInfo.InvariantCulture) + "/" + needed.ToString(CultureInfo.InvariantCulture);
+            if (!gameManager.playerManager.PlayerCheckItems(itemId, needed))
             {
                 count.Color = Missing;
                 craftButton.SetActive(false);
@@ -106,7 +94,7 @@ public sealed partial class CraftManager
         string[] lootIds = [Hunting.MobLoot.FirstLootId, Hunting.MobLoot.SecondLootId, Hunting.MobLoot.ThirdLootId];
         if (gameManager.mobDatabase.mobs.Exists(mob => lootIds.Any(key => mob.loot.TryGetValue(key, out var id) && id == itemId)))
             sources.Add(texts.Get("Titles.SourceHunt"));
-        if (item.stats.ContainsKey("BuyPrice"))
+        if (item.BuyPrice != null)
             sources.Add(texts.Get("Titles.SourceStore"));
         return sources.Count == 0 ? item.name : item.name + ": " + string.Join(", ", sources);
     }
