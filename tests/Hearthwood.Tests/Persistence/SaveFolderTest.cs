@@ -1,5 +1,6 @@
 using Hearthwood.Game.Persistence;
 using Hearthwood.Tests.Fakes;
+using Xunit;
 
 namespace Hearthwood.Tests.Persistence;
 
@@ -23,6 +24,28 @@ public abstract class SaveFolderTest : IDisposable
         string path = NewSaveSystem().PathOf<T>() + suffix;
         File.WriteAllBytes(path, bytes);
         return path;
+    }
+
+    /// <summary>One pause: the three files (and the preferences, when given) hold the number n.</summary>
+    protected static void Pause(SaveSystem saves, int n, FilePreferences? preferences = null) => saves.SaveAsOneGeneration(() =>
+    {
+        saves.Save(new LanguageData { language = "Language" + n });
+        saves.Save(new PlayerItemsData { id = [0], count = [n] });
+        saves.Save(new TimeData { lastSessionTime = $"2024-01-0{n}T10:00:00Z" });
+        preferences?.SetInt("claimed", n);
+        saves.SavePreferences();
+    });
+
+    /// <returns>The number of the pause that every file was read from.</returns>
+    protected static int PauseReadBack(SaveSystem saves)
+    {
+        string? language = saves.Load<LanguageData>()?.language;
+        int? count = saves.Load<PlayerItemsData>()?.count.Single();
+        string? time = saves.LoadTimeData()?.lastSessionTime;
+        Assert.NotNull(count);
+        Assert.Equal("Language" + count, language);
+        Assert.Equal($"2024-01-0{count}T10:00:00Z", time);
+        return count.Value;
     }
 
     /// <summary>Removes what a test made beside the folder.</summary>

@@ -20,9 +20,9 @@ public sealed class SaveGenerationTests : SaveFolderTest
 
         // Before the record naming what is written, before each of the three files, before the finished record.
         Assert.Equal(5, snapshots.Count);
-        int[] readBack = [.. snapshots.Select(AssertOneGeneration)];
+        int[] readBack = [.. snapshots.Select(snapshot => PauseReadBack(SavesIn(snapshot)))];
         Assert.Equal([1, 1, 1, 1, 1], readBack);
-        Assert.Equal(2, AssertOneGeneration(Folder));
+        Assert.Equal(2, PauseReadBack(SavesIn(Folder)));
     }
 
     [Fact]
@@ -54,12 +54,12 @@ public sealed class SaveGenerationTests : SaveFolderTest
         Pause(saves, 2);
         Assert.True(saves.SavesFailing);
         Pause(saves, 3);
-        Assert.Equal(1, AssertOneGeneration(Folder));
+        Assert.Equal(1, PauseReadBack(SavesIn(Folder)));
 
         failItems = false;
         Pause(saves, 4);
         Assert.False(saves.SavesFailing);
-        Assert.Equal(4, AssertOneGeneration(Folder));
+        Assert.Equal(4, PauseReadBack(SavesIn(Folder)));
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class SaveGenerationTests : SaveFolderTest
         File.WriteAllText(Path.Combine(Folder, SaveGeneration.FileName), damaged);
 
         // The list before names the first pause; each file's backup holds it.
-        Assert.Equal(1, AssertOneGeneration(Folder));
+        Assert.Equal(1, PauseReadBack(SavesIn(Folder)));
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class SaveGenerationTests : SaveFolderTest
         File.WriteAllText(Path.Combine(Folder, SaveGeneration.FileName), "junk");
         File.WriteAllText(Path.Combine(Folder, SaveGeneration.FileName + ".bak"), "junk");
 
-        Assert.Equal(2, AssertOneGeneration(Folder));
+        Assert.Equal(2, PauseReadBack(SavesIn(Folder)));
         Assert.Contains(Log.Errors, line => line.Contains(SaveGeneration.FileName));
     }
 
@@ -146,29 +146,8 @@ public sealed class SaveGenerationTests : SaveFolderTest
         snapshotting = true;
         Pause(running, 6);
 
-        Assert.All(snapshots, snapshot => Assert.Equal(5, AssertOneGeneration(snapshot)));
-        Assert.Equal(6, AssertOneGeneration(Folder));
-    }
-
-    /// <summary>One pause: the three files hold the number n.</summary>
-    private static void Pause(SaveSystem saves, int n) => saves.SaveAsOneGeneration(() =>
-    {
-        saves.Save(new LanguageData { language = "Language" + n });
-        saves.Save(new PlayerItemsData { id = [0], count = [n] });
-        saves.Save(new TimeData { lastSessionTime = $"2024-01-0{n}T10:00:00Z" });
-    });
-
-    /// <returns>The number of the pause that every file was read from.</returns>
-    private int AssertOneGeneration(string folder)
-    {
-        SaveSystem saves = SavesIn(folder);
-        string? language = saves.Load<LanguageData>()?.language;
-        int? count = saves.Load<PlayerItemsData>()?.count.Single();
-        string? time = saves.LoadTimeData()?.lastSessionTime;
-        Assert.NotNull(count);
-        Assert.Equal("Language" + count, language);
-        Assert.Equal($"2024-01-0{count}T10:00:00Z", time);
-        return count.Value;
+        Assert.All(snapshots, snapshot => Assert.Equal(5, PauseReadBack(SavesIn(snapshot))));
+        Assert.Equal(6, PauseReadBack(SavesIn(Folder)));
     }
 
     private SaveSystem SavesIn(string folder) => new(folder, Log, Clock);

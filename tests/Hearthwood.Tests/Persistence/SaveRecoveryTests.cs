@@ -211,28 +211,6 @@ public sealed class SaveRecoveryTests : SaveFolderTest
         return copy;
     }
 
-    /// <summary>One pause: the three files (and the preferences, when given) hold the number n.</summary>
-    private static void Pause(SaveSystem saves, int n, FilePreferences? preferences = null) => saves.SaveAsOneGeneration(() =>
-    {
-        saves.Save(new LanguageData { language = "Language" + n });
-        saves.Save(new PlayerItemsData { id = [0], count = [n] });
-        saves.Save(new TimeData { lastSessionTime = $"2024-01-0{n}T10:00:00Z" });
-        preferences?.SetInt("claimed", n);
-        saves.SavePreferences();
-    });
-
-    /// <returns>The number of the pause that every file was read from.</returns>
-    private static int PauseReadBack(SaveSystem saves)
-    {
-        string? language = saves.Load<LanguageData>()?.language;
-        int? count = saves.Load<PlayerItemsData>()?.count.Single();
-        string? time = saves.LoadTimeData()?.lastSessionTime;
-        Assert.NotNull(count);
-        Assert.Equal("Language" + count, language);
-        Assert.Equal($"2024-01-0{count}T10:00:00Z", time);
-        return count.Value;
-    }
-
     private static void Damage(string path, byte[] good, string damage)
     {
         switch (damage)

@@ -49,7 +49,7 @@ public sealed class SavesOnWorkerTests : SaveFolderTest
         // The first pause, the one file, then the third pause: the second never reached the disk.
         Assert.Equal(["languagedata.ezu", "playeritems.ezu", "timedata.ezu", "languagedata.ezu", "languagedata.ezu", "playeritems.ezu", "timedata.ezu"], written);
         Assert.Equal(2, Log.Infos.Count(line => line.StartsWith("Saves written in ")));
-        Assert.Equal(3, ReadAtTheNextStart());
+        Assert.Equal(3, PauseReadBack(NewSaveSystem()));
     }
 
     public static TheoryData<string, Exception> Failures => new()
@@ -73,13 +73,13 @@ public sealed class SavesOnWorkerTests : SaveFolderTest
         Pause(saves, 2);
         saves.WaitUntilWritten();
         Assert.True(saves.SavesFailing, cause);
-        Assert.Equal(1, ReadAtTheNextStart());
+        Assert.Equal(1, PauseReadBack(NewSaveSystem()));
 
         failure = _ => null;
         Pause(saves, 3);
         saves.WaitUntilWritten();
         Assert.False(saves.SavesFailing, cause);
-        Assert.Equal(3, ReadAtTheNextStart());
+        Assert.Equal(3, PauseReadBack(NewSaveSystem()));
         Assert.Empty(Log.UnexpectedErrors);
     }
 
@@ -98,24 +98,6 @@ public sealed class SavesOnWorkerTests : SaveFolderTest
 
         Assert.Equal(4321, new SaveSystem(world.DataFolder, world.Log, world.Clock).Load<PlayerData>()?.coins);
         Assert.Empty(world.Log.UnexpectedErrors);
-    }
-
-    /// <summary>One pause: the three files hold the number n.</summary>
-    private static void Pause(SaveSystem saves, int n) => saves.SaveAsOneGeneration(() =>
-    {
-        saves.Save(new LanguageData { language = "Language" + n });
-        saves.Save(new PlayerItemsData { id = [0], count = [n] });
-        saves.Save(new TimeData { lastSessionTime = $"2024-01-0{n}T10:00:00Z" });
-    });
-
-    /// <returns>The number of the pause every file is read from by a start now.</returns>
-    private int ReadAtTheNextStart()
-    {
-        var saves = new SaveSystem(Folder, Log, Clock);
-        int count = saves.Load<PlayerItemsData>()!.count.Single();
-        Assert.Equal("Language" + count, saves.Load<LanguageData>()?.language);
-        Assert.Equal($"2024-01-0{count}T10:00:00Z", saves.LoadTimeData()?.lastSessionTime);
-        return count;
     }
 
     protected override void CleanUp()
