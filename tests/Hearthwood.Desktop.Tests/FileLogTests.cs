@@ -1,4 +1,5 @@
 using Hearthwood.Desktop.Platform;
+using Hearthwood.Testing;
 
 namespace Hearthwood.Desktop.Tests;
 
@@ -52,10 +53,10 @@ public sealed class FileLogTests
         try
         {
             var path = Path.Combine(folder, "hearthwood.log");
-            Hardening.SpecialFiles.Make(kind, path);
+            SpecialFiles.Make(kind, path);
             var console = new StringWriter();
 
-            using (var log = Hardening.SpecialFiles.Within(() => new FileLog(path, console)))
+            using (var log = SpecialFiles.Within(() => new FileLog(path, console)))
                 log.Info("TIME SAVE");
 
             Assert.Contains("is a named pipe, not a file; logging to stderr only", console.ToString());

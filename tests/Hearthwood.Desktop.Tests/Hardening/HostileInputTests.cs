@@ -3,6 +3,7 @@ using System.IO.Compression;
 using Hearthwood.Desktop.Tests.Window;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Testing;
 
 namespace Hearthwood.Desktop.Tests.Hardening;
 

@@ -2,6 +2,7 @@ using Hearthwood.Desktop.Platform;
 using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Testing;
 
 namespace Hearthwood.Desktop.Tests.Hardening;
 

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Testing;
 using Hearthwood.Tests.Fakes;
 using Xunit;
 
@@ -236,24 +237,14 @@ public sealed class SaveRecoveryTests : SaveFolderTest
 
     private static void MakeHostile(string path, string kind)
     {
-        switch (kind)
+        if (kind != "huge")
         {
-            case "named pipe":
-                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
-                    mkfifo.WaitForExit();
-                break;
-            case "link to /dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case "link to /dev/urandom":
-                File.CreateSymbolicLink(path, "/dev/urandom");
-                break;
-            case "huge":
-                // Sparse: a gigabyte by its size, nothing on the disk.
-                using (var huge = File.Create(path))
-                    huge.SetLength(1L << 30);
-                break;
+            SpecialFiles.Make(kind, path);
+            return;
         }
+        // Sparse: a gigabyte by its size, nothing on the disk.
+        using var huge = File.Create(path);
+        huge.SetLength(1L << 30);
     }
 
     protected override void CleanUp()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hearthwood.Game.Persistence;
+using Hearthwood.Testing;
 using Xunit;
 
 namespace Hearthwood.Tests.Persistence;
@@ -248,9 +249,7 @@ public sealed class SaveSystemTests : SaveFolderTest
                 Directory.CreateDirectory(path);
                 break;
             case "named pipe":
-                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
-                    mkfifo.WaitForExit();
-                Assert.True(File.Exists(path));
+                SpecialFiles.Make(kind, path);
                 break;
             case "empty":
                 File.WriteAllBytes(path, []);

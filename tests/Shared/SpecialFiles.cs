@@ -1,8 +1,11 @@
 using System.Runtime.InteropServices;
 
-namespace Hearthwood.Desktop.Tests.Hardening;
+namespace Hearthwood.Testing;
 
-/// <summary>Files that are not regular files, put where the game reads one: a pipe nobody writes, links to endless devices.</summary>
+/// <summary>
+/// Files that are not regular files, put where the game reads one: a pipe nobody writes, links to endless
+/// devices. Shared by both test projects (linked into each).
+/// </summary>
 public static class SpecialFiles
 {
     public static readonly string[] Kinds = ["named pipe", "link to /dev/zero", "link to /dev/urandom", "link to a named pipe"];
