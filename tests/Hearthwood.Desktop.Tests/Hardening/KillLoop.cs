@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Formats.Nrbf;
 using Hearthwood.Desktop.Platform;
 using Hearthwood.Desktop.Tests.Play;
@@ -25,8 +26,8 @@ public sealed record KillFigures(int Kills, int UnreadableFiles, int MixedGenera
 /// the next start will read: one tap gives one wood and one experience point and wears the tree by
 /// one, so the player, items and clickers files agree only when they come from the same pause; and
 /// that progress must never be less than after the kill before. The runs of a player first claim the
-/// daily reward until a kill finds it on disk: its coins and its claim time must be there both or
-/// neither. Every seventh kill a save file is cut short before the next start, which must then read
+/// daily reward until a kill finds it on disk (half of them killed while the claim's save is written):
+/// its coins and its claim time must be there both or neither. Every seventh kill a save file is cut short before the next start, which must then read
 /// one whole pause.
 /// </summary>
 public sealed class KillLoop(string? display, string dataDir, int seed)
@@ -61,19 +62,28 @@ public sealed class KillLoop(string? display, string dataDir, int seed)
         int unreadable = 0, mixed = 0, lost = 0, rolledBack = 0, checkedFiles = 0, gathered = 0;
         int claimsOnDisk = 0, claimsSplit = 0, claimedKills = 0, damagedStarts = 0, damagedMixed = 0;
         var last = Progress.None;
+        (string Path, byte[] Bytes)? damage = null;
         for (int kill = 1; kill <= kills; kill++)
         {
             // Until a kill finds the daily reward claimed, each run of a player starts with the claim.
-            using (var game = DesktopProcess.StartOn(display, "--data-dir", dataDir, "--script", claimedKills > 0 ? script : claimScript))
+            bool claiming = claimedKills == 0;
+            using (var game = DesktopProcess.StartOn(display, "--data-dir", dataDir, "--script", claiming ? claimScript : script))
             {
-                Thread.Sleep(TimeSpan.FromMilliseconds(random.Next(50, (int)longestRun.TotalMilliseconds)));
+                if (claiming && random.Next(2) == 0)
+                    KillWhileTheClaimIsWritten(game, longestRun);
+                else
+                    Thread.Sleep(TimeSpan.FromMilliseconds(random.Next(50, (int)longestRun.TotalMilliseconds)));
                 game.KillHard();
             }
 
-            var (files, bad) = CheckEveryFile(kill);
+            // A run killed before its start got to the damaged file leaves it as the loop made it, for the next start.
+            string? stillDamaged = damage is { } made && File.Exists(made.Path) && File.ReadAllBytes(made.Path).AsSpan().SequenceEqual(made.Bytes) ? made.Path : null;
+            if (stillDamaged == null)
+                damage = null;
+            var (files, bad) = CheckEveryFile(kill, stillDamaged);
             checkedFiles += files;
             unreadable += bad;
-            var (now, rollback, readable, _) = WhatTheNextStartReads(kill);
+            var (now, rollback, readable, _) = WhatTheNextStartReads(kill, damaged: stillDamaged != null);
             if (!readable)
                 unreadable++;
             if (rollback)
@@ -101,8 +111,9 @@ public sealed class KillLoop(string? display, string dataDir, int seed)
             gathered += Math.Max(0, now.Wood - last.Wood);
             last = now;
             bool newPlayer = now.Wood >= WoodPerLife || claimedKills >= KillsPerClaim;
-            if (!newPlayer && kill % DamageEvery == 0 && Damage())
+            if (!newPlayer && kill % DamageEvery == 0 && damage == null && Damage() is { } cut)
             {
+                damage = cut;
                 // The next start reads a folder with a damaged file: one whole pause, at most one pause back.
                 damagedStarts++;
                 var (afterDamage, _, _, whole) = WhatTheNextStartReads(kill, damaged: true);
@@ -120,6 +131,7 @@ public sealed class KillLoop(string? display, string dataDir, int seed)
                 Directory.Delete(dataDir, recursive: true);
                 last = Progress.None;
                 claimedKills = 0;
+                damage = null;
             }
         }
         File.Delete(script);
@@ -128,17 +140,35 @@ public sealed class KillLoop(string? display, string dataDir, int seed)
     }
 
     /// <summary>
+    /// A kill at a random moment lands inside the claim's save (about 10 ms of writes on the worker, a few
+    /// ms after the claim) only now and then; half the claim runs are killed within 60 ms of the claim's
+    /// save point instead. The output is watched every millisecond: the line is the only clock there is.
+    /// </summary>
+    private void KillWhileTheClaimIsWritten(DesktopProcess game, TimeSpan longestRun)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!game.Output.Contains("Save point: daily reward", StringComparison.Ordinal))
+        {
+            if (watch.Elapsed > longestRun)
+                return; // no claim this run (the reward could not be claimed): killed now
+            Thread.Sleep(1);
+        }
+        Thread.Sleep(random.Next(0, 60));
+    }
+
+    /// <summary>
     /// Cuts one of the save files short, as a bad disk or a copy stopped halfway leaves it. (Bytes changed
     /// so that the file still reads are a change made outside the game, which is played as it is.)
     /// </summary>
-    private bool Damage()
+    private (string Path, byte[] Bytes)? Damage()
     {
         string path = Path.Combine(saves, Damageable[random.Next(Damageable.Length)]);
         if (!File.Exists(path))
-            return false;
+            return null;
         byte[] bytes = File.ReadAllBytes(path);
-        File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
-        return true;
+        byte[] cut = bytes[..(bytes.Length / 2)];
+        File.WriteAllBytes(path, cut);
+        return (path, cut);
     }
 
     private static IEnumerable<string> PlayLines(bool claim)
@@ -181,7 +211,8 @@ public sealed class KillLoop(string? display, string dataDir, int seed)
     /// Every save file and backup is a whole NRBF record, and the generation list reads; a temp file cut
     /// off by the kill is never read, so it is not checked.
     /// </summary>
-    private (int Files, int Bad) CheckEveryFile(int kill)
+    /// <param name="damaged">A file the loop damaged that no start has read yet; it is not counted.</param>
+    private (int Files, int Bad) CheckEveryFile(int kill, string? damaged)
     {
         if (!Directory.Exists(saves))
             return (0, 0);
@@ -189,6 +220,8 @@ public sealed class KillLoop(string? display, string dataDir, int seed)
         foreach (string file in Directory.GetFiles(saves))
         {
             string name = Path.GetFileName(file);
+            if (file == damaged)
+                continue;
             bool ok;
             if (name.EndsWith(".ezu", StringComparison.Ordinal) || name.EndsWith(".ezu.bak", StringComparison.Ordinal))
                 ok = IsWholeRecord(File.ReadAllBytes(file));
