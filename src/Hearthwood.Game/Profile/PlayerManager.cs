@@ -69,7 +69,6 @@ public sealed partial class PlayerManager : ISceneObject, ISaveOwner
 
     public void OnSceneStart()
     {
-        UI.Require(StatsStripTemplate.EnergyTimerPanel).Add(new EnergyTimerTap(this));
         var restored = LoadPlayerData();
         LoadPlayerItems();
         LoadPlayerHatchets();

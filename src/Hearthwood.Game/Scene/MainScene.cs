@@ -100,6 +100,7 @@ public static class MainScene
             Screen = playerScreen,
         });
         var strip = new StatsStrip(statsStrip);
+        statsStrip.Require(StatsStripTemplate.EnergyTimerPanel).Add(new EnergyTimerTap(playerManager));
         // Right after the player, so the strip and the screen listen before the quests and the journal do.
         game.Register(new CreationStep(() =>
         {
