@@ -278,6 +278,7 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
 
 
 
+
     private void AddLine(string line, Vector2 position, float size, bool bold, EngineColor color) =>
         commands.Add(new DrawCommand(DrawKind.Text, new RectF(position.X, position.Y, 0, 0), color, Value: size, Text: line, Bold: bold));
 

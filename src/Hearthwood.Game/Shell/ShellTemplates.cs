@@ -43,7 +43,8 @@ public sealed class ShellTemplates(UiKit kit)
     public Template SupportPanel() => new("SupportPanel", panel =>
     {
         UiKit.DialogBackdrop(panel);
-        var body = kit.DialogBody(panel, "Panel", 620, 520, centred: true);
+        // A small window's larger text takes a line or two more (German runs to six).
+        var body = kit.DialogBody(panel, "Panel", 620, kit.SmallWindow ? 600 : 520, centred: true);
         var title = body.AddChild("Title").Place(0.5f, 0, 540, 70, 0, 40);
         UiKit.Label(title, 40, bold: true).Bind("Titles.Support");
         var text = body.AddChild("Text").Fill(44, 120, 44, 150);
