@@ -8,6 +8,9 @@ namespace Hearthwood.Desktop.Rendering;
 /// <summary>
 /// Run when the game is published: rasterises what the first screen shows at the default window size
 /// (and the window icon) into the cache that ships beside the game, with the size of every sprite.
+/// A returning player's first screen also shows the shared dialog ("While you were away"), so it is
+/// baked too, at every size it passes through as it opens: a start that misses the cache loads the
+/// SVG code (about 8 MB more) and draws on the frame.
 /// </summary>
 public static class SpriteBake
 {
@@ -35,7 +38,17 @@ public static class SpriteBake
             // A second of play first: the page dots and the badges appear on the first frames, not at creation.
             for (var frame = 0; frame < 60; frame++)
                 host.Step(1f / 60);
-            var made = SpritePrefetch.Rasterize(host.Scene, Letterbox.Fit(DesktopApp.DefaultWidth, DesktopApp.DefaultHeight), sprites);
+            var letterbox = Letterbox.Fit(DesktopApp.DefaultWidth, DesktopApp.DefaultHeight);
+            var shown = new HashSet<(string Path, float Scale)>(SpritePrefetch.Shown(host.Scene, letterbox, sprites));
+            var infoPanel = host.Game.infoPanel;
+            var dialog = infoPanel.OpenDialog(infoPanel.upperCanvas, "");
+            infoPanel.AddButton(dialog, infoPanel.redButton, "Titles.Close", () => { });
+            for (var frame = 0; frame < 60; frame++)
+            {
+                host.Step(1f / 60);
+                shown.UnionWith(SpritePrefetch.Shown(host.Scene, letterbox, sprites));
+            }
+            var made = shown.Order().AsParallel().AsOrdered().Select(job => (job.Path, job.Scale, sprites.Rasterize(job.Path, job.Scale))).ToList();
             var icon = WindowIcon.Scale(sprites);
             made.Add((WindowIcon.SpritePath, icon, sprites.Rasterize(WindowIcon.SpritePath, icon)));
             SpriteCache.Write(folder, sizes, made, hashes);

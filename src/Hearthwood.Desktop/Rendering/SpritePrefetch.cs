@@ -9,20 +9,18 @@ namespace Hearthwood.Desktop.Rendering;
 /// </summary>
 public static class SpritePrefetch
 {
-    public static List<(string Path, float Scale, SpriteRaster Raster)> Rasterize(GameScene scene, Letterbox letterbox, SvgSpriteSource source) =>
-        Shown(scene, letterbox, source).AsParallel().Select(job => (job.Path, job.Scale, source.Rasterize(job.Path, job.Scale))).ToList();
-
     /// <summary>
-    /// As <see cref="Rasterize"/>, but a raster a sprite cache holds is left for the upload to read
-    /// (null here): read then into one reused buffer, the first screen's pictures are never all in
-    /// memory twice, once here and once in the graphics driver.
+    /// The pictures the scene shows, rasterised; a raster a sprite cache holds is left for the upload
+    /// to read (null here): read then into one reused buffer, the first screen's pictures are never all
+    /// in memory twice, once here and once in the graphics driver.
     /// </summary>
     public static List<(string Path, float Scale, SpriteRaster? Raster)> RasterizeUncached(GameScene scene, Letterbox letterbox, SvgSpriteSource source) =>
         Shown(scene, letterbox, source).AsParallel()
             .Select(job => (job.Path, job.Scale, source.IsCached(job.Path, job.Scale) ? null : source.Rasterize(job.Path, job.Scale)))
             .ToList();
 
-    private static (string Path, float Scale)[] Shown(GameScene scene, Letterbox letterbox, SvgSpriteSource source)
+    /// <summary>The pictures the scene shows now, each at the scale it is drawn at.</summary>
+    public static (string Path, float Scale)[] Shown(GameScene scene, Letterbox letterbox, SvgSpriteSource source)
     {
         scene.LayOut();
         var shown = new List<(EngineImage Image, RectF Rect)>();

@@ -44,7 +44,7 @@ public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
                 best = entry;
         if (best == null)
         {
-            var raster = source.Rasterize(sprite.Path, RoundUp(pixelsPerUnit));
+            var raster = source.Rasterize(sprite.Path, ScaleFor(pixelsPerUnit, scale => source.IsCached(sprite.Path, scale)));
             best = new Entry(new SpriteTexture(Upload(raster), raster.UnitsWide, raster.UnitsHigh, raster.IsPlaceholder));
             entries.Add(best);
         }
@@ -69,11 +69,24 @@ public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
     /// drawn (√2 steps made the default window's background 720 × 1280 pixels for 540 × 960, 1.6 MB
     /// more in the driver and more to sample in the first frame).
     /// </summary>
-    public static float RoundUp(float pixelsPerUnit)
+    public static float RoundUp(float pixelsPerUnit) => MathF.Pow(2, StepOf(pixelsPerUnit) / 4);
+
+    /// <summary>
+    /// The scale to rasterise a drawing at: the smallest a cache holds among those that serve it (a
+    /// dialog opening passes through many sizes; the cache has it at its full size), else the next step up.
+    /// </summary>
+    public static float ScaleFor(float pixelsPerUnit, Func<float, bool> isCached)
     {
-        var steps = MathF.Ceiling(4 * MathF.Log2(Math.Max(pixelsPerUnit, 1f / 64)) - 1e-4f);
-        return MathF.Pow(2, steps / 4);
+        var step = StepOf(pixelsPerUnit);
+        for (var scale = MathF.Pow(2, step / 4); scale <= pixelsPerUnit * LargestDownscale; scale = MathF.Pow(2, ++step / 4))
+        {
+            if (isCached(scale))
+                return scale;
+        }
+        return RoundUp(pixelsPerUnit);
     }
+
+    private static float StepOf(float pixelsPerUnit) => MathF.Ceiling(4 * MathF.Log2(Math.Max(pixelsPerUnit, 1f / 64)) - 1e-4f);
 
     private static unsafe Texture2D Upload(SpriteRaster raster)
     {
