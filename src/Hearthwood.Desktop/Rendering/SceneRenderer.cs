@@ -276,9 +276,6 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
     /// <summary>The size a text is drawn at, in reference units: the player's text size, never under the floor.</summary>
     public static float DrawnSize(float fontSize, float textScale, float floor) => MathF.Max(fontSize * textScale, floor);
 
-
-
-
     private void AddLine(string line, Vector2 position, float size, bool bold, EngineColor color) =>
         commands.Add(new DrawCommand(DrawKind.Text, new RectF(position.X, position.Y, 0, 0), color, Value: size, Text: line, Bold: bold));
 
