@@ -139,7 +139,9 @@ public sealed class InventoryTemplate(UiKit kit)
     /// <summary>The sell panel, opened inside the item panel's "Panel" below its details.</summary>
     public Template SellInfoPanel() => new("SellInfoPanel", panel =>
     {
-        panel.Place(0.5f, 0, 640, 380, 0, 580);
+        // A small window's larger text takes the summary onto two lines, so the panel grows by one.
+        var growth = kit.SmallWindow ? 44f : 0f;
+        panel.Place(0.5f, 0, 640, 380 + growth, 0, 580);
         panel.BlocksInput = true;
         kit.Panel(panel, "UI/Panels/Dialog");
         panel.Add(new Animator { OnShow = Clips.PopIn });
@@ -148,7 +150,7 @@ public sealed class InventoryTemplate(UiKit kit)
         var text = cost.AddChild("Text").Fill(0, 0, 90, 0);
         UiKit.Label(text, 40, align: TextAlign.Right, bold: true);
         kit.Picture(text.AddChild("Icon").Place(1, 0.5f, 72, 72, 84, 0), "UI/Icons/coins");
-        UiKit.Label(panel.AddChild("Summary").Place(0.5f, 0, 580, 44, 0, 208), 30).Wrap = true;
+        UiKit.Label(panel.AddChild("Summary").Place(0.5f, 0, 580, 44 + growth, 0, 208), 30).Wrap = true;
         var buttons = UiKit.ButtonRow(panel);
         kit.CaptionButton(buttons, "SellButton", "UI/Buttons/Green", "Titles.Sell");
     });
@@ -170,13 +172,15 @@ public sealed class InventoryTemplate(UiKit kit)
     public Template ToolInfoPanel() => new("ToolInfoPanel", root =>
     {
         UiKit.DialogBackdrop(root);
-        var body = kit.DialogBody(root, "Panel", 640, 560, y: 0, centred: true);
+        // Three lines of a small window's larger text need a taller description; the rows move down.
+        var growth = kit.SmallWindow ? 20f : 0f;
+        var body = kit.DialogBody(root, "Panel", 640, 560 + growth, y: 0, centred: true);
         IconBox(body, "Icon", 40, 40);
         NameText(body, 224, 40, 376);
-        var description = body.AddChild("DescriptionText").Place(0, 0, 376, 118, 224, 96);
+        var description = body.AddChild("DescriptionText").Place(0, 0, 376, 118 + growth, 224, 96);
         Paragraph(description);
-        StatRow(body, "RateLabel", "RateText", "UI/Icons/hand", 240);
-        var durability = StatRow(body, "DurabilityLabel", "DurabilityText", "UI/Craft/Durability", 316);
+        StatRow(body, "RateLabel", "RateText", "UI/Icons/hand", 240 + growth);
+        var durability = StatRow(body, "DurabilityLabel", "DurabilityText", "UI/Craft/Durability", 316 + growth);
         durability.Require<Text>().Bind("Titles.Durability");
         var buttons = UiKit.ButtonRow(body);
         kit.CaptionButton(buttons, "RedButton", "UI/Buttons/Red", "Titles.Close");

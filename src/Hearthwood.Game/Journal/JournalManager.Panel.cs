@@ -104,7 +104,9 @@ public sealed partial class JournalManager
                 bottom -= height;
                 Box(chart, $"Day{d}_{item}", x + 5, bottom, column - 10, height, ItemColors[item]);
             }
-            Line(chart, $"Label{d}", x, top + plotHeight + 6, column, 32, align: TextAlign.Center).Value = days[d].Day.ToString(LanguageCulture.Of(Language));
+            // A small window's larger figures would run into each other: every other day is named, today always.
+            if (!Scene.SmallWindow || (ChartDays - 1 - d) % 2 == 0)
+                Line(chart, $"Label{d}", x, top + plotHeight + 6, column, 32, align: TextAlign.Center).Value = days[d].Day.ToString(LanguageCulture.Of(Language));
         }
         if (most == 0)
         {

@@ -196,4 +196,17 @@ public sealed class JournalTests
         Assert.Equal(["3", "0"], ChartTexts(game, "GatheredChart", "Most", "Zero"));
         Assert.Equal(["01/12/2026", "02/12/2026"], ChartTexts(game, "LevelChart", "First", "Last"));
     }
+
+    /// <summary>Fourteen day numbers at a small window's larger size would run into each other.</summary>
+    [Theory]
+    [InlineData(540, 960, new[] { "18", "19", "20", "21", "22", "23", "24", "25", "26", "27", "28", "29", "30", "1" })]
+    [InlineData(360, 640, new[] { "19", "21", "23", "25", "27", "29", "1" })]
+    public void The_gathering_chart_names_every_day_or_in_a_small_window_every_other_ending_today(int width, int height, string[] named)
+    {
+        using var game = TestGame.StartFresh(world => (world.Screen.Width, world.Screen.Height) = (width, height));
+
+        game.OpenJournal();
+
+        Assert.Equal(named, ChartTexts(game, "GatheredChart", [.. Enumerable.Range(0, 14).Select(d => "Label" + d)]));
+    }
 }
