@@ -3,7 +3,7 @@ using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
-using Hearthwood.Game.Clickers;
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;

@@ -1,6 +1,7 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
 
 namespace Hearthwood.Game.Clickers;

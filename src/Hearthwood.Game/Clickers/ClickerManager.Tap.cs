@@ -1,7 +1,7 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
-using Hearthwood.Game.Quests;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Clickers;

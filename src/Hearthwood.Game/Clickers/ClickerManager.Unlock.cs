@@ -1,3 +1,5 @@
+using Hearthwood.Game.Catalogues;
+
 namespace Hearthwood.Game.Clickers;
 
 public sealed partial class ClickerManager

@@ -91,7 +91,7 @@ public sealed partial class CraftManager
         var sources = new List<string>();
         if (itemId <= LastClickerItem)
             sources.Add(texts.Get("Titles.SourceTapping"));
-        string[] lootIds = [Hunting.MobLoot.FirstLootId, Hunting.MobLoot.SecondLootId, Hunting.MobLoot.ThirdLootId];
+        string[] lootIds = [MobLoot.FirstLootId, MobLoot.SecondLootId, MobLoot.ThirdLootId];
         if (gameManager.mobDatabase.mobs.Exists(mob => lootIds.Any(key => mob.loot.TryGetValue(key, out var id) && id == itemId)))
             sources.Add(texts.Get("Titles.SourceHunt"));
         if (item.BuyPrice != null)

@@ -2,7 +2,6 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
-using Hearthwood.Game.Quests;
 using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.House;

@@ -2,7 +2,6 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
-using Hearthwood.Game.Quests;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.House;

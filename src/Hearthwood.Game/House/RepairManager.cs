@@ -3,7 +3,6 @@ using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Inventory;
-using Hearthwood.Game.Quests;
 using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.House;

@@ -4,7 +4,6 @@ using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Clickers;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Inventory;
-using Hearthwood.Game.Quests;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Hunting;

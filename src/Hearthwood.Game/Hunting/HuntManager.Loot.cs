@@ -5,7 +5,7 @@ using Hearthwood.Engine.Sprites;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Shell;
-using static Hearthwood.Game.Hunting.MobLoot;
+using static Hearthwood.Game.Catalogues.MobLoot;
 
 namespace Hearthwood.Game.Hunting;
 

@@ -2,6 +2,7 @@ using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Hunting;

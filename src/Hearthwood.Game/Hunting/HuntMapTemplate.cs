@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Shell;
 
 namespace Hearthwood.Game.Hunting;

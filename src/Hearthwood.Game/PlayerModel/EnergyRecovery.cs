@@ -1,4 +1,5 @@
 using Hearthwood.Engine.Routines;
+using Hearthwood.Game.Core;
 
 namespace Hearthwood.Game.PlayerModel;
 

@@ -127,13 +127,3 @@ public sealed class Progress(Player player)
 
     public void AnnounceExperience() => ExperienceChanged?.Invoke();
 }
-
-/// <summary>The five skills a skill point can raise, by the names the player screen uses.</summary>
-public enum Skill
-{
-    Hatchet,
-    Pickaxe,
-    Weapon,
-    Health,
-    Energy,
-}

@@ -1,6 +1,5 @@
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
-using Hearthwood.Game.Quests;
 
 namespace Hearthwood.Game.Profile;
 

@@ -1,7 +1,6 @@
 using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.PlayerModel;
-using Hearthwood.Game.Quests;
 
 namespace Hearthwood.Game.Profile;
 

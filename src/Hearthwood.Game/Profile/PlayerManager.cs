@@ -7,7 +7,6 @@ using Hearthwood.Game.Core;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.PlayerModel;
 using Hearthwood.Game.Profile;
-using Hearthwood.Game.Quests;
 using Hearthwood.Game.Scene;
 
 namespace Hearthwood.Game.Profile;

@@ -1,3 +1,4 @@
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Game.PlayerModel;

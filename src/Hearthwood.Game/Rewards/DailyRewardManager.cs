@@ -1,9 +1,9 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.PlayerModel;
-using Hearthwood.Game.Quests;
 using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 

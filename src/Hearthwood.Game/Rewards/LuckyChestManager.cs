@@ -1,8 +1,8 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
-using Hearthwood.Game.Quests;
 using Hearthwood.Game.Scene;
 using Hearthwood.Game.Shell;
 

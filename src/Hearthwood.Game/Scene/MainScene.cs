@@ -1,6 +1,7 @@
 using Hearthwood.Engine.Components;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Ads;
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Clickers;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.Crafting;

@@ -3,8 +3,6 @@ using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Sprites;
 using Hearthwood.Game.Catalogues;
-using Hearthwood.Game.Clickers;
-using Hearthwood.Game.Quests;
 using Xunit;
 
 namespace Hearthwood.Tests.Catalogues;

@@ -1,4 +1,4 @@
-using Hearthwood.Game.Quests;
+using Hearthwood.Game.Catalogues;
 using Xunit;
 
 namespace Hearthwood.Tests.Catalogues;

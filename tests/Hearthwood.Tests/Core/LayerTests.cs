@@ -7,7 +7,7 @@ namespace Hearthwood.Tests.Core;
 public partial class LayerTests
 {
     [Theory]
-    [InlineData("Catalogues", new string[0])]
+    [InlineData("Catalogues", new[] { "Core" })]
     [InlineData("Persistence", new string[0])]
     [InlineData("Core", new string[0])]
     [InlineData("PlayerModel", new[] { "Catalogues", "Core", "Persistence" })]

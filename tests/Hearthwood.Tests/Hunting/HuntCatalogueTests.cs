@@ -1,4 +1,4 @@
-using Hearthwood.Game.Hunting;
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Tests.Harness;
 
 namespace Hearthwood.Tests.Hunting;

@@ -1,5 +1,5 @@
 using Hearthwood.Engine.Components;
-using Hearthwood.Game.Hunting;
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Persistence;
 using Hearthwood.Tests.Harness;
 

@@ -1,5 +1,5 @@
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Persistence;
-using Hearthwood.Game.Quests;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Player;
 

@@ -1,7 +1,7 @@
 using Hearthwood.Game.Core;
-using Hearthwood.Game.PlayerModel;
 
-namespace Hearthwood.Game.Quests;
+
+namespace Hearthwood.Game.Catalogues;
 
 /// <summary>What happened in play that a quest can count.</summary>
 public enum QuestCause

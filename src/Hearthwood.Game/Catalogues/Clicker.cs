@@ -1,6 +1,6 @@
 using Hearthwood.Engine.Scene;
 
-namespace Hearthwood.Game.Clickers;
+namespace Hearthwood.Game.Catalogues;
 
 /// <summary>A resource clicker: its fixed attributes and its live state.</summary>
 public sealed class Clicker

@@ -1,6 +1,6 @@
 using Hearthwood.Engine.Localization;
 
-namespace Hearthwood.Game.Hunting;
+namespace Hearthwood.Game.Catalogues;
 
 /// <summary>The three hunting grounds, in id order.</summary>
 public sealed class LocationDatabase

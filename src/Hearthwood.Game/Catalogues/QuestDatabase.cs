@@ -1,6 +1,6 @@
 using Hearthwood.Engine.Localization;
 
-namespace Hearthwood.Game.Quests;
+namespace Hearthwood.Game.Catalogues;
 
 /// <summary>The fixed list of the 78 quests, in id order.</summary>
 public sealed class QuestDatabase

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Scene;
 
-namespace Hearthwood.Game.Quests;
+namespace Hearthwood.Game.Catalogues;
 
 /// <summary>One achievement: a count towards a target, with a reward claimed once.</summary>
 public sealed class Quest

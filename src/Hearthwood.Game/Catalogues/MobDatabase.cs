@@ -1,8 +1,8 @@
 using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Scene;
-using static Hearthwood.Game.Hunting.MobLoot;
+using static Hearthwood.Game.Catalogues.MobLoot;
 
-namespace Hearthwood.Game.Hunting;
+namespace Hearthwood.Game.Catalogues;
 
 /// <summary>The fixed table of the eight creatures, in id order.</summary>
 public sealed class MobDatabase

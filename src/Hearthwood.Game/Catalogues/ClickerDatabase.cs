@@ -1,4 +1,4 @@
-namespace Hearthwood.Game.Clickers;
+namespace Hearthwood.Game.Catalogues;
 
 /// <summary>The six clickers: the tree and five ore veins. The table is also their live state.</summary>
 public sealed class ClickerDatabase

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Hearthwood.Engine.Localization;
 using Hearthwood.Engine.Scene;
 
-namespace Hearthwood.Game.Hunting;
+namespace Hearthwood.Game.Catalogues;
 
 /// <summary>A creature: a catalogue record, or the copy that is fought and loses health.</summary>
 public sealed class Mob

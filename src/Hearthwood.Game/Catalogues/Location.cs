@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Hearthwood.Engine.Localization;
 
-namespace Hearthwood.Game.Hunting;
+namespace Hearthwood.Game.Catalogues;
 
 /// <summary>A hunting ground. The catalogue record also carries the player's state there: opened, and the creature present.</summary>
 public sealed class Location
