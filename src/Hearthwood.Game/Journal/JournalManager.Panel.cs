@@ -190,12 +190,12 @@ public sealed partial class JournalManager
     {
         Heading(content, "FiguresHeading", "Titles.JournalFigures");
         var data = book.Data;
-        Group(content, "Taps", "Titles.JournalTaps", clickers().Select(clicker => (ItemName(clicker.ItemIndex), At(data.tapsByClicker, clicker.Id))));
+        Group(content, "Taps", "Titles.JournalTaps", clickerDatabase.clickers.Select(clicker => (ItemName(clicker.ItemIndex), At(data.tapsByClicker, clicker.id))));
         Group(content, "Gathered", "Titles.JournalGatheredAll",
             itemDatabase.items.Select(item => (item.name, At(data.gatheredByItem, item.id))));
         Group(content, "Crafted", "Titles.JournalCrafted", KindKeys.Select((key, kind) => (Scene.Texts.Get(key), At(data.craftedByKind, kind))));
         Group(content, "Broken", "Titles.JournalBroken", KindKeys.Select((key, kind) => (Scene.Texts.Get(key), At(data.brokenByKind, kind))));
-        Group(content, "Defeated", "Titles.JournalDefeated", creatures().Select(mob => (mob.Name, At(data.defeatedByMob, mob.Id))));
+        Group(content, "Defeated", "Titles.JournalDefeated", mobDatabase.mobs.Select(mob => (mob.name, At(data.defeatedByMob, mob.id))));
         var played = TimeSpan.FromSeconds(data.secondsPlayed);
         Group(content, "Totals", null,
         [

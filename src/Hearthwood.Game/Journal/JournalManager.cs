@@ -16,7 +16,8 @@ namespace Hearthwood.Game.Journal;
 /// the scene hands to the methods below.
 /// </summary>
 /// <param name="newStart">This scene is a start of the game, not one built again on the same process (a restore, a delete).</param>
-public sealed partial class JournalManager(GameScene scene, SaveSystem saveSystem, InfoPanel infoPanel, ItemDatabase itemDatabase, bool newStart)
+public sealed partial class JournalManager(GameScene scene, SaveSystem saveSystem, InfoPanel infoPanel, ItemDatabase itemDatabase,
+    ClickerDatabase clickerDatabase, MobDatabase mobDatabase, bool newStart)
     : ISceneObject, ISaveOwner
 {
     public const string PanelName = "JournalPanel";
@@ -41,12 +42,6 @@ public sealed partial class JournalManager(GameScene scene, SaveSystem saveSyste
 
     /// <summary>Whether the app is in the background.</summary>
     public required Func<bool> paused;
-
-    /// <summary>Each clicker's id with the item it gives, in table order.</summary>
-    public required Func<IEnumerable<(int Id, int ItemIndex)>> clickers;
-
-    /// <summary>Each creature's id with its name, in table order.</summary>
-    public required Func<IEnumerable<(int Id, string Name)>> creatures;
 
     private JournalBook book = null!;
 

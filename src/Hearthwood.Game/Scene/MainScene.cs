@@ -156,9 +156,8 @@ public static class MainScene
         houseManager.Opened += hints.Refresh;
         KeyBindings.Bind(game);
         // Last: its scene start reads what the others credited for the absence.
-        var awaySummary = game.Register(new AwaySummary(scene, infoPanel, game.GetTimeSpan)
+        var awaySummary = game.Register(new AwaySummary(scene, infoPanel, game.clickerDatabase, game.itemDatabase, game.GetTimeSpan)
         {
-            clickerName = id => game.clickerDatabase.GetClicker(id) is { } clicker ? game.itemDatabase.GetItem(clicker.ItemIndex)?.name : null,
             waiting =
             [
                 ("Titles.AwayDaily", () => dailyRewardManager.canClaimReward),
@@ -352,7 +351,7 @@ public static class MainScene
             optionsPanel = new OptionsPanelTemplate(kit).Panel(OptionsManager.Rows),
         });
         var emeraldConfirm = new EmeraldConfirm(scene, infoPanel, feedback, player.Wallet, optionsManager);
-        var journalManager = game.Register(new JournalManager(scene, host.Saves, infoPanel, game.itemDatabase, newStart: host.ScenesBuilt == 1)
+        var journalManager = game.Register(new JournalManager(scene, host.Saves, infoPanel, game.itemDatabase, game.clickerDatabase, game.mobDatabase, newStart: host.ScenesBuilt == 1)
         {
             upperCanvas = upperCanvas,
             journalPanel = new JournalPanelTemplate(kit).Panel(),
@@ -363,8 +362,6 @@ public static class MainScene
             tools = (player.Hatchets, player.Pickaxes, player.Weapons),
             streak = () => game.dailyRewardManager.currentStreak,
             paused = () => game.IsPaused,
-            clickers = () => game.clickerDatabase.clickers.Select(clicker => (clicker.id, clicker.ItemIndex)),
-            creatures = () => game.mobDatabase.mobs.Select(mob => (mob.id, mob.name)),
         });
         var promoSystem = game.Register(new PromoSystem(game)
         {

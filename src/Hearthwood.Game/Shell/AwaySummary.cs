@@ -1,5 +1,6 @@
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
 
 namespace Hearthwood.Game.Shell;
@@ -8,7 +9,8 @@ namespace Hearthwood.Game.Shell;
 /// "While you were away": after an absence of more than a few minutes, one panel tells what the absence
 /// gave. The controllers that credit the offline time report what they credited; this only tells it.
 /// </summary>
-public sealed class AwaySummary(GameScene scene, InfoPanel infoPanel, Func<TimeSpan> timeAway) : ISceneObject
+public sealed class AwaySummary(GameScene scene, InfoPanel infoPanel, ClickerDatabase clickerDatabase, ItemDatabase itemDatabase, Func<TimeSpan> timeAway)
+    : ISceneObject
 {
     public static readonly TimeSpan ShortestAbsence = TimeSpan.FromMinutes(5);
     private const float ShowAfterSeconds = 0.6f;
@@ -18,9 +20,6 @@ public sealed class AwaySummary(GameScene scene, InfoPanel infoPanel, Func<TimeS
     public int healthRegained { get; private set; }
 
     public List<int> recoveredClickers { get; } = [];
-
-    /// <summary>The name a recovered clicker is told by, from its id.</summary>
-    public required Func<int, string?> clickerName;
 
     /// <summary>What a timer may have made ready meanwhile: the text key that names it, and whether it is ready now.</summary>
     public required IReadOnlyList<(string Key, Func<bool> Ready)> waiting;
@@ -61,7 +60,7 @@ public sealed class AwaySummary(GameScene scene, InfoPanel infoPanel, Func<TimeS
             lines.Add(texts.Format("Titles.AwayHealth", healthRegained));
         if (recoveredClickers.Count > 0)
         {
-            var names = recoveredClickers.Select(clickerName).OfType<string>();
+            var names = recoveredClickers.Select(ClickerName).OfType<string>();
             lines.Add(texts.Format("Titles.AwayClickers", string.Join(", ", names)));
         }
         if (lines.Count == 1)
@@ -71,6 +70,10 @@ public sealed class AwaySummary(GameScene scene, InfoPanel infoPanel, Func<TimeS
             lines.Add(texts.Format("Titles.AwayWaiting", string.Join(", ", ready)));
         return string.Join("\n", lines);
     }
+
+    /// <summary>A recovered clicker is told by the item it gives.</summary>
+    private string? ClickerName(int clickerId) =>
+        clickerDatabase.GetClicker(clickerId) is { } clicker ? itemDatabase.GetItem(clicker.ItemIndex)?.name : null;
 
     private string Duration(TimeSpan away)
     {

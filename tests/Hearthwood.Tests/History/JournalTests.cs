@@ -61,7 +61,7 @@ public sealed class JournalTests
     }
 
     [Fact]
-    public void A_kill_a_craft_and_a_worn_out_tool_each_count_once_by_kind()
+    public void A_kill_a_craft_and_a_worn_out_tool_each_count_once_by_kind_and_the_figures_name_what_was_tapped_and_defeated()
     {
         using var game = TestGame.StartFresh();
         var player = game.Player();
@@ -88,6 +88,20 @@ public sealed class JournalTests
         Assert.Equal((7, 7, 1), (data.coinsBySource[(int)CoinSource.Hunting], data.coinsEarned, data.emeraldsEarned));
         Assert.Equal([1], data.craftedByKind);
         Assert.Equal([1], data.brokenByKind);
+
+        // The figures name a clicker by the item it gives and a creature by its own name.
+        game.Tap(HuntPlay.LootPanel + "Grid/LootButtons/ClaimButton");
+        game.Advance(1);
+        game.Leave();
+        game.OpenJournal();
+        Assert.Equal(("Wood", "1"), FigureRow(game, "Taps"));
+        Assert.Equal(("Wild Boar", "1"), FigureRow(game, "Defeated"));
+    }
+
+    private static (string Label, string Value) FigureRow(TestGame game, string group)
+    {
+        var rows = "UpperCanvas/JournalPanel/" + JournalPanelTemplate.Content + "/" + group;
+        return (game.TextAt(rows + "/Label0"), game.TextAt(rows + "/Value0"));
     }
 
     [Fact]
