@@ -168,9 +168,25 @@ public sealed partial class JournalManager
             Box(bar, source.ToString(), x, 6, width, 40, SourceColors[(int)source]);
             x += width;
         }
-        Legend(content, "CoinsLegend", bySource.Where(entry => entry.Coins > 0)
-            .Select(entry => (SourceColors[(int)entry.Source], $"{Scene.Texts.Get(SourceKeys[(int)entry.Source])} {Number(entry.Coins * 100 / total)} %"))
+        var earning = bySource.Where(entry => entry.Coins > 0).ToList();
+        var shares = Percentages([.. earning.Select(entry => entry.Coins)], total);
+        Legend(content, "CoinsLegend", earning
+            .Select((entry, i) => (SourceColors[(int)entry.Source], $"{Scene.Texts.Get(SourceKeys[(int)entry.Source])} {Number(shares[i])} %"))
             .ToList());
+    }
+
+    /// <summary>
+    /// Whole percentages that add up to 100: each part's share cut down, then the points left over go to
+    /// the parts that lost the most by the cut (cut down alone, 2 coins of 202 would read 0 %).
+    /// </summary>
+    private static long[] Percentages(long[] parts, long total)
+    {
+        var shares = parts.Select(part => part * 100 / total).ToArray();
+        // Each cut loses less than a point, so fewer points are left than there are parts.
+        var left = (int)(100 - shares.Sum());
+        foreach (var i in Enumerable.Range(0, parts.Length).OrderByDescending(i => parts[i] * 100 % total).Take(left))
+            shares[i]++;
+        return shares;
     }
 
     private static void Legend(Element content, string name, List<(Color Colour, string Label)> entries)

@@ -5,7 +5,9 @@ using Hearthwood.Game.PlayerModel;
 using Hearthwood.Tests.Clickers;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Hunting;
+using Hearthwood.Tests.Inventory;
 using Hearthwood.Tests.Player;
+using Hearthwood.Tests.Rewards;
 using Hearthwood.Tests.Store;
 using static Hearthwood.Tests.History.HistoryPlay;
 
@@ -222,5 +224,25 @@ public sealed class JournalTests
         game.OpenJournal();
 
         Assert.Equal(named, ChartTexts(game, "GatheredChart", [.. Enumerable.Range(0, 14).Select(d => "Label" + d)]));
+    }
+
+    [Fact]
+    public void The_coin_shares_are_rounded_to_add_up_to_a_hundred()
+    {
+        using var game = TestGame.StartFresh();
+        game.ClaimDailyRewardAt(game.Clock.UtcNow);
+        game.TapClicker(0, times: 20);
+        game.OpenSellPanel(0);
+        game.SlideSellTo(20);
+        game.Tap(InventoryPlay.SellPanel + "Buttons/SellButton");
+        game.Advance(1);
+        game.Tap(InventoryPlay.CoinsGrid + "/ClaimRow/ClaimButton");
+        game.Advance(1);
+        Assert.Equal([2, 200], new[] { Journal(game).coinsBySource[(int)CoinSource.Selling], Journal(game).coinsBySource[(int)CoinSource.Rewards] });
+
+        game.OpenJournal();
+
+        // 2 of 202 coins are 0.99 %: cut down it would read 0 %, and the shares would add to 99.
+        Assert.Equal(["Selling 1 %", "Rewards 99 %"], ChartTexts(game, "CoinsLegend", "Label0", "Label1", "Label2"));
     }
 }
