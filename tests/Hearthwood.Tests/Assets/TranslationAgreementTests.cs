@@ -51,12 +51,14 @@ public partial class TranslationAgreementTests
 
     /// <summary>
     /// A tap on the tree is called one way in each language, so a hint and the screen it points at agree:
-    /// German says "Tippen", never the slang "Tipper"; Russian and Ukrainian press ("нажимай"), never knock.
+    /// German says "Tippen", never the slang "Tipper"; Russian and Ukrainian press ("нажимай"), never knock;
+    /// Polish taps ("stuknij"), as its journal counts "stuknięcia", never touches.
     /// </summary>
     [Theory]
     [InlineData("German", @"\bTipper\b")]
     [InlineData("Russian", @"(?i)\bстуч")]
     [InlineData("Ukrainian", @"(?i)\bстука")]
+    [InlineData("Polish", @"(?i)\bdotkn")]
     public void A_tap_has_one_name_in_each_language(string language, string otherWord)
     {
         var texts = LocalizationTable.LoadFile(Repo.PathOf("assets/strings.csv"), new RecordingLog());
