@@ -46,7 +46,10 @@ public sealed class DonationPanelTemplate(UiKit kit)
         kit.Panel(card, "UI/Panels/Slot");
         card.Add(new Button());
         card.Add(new Animator().With(Triggers.Taken, Clips.Pop));
-        UiKit.Label(card.AddChild("Caption").Place(0.5f, 0, 184, 44, 0, 14), Text.SmallestReadable, bold: true).Bind(captionKey);
+        // A small window's larger text: the caption takes the card's width, the price ("Бесплатно") most of
+        // its button beside a smaller icon.
+        var small = kit.SmallWindow;
+        UiKit.Label(card.AddChild("Caption").Place(0.5f, 0, small ? 196 : 184, 44, 0, 14), Text.SmallestReadable, bold: true).Bind(captionKey);
         kit.Picture(card.AddChild("Picture").Place(0.5f, 0, 150, 150, 0, 64), picture);
         var gainRow = card.AddChild("Gain").Place(0.5f, 0, 176, 60, 0, 226);
         kit.Panel(gainRow, "UI/Bars/Frame");
@@ -57,8 +60,8 @@ public sealed class DonationPanelTemplate(UiKit kit)
 
         var face = card.AddChild(CostFace).Place(0.5f, 1, 180, 84, 0, -14);
         kit.Panel(face, "UI/Buttons/Green");
-        kit.Picture(face.AddChild("Icon").Place(0, 0.5f, 48, 48, 12, -2), costIcon);
-        var cost = card.AddChild(CostText).Place(0.5f, 1, 120, 84, 24, -14);
+        kit.Picture(small ? face.AddChild("Icon").Place(0, 0.5f, 36, 36, 4, -2) : face.AddChild("Icon").Place(0, 0.5f, 48, 48, 12, -2), costIcon);
+        var cost = small ? card.AddChild(CostText).Place(0.5f, 1, 140, 84, 20, -14) : card.AddChild(CostText).Place(0.5f, 1, 120, 84, 24, -14);
         UiKit.Label(cost, 28, UiKit.LightText, bold: true).Outline = true;
 
         var sparkles = card.AddChild(Sparkles).Place(0.5f, 0, 10, 10, 0, 140);
