@@ -7,8 +7,8 @@ namespace Hearthwood.Game.Profile;
 /// <summary>The refreshes of the stats strip and the player screen, which listen to the player model.</summary>
 public sealed partial class PlayerManager
 {
-    /// <summary>The player screen's controller, built by the scene; it follows the player model itself.</summary>
-    public required PlayerScreen Screen;
+    /// <summary>The player screen's controller, built with this player's parts; it follows the player model itself.</summary>
+    public readonly PlayerScreen Screen;
 
     /// <summary>Shows both balances again wherever they are shown.</summary>
     public void UpdateCoins() => Wallet.Announce();

@@ -31,7 +31,8 @@ public sealed partial class PlayerManager : ISceneObject, ISaveOwner
     /// <summary>The energy countdown and the credit for time away; the stats strip shows its countdown.</summary>
     public readonly EnergyRecovery Recovery;
 
-    public PlayerManager(GameManager gameManager)
+    /// <param name="screen">Builds the player screen from this player's parts, once they exist.</param>
+    public PlayerManager(GameManager gameManager, Func<PlayerManager, PlayerScreen> screen)
     {
         this.gameManager = gameManager;
         Wallet = new Wallet(player);
@@ -44,6 +45,7 @@ public sealed partial class PlayerManager : ISceneObject, ISaveOwner
         Progress.LevelGained += Celebrate;
         Recovery = new EnergyRecovery(player, Progress, Constructions, gameManager.scene.Scheduler);
         Wallet.EmeraldsChanged += () => gameManager.SavePointAfterFrame("emeralds paid");
+        Screen = screen(this);
     }
 
     /// <summary>The stats strip; its child "Stats" holds the counters and bars.</summary>

@@ -13,16 +13,15 @@ public sealed partial class PlayerScreen
             Log.Error($"There is no skill \"{skillName}\" to upgrade");
             return;
         }
-        var infoPanel = gameManager.infoPanel;
         var dialog = infoPanel.OpenDialog(infoPanel.upperCanvas, "");
         infoPanel.AddButton(dialog, infoPanel.redButton, "Titles.Close", () => infoPanel.CloseInfoPanel(dialog));
         var text = dialog.Require("Panel/Text").Require<Text>();
-        if (Player.skillPoints <= 0)
+        if (player.skillPoints <= 0)
         {
             text.Value = Texts.Get("Titles.NoSkillPoints");
             return;
         }
-        text.Value = Texts.Format(key, now, next) + "\n" + Texts.Format("Titles.SkillCost", Player.skillPoints);
+        text.Value = Texts.Format(key, now, next) + "\n" + Texts.Format("Titles.SkillCost", player.skillPoints);
         var upgraded = false;
         infoPanel.AddButton(dialog, infoPanel.blueButton, "Titles.Upgrade", () =>
         {
@@ -30,11 +29,11 @@ public sealed partial class PlayerScreen
             if (upgraded)
                 return;
             upgraded = true;
-            PlayerManager.PlayerUpgradeSkill(skillName);
+            upgradeSkill(skillName);
             infoPanel.CloseInfoPanel(dialog);
             // What the point bought, in the same words the dialog used.
             if (SkillUpgradeText(skillName) is var (after, nowAfter, nextAfter))
-                gameManager.feedback.Toast(Texts.Format(after, nowAfter, nextAfter), "UI/Icons/skill", "SkillUpgraded");
+                feedback.Toast(Texts.Format(after, nowAfter, nextAfter), "UI/Icons/skill", "SkillUpgraded");
         });
     }
 
@@ -44,30 +43,28 @@ public sealed partial class PlayerScreen
     /// </summary>
     private (string Key, int Now, int Next)? SkillUpgradeText(string skillName) => skillName switch
     {
-        "Hatchet" => ("Titles.HatchetUpgrade", Player.hatchetLevel * 20, Player.hatchetLevel * 20 + 20),
-        "Pickaxe" => ("Titles.PickaxeUpgrade", Player.pickaxeLevel * 20, Player.pickaxeLevel * 20 + 20),
-        "Weapon" => ("Titles.WeaponUpgrade", Player.weaponLevel * 20, Player.weaponLevel * 20 + 20),
-        "Health" => ("Titles.HealthUpgrade", Player.maxHealth, Player.maxHealth + 50),
-        "Energy" => ("Titles.EnergyUpgrade", Player.maxEnergy, Player.maxEnergy + 50),
+        "Hatchet" => ("Titles.HatchetUpgrade", player.hatchetLevel * 20, player.hatchetLevel * 20 + 20),
+        "Pickaxe" => ("Titles.PickaxeUpgrade", player.pickaxeLevel * 20, player.pickaxeLevel * 20 + 20),
+        "Weapon" => ("Titles.WeaponUpgrade", player.weaponLevel * 20, player.weaponLevel * 20 + 20),
+        "Health" => ("Titles.HealthUpgrade", player.maxHealth, player.maxHealth + 50),
+        "Energy" => ("Titles.EnergyUpgrade", player.maxEnergy, player.maxEnergy + 50),
         _ => null,
     };
 
     /// <summary>The refill offer: 0 for energy, 1 for health.</summary>
     public void ShowRegenerationPanel(int id)
     {
-        var admob = gameManager.admobManager;
         Action showVideo;
         string message;
         if (id == EnergyRegenerationId)
-            (message, showVideo) = ("Titles.EnergyRegenerationAd", admob.ShowEnergyRegenerationRewardedAd);
+            (message, showVideo) = ("Titles.EnergyRegenerationAd", showRefillVideo.Energy);
         else if (id == HealthRegenerationId)
-            (message, showVideo) = ("Titles.HealthRegenerationAd", admob.ShowHealthRegenerationRewardedAd);
+            (message, showVideo) = ("Titles.HealthRegenerationAd", showRefillVideo.Health);
         else
         {
             Log.Error($"There is no refill {id}; no dialog opened");
             return;
         }
-        var infoPanel = gameManager.infoPanel;
         var dialog = infoPanel.OpenDialog(infoPanel.upperCanvas, Texts.Get(message));
         infoPanel.AddButton(dialog, infoPanel.redButton, "Titles.Close", () => infoPanel.CloseInfoPanel(dialog));
         infoPanel.AddButton(dialog, infoPanel.blueButton, "Titles.WatchAd", () =>

@@ -4,9 +4,10 @@ using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
+using Hearthwood.Game.Catalogues;
 using Hearthwood.Game.Core;
 using Hearthwood.Game.PlayerModel;
-using Hearthwood.Game.Scene;
+using Hearthwood.Game.Shell;
 using static Hearthwood.Game.Profile.StatWriter;
 
 namespace Hearthwood.Game.Profile;
@@ -14,8 +15,10 @@ namespace Hearthwood.Game.Profile;
 /// <summary>
 /// The player screen while it is open: equipment, the three bars with their refill buttons, and the
 /// skills. The player side tells it of every change; it finds the screen on the menu canvas.
+/// The player builds it with its own record, tools and skill upgrade, since it holds the screen.
 /// </summary>
-public sealed partial class PlayerScreen(GameManager gameManager, Element menuCanvas)
+public sealed partial class PlayerScreen(GameScene scene, Element menuCanvas, InfoPanel infoPanel, Feedback feedback, Player player,
+    (OwnedTools<Hatchet> Hatchets, OwnedTools<Pickaxe> Pickaxes, OwnedTools<Weapon> Weapons) tools, Action<string> upgradeSkill)
 {
     public const float RecoveryButtonSeconds = 10;
 
@@ -24,13 +27,15 @@ public sealed partial class PlayerScreen(GameManager gameManager, Element menuCa
 
     private static readonly Color Disabled = new(150, 150, 150, 255);
 
-    private PlayerManager PlayerManager => gameManager.playerManager;
+    /// <summary>Opens the journal; it is built after the player.</summary>
+    public required Action showJournal;
 
-    private Player Player => gameManager.playerManager.player;
+    /// <summary>The refill videos; the video controller is built after the player.</summary>
+    public required (Action Energy, Action Health) showRefillVideo;
 
-    private ILog Log => gameManager.scene.Log;
+    private ILog Log => scene.Log;
 
-    private LocalizationTable Texts => gameManager.scene.Texts;
+    private LocalizationTable Texts => scene.Texts;
 
     /// <summary>The open screen, if any.</summary>
     public Element? Open => menuCanvas.Find(PlayerMenuTemplate.Name);
@@ -38,12 +43,11 @@ public sealed partial class PlayerScreen(GameManager gameManager, Element menuCa
     /// <summary>Fills a freshly created player screen and wires its buttons.</summary>
     public void Display(Element playerMenu)
     {
-        var owner = PlayerManager;
-        SetEquipmentIcon(playerMenu, "Hatchet", owner.hatchets.Find(hatchet => hatchet.isUsing)?.icon);
-        SetEquipmentIcon(playerMenu, "Pickaxe", owner.pickaxes.Find(pickaxe => pickaxe.isUsing)?.icon);
-        SetEquipmentIcon(playerMenu, "Weapon", owner.weapons.Find(weapon => weapon.isUsing)?.icon);
+        SetEquipmentIcon(playerMenu, "Hatchet", tools.Hatchets.InHand?.icon);
+        SetEquipmentIcon(playerMenu, "Pickaxe", tools.Pickaxes.InHand?.icon);
+        SetEquipmentIcon(playerMenu, "Weapon", tools.Weapons.InHand?.icon);
 
-        playerMenu.Require(PlayerMenuTemplate.JournalButton).Require<Button>().AddListener(gameManager.journalManager.ShowJournalPanel);
+        playerMenu.Require(PlayerMenuTemplate.JournalButton).Require<Button>().AddListener(showJournal);
         WriteHealth(playerMenu);
         WireRecoveryButton(playerMenu.Require(PlayerMenuTemplate.HealthButton).Require<Button>(), HealthRegenerationId);
         WriteEnergy(playerMenu);
@@ -94,14 +98,13 @@ public sealed partial class PlayerScreen(GameManager gameManager, Element menuCa
     {
         if (Open is not { } playerMenu)
             return;
-        playerMenu.Require(PlayerMenuTemplate.HealthButton).SetActive(Player.currentHealth < Player.maxHealth);
-        playerMenu.Require(PlayerMenuTemplate.EnergyButton).SetActive(Player.currentEnergy < Player.maxEnergy);
+        playerMenu.Require(PlayerMenuTemplate.HealthButton).SetActive(player.currentHealth < player.maxHealth);
+        playerMenu.Require(PlayerMenuTemplate.EnergyButton).SetActive(player.currentEnergy < player.maxEnergy);
     }
 
     /// <summary>Writes the skills block of the player screen.</summary>
     public void UpdateSkillsLevels(Element playerMenu)
     {
-        var player = Player;
         var heading = playerMenu.Require(PlayerMenuTemplate.SkillsHeading).Require<Text>();
         if (player.skillPoints <= 0)
             heading.Bind("Titles.YourSkills");
@@ -133,29 +136,29 @@ public sealed partial class PlayerScreen(GameManager gameManager, Element menuCa
 
     private void WriteHealth(Element playerMenu)
     {
-        SetBar(playerMenu, PlayerMenuTemplate.HealthSlider, Player.currentHealth, Player.maxHealth);
-        SetText(playerMenu, PlayerMenuTemplate.HealthSliderText, Fraction(Player.currentHealth, Player.maxHealth));
+        SetBar(playerMenu, PlayerMenuTemplate.HealthSlider, player.currentHealth, player.maxHealth);
+        SetText(playerMenu, PlayerMenuTemplate.HealthSliderText, Fraction(player.currentHealth, player.maxHealth));
     }
 
     private void WriteEnergy(Element playerMenu)
     {
-        SetBar(playerMenu, PlayerMenuTemplate.EnergySlider, Player.currentEnergy, Player.maxEnergy);
-        SetText(playerMenu, PlayerMenuTemplate.EnergySliderText, Fraction(Player.currentEnergy, Player.maxEnergy));
+        SetBar(playerMenu, PlayerMenuTemplate.EnergySlider, player.currentEnergy, player.maxEnergy);
+        SetText(playerMenu, PlayerMenuTemplate.EnergySliderText, Fraction(player.currentEnergy, player.maxEnergy));
     }
 
     private void WriteLevel(Element playerMenu)
     {
-        var needed = Player.level * 100;
-        SetBar(playerMenu, PlayerMenuTemplate.LevelSlider, Player.levelProgress, needed);
-        SetText(playerMenu, PlayerMenuTemplate.LevelBadge, Plain(Player.level));
-        SetText(playerMenu, PlayerMenuTemplate.LevelSliderText, Fraction(Player.levelProgress, needed));
+        var needed = player.level * 100;
+        SetBar(playerMenu, PlayerMenuTemplate.LevelSlider, player.levelProgress, needed);
+        SetText(playerMenu, PlayerMenuTemplate.LevelBadge, Plain(player.level));
+        SetText(playerMenu, PlayerMenuTemplate.LevelSliderText, Fraction(player.levelProgress, needed));
     }
 
     private void WireRecoveryButton(Button button, int regenerationId)
     {
         button.AddListener(() => ShowRegenerationPanel(regenerationId));
         // Owned by the button: the delay ends with the screen, and a new screen starts with live buttons.
-        button.AddListener(() => gameManager.scene.Scheduler.Start(button.Element, RecoveryButtonDelay(button), nameof(RecoveryButtonDelay)));
+        button.AddListener(() => scene.Scheduler.Start(button.Element, RecoveryButtonDelay(button), nameof(RecoveryButtonDelay)));
     }
 
     /// <summary>An empty slot keeps the template's picture.</summary>

@@ -93,12 +93,15 @@ public static class MainScene
         // The settings are built further down; the prompt asks for their store page only when answered.
         var iARManager = new IARManager(scene, new ReviewPrompt(scene, upperCanvas, shell, () => game.settingsManager.OpenStorePage()));
         var statsStrip = safeUi.Require("StatsStrip");
-        var playerScreen = new PlayerScreen(game, menuCanvas);
-        var playerManager = game.Register(new PlayerManager(game)
+        var playerManager = game.Register(new PlayerManager(game, owner =>
+            new PlayerScreen(scene, menuCanvas, infoPanel, feedback, owner.player, (owner.Hatchets, owner.Pickaxes, owner.Weapons), owner.PlayerUpgradeSkill)
+            {
+                showJournal = () => game.journalManager.ShowJournalPanel(),
+                showRefillVideo = (() => game.admobManager.ShowEnergyRegenerationRewardedAd(), () => game.admobManager.ShowHealthRegenerationRewardedAd()),
+            })
         {
             UI = statsStrip,
             menuCanvas = menuCanvas,
-            Screen = playerScreen,
         });
         var strip = new StatsStrip(statsStrip);
         statsStrip.Require(StatsStripTemplate.EnergyTimerPanel).Add(new EnergyTimerTap(playerManager));
@@ -106,7 +109,7 @@ public static class MainScene
         game.Register(new CreationStep(() =>
         {
             strip.Follow(playerManager.player, playerManager.Wallet, playerManager.Progress, playerManager.Recovery);
-            playerScreen.Follow(playerManager.Progress);
+            playerManager.Screen.Follow(playerManager.Progress);
         }));
         var menuFrame = new BottomMenuTemplate(kit);
         var quests = new QuestMenuTemplate(kit, menuFrame);
