@@ -9,6 +9,9 @@ namespace Hearthwood.Game.Profile;
 /// <summary>The always-visible stats strip: level, coins, emeralds, energy with its countdown, health.</summary>
 public sealed class StatsStrip(Element strip)
 {
+    // Where the countdown starts beside "+1", as the template laid it out for the window.
+    private readonly float countdownLeft = strip.Require(StatsStripTemplate.EnergyTimer).OffsetMin.X;
+
     /// <summary>From here on the strip shows every change of the balances, energy with its countdown, health and experience.</summary>
     public void Follow(Player player, Wallet wallet, Progress progress, EnergyRecovery recovery)
     {
@@ -36,7 +39,7 @@ public sealed class StatsStrip(Element strip)
         // "MAX" counts nothing: it takes the whole pill.
         strip.Require(StatsStripTemplate.EnergyTimerPlus).SetActive(!full);
         var text = strip.Require(StatsStripTemplate.EnergyTimer);
-        text.OffsetMin = new System.Numerics.Vector2(full ? 6 : 44, 2);
+        text.OffsetMin = new System.Numerics.Vector2(full ? 6 : countdownLeft, 2);
     }
 
     public void ShowHealth(Player player)

@@ -53,20 +53,24 @@ public sealed class StatsStripTemplate(UiKit kit)
         UiKit.Tip(energy, "Titles.TipEnergy", takesFocus: true);
         Icon(stats, "UI/Icons/energy", 16, 100);
         // The countdown to the next energy point: "+1" in the energy colour says what it counts;
-        // a tap explains it in words.
-        var timer = energy.AddChild("Timer").Place(1, 0.5f, 126, 44, 132, 0);
+        // a tap explains it in words. At a small window's larger text the two need the room the
+        // health bar gives, or "+1" runs into the minutes.
+        var roomy = kit.SmallWindow ? 40f : 0f;
+        var timer = energy.AddChild("Timer").Place(1, 0.5f, 126 + roomy, 44, 132 + roomy, 0);
         kit.Panel(timer, "UI/Panels/Timer");
-        var plus = UiKit.Label(timer.AddChild("Plus").Place(0, 0.5f, 40, 40, 8, 0), Text.SmallestReadable, UiKit.EnergyColor, bold: true);
+        var plusBox = kit.SmallWindow ? timer.AddChild("Plus").Place(0, 0.5f, 52, 40, 8, 0) : timer.AddChild("Plus").Place(0, 0.5f, 40, 40, 8, 0);
+        var plus = UiKit.Label(plusBox, Text.SmallestReadable, UiKit.EnergyColor, bold: true);
         plus.Outline = true;
         plus.Value = "+1";
-        UiKit.Label(timer.AddChild("Text").Fill(44, 2, 6, 2), Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
+        var countdown = kit.SmallWindow ? timer.AddChild("Text").Fill(66, 2, 4, 2) : timer.AddChild("Text").Fill(44, 2, 6, 2);
+        UiKit.Label(countdown, Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
         UiKit.Tip(timer, "Titles.TipEnergyTimer", takesFocus: true);
 
-        var health = stats.AddChild("HealthBar").Place(0, 0, 268, 44, 436, 106);
+        var health = stats.AddChild("HealthBar").Place(0, 0, 268 - roomy, 44, 436 + roomy, 106);
         kit.Bar(health, UiKit.HealthColor);
         CountText(health);
         UiKit.Tip(health, "Titles.TipHealth", takesFocus: true);
-        Icon(stats, "UI/Icons/health", 374, 100);
+        Icon(stats, "UI/Icons/health", 374 + roomy, 100);
         return strip;
     }
 

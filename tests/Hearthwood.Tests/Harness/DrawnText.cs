@@ -1,0 +1,43 @@
+using Hearthwood.Engine.Components;
+using Hearthwood.Engine.Scene;
+using SkiaSharp;
+
+namespace Hearthwood.Tests.Harness;
+
+/// <summary>
+/// Where a one-line text lands when drawn in the bundled font at the size the window draws it: never
+/// under the scene's floor, so a box that holds it there holds it at every size the renderer picks.
+/// </summary>
+public static class DrawnText
+{
+    private static readonly Lazy<SKTypeface> Regular = new(() => SKTypeface.FromFile(Repo.PathOf("assets/fonts/Nunito-Regular.ttf")));
+    private static readonly Lazy<SKTypeface> Bold = new(() => SKTypeface.FromFile(Repo.PathOf("assets/fonts/Nunito-ExtraBold.ttf")));
+
+    public static float Size(Text text, GameScene scene) => Math.Max(text.FontSize, scene.TextFloor);
+
+    /// <summary>The width of a line in reference units; a no-break space is drawn as a plain one.</summary>
+    public static float Width(string line, float size, bool bold)
+    {
+        using var font = new SKFont(bold ? Bold.Value : Regular.Value, size);
+        return font.MeasureText(line.Replace('\u00a0', ' '));
+    }
+
+    /// <summary>The horizontal span of the element's text, placed by its alignment.</summary>
+    public static (float Left, float Right) Span(Element element)
+    {
+        var text = element.Require<Text>();
+        var width = Width(text.Value, Size(text, element.Scene!), text.Bold);
+        var box = element.Rect;
+        var left = text.Align switch
+        {
+            TextAlign.Left => box.X,
+            TextAlign.Right => box.Right - width,
+            _ => box.X + (box.Width - width) / 2,
+        };
+        return (left, left + width);
+    }
+
+    /// <summary>The widest word, which a wrapped text cannot break.</summary>
+    public static float WidestWord(Text text, GameScene scene) =>
+        text.Value.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries).Max(word => Width(word, Size(text, scene), text.Bold));
+}
