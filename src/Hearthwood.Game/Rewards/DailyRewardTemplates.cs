@@ -56,7 +56,8 @@ public sealed class DailyRewardTemplates(UiKit kit)
         var dayText = UiKit.Label(cell.AddChild("DayText").Place(0.5f, 0, CellSize.X - 20, 44, 0, 12), 28, bold: true);
         var rewardIcon = cell.AddChild("Icon").Place(0.5f, 0, 92, 92, 0, 56).Add(new Image());
         var rewardAmount = AmountLabel(cell.AddChild("CountText").Place(0.5f, 1, CellSize.X - 20, 48, 0, -12));
-        AddPref(cell, background, dayText, rewardIcon, rewardAmount, ClaimedMark(cell));
+        // A small window's larger "Giorno 1" takes the cell's width: the check goes below it.
+        AddPref(cell, background, dayText, rewardIcon, rewardAmount, ClaimedMark(cell, kit.SmallWindow ? 58 : 4));
     });
 
     /// <summary>The seventh day: the larger reward beside the hatchet and pickaxe it adds.</summary>
@@ -71,17 +72,20 @@ public sealed class DailyRewardTemplates(UiKit kit)
         kit.Picture(cell.AddChild("Plus").Place(0.5f, 0.5f, 52, 52, 50, 14), "UI/Icons/plus");
         kit.Picture(cell.AddChild("Hatchet").Place(1, 0.5f, 104, 104, -138, 10), "Hatchets/" + DailyRewardManager.SeventhDayToolId);
         kit.Picture(cell.AddChild("Pickaxe").Place(1, 0.5f, 104, 104, -30, 10), "Pickaxes/" + DailyRewardManager.SeventhDayToolId);
-        AddPref(cell, background, dayText, rewardIcon, rewardAmount, ClaimedMark(cell));
+        AddPref(cell, background, dayText, rewardIcon, rewardAmount, ClaimedMark(cell, 4));
     });
 
     /// <summary>The video button of the claim dialog, beside the shared dialog's red button.</summary>
     public Template DoubleClaimButton() => new("DoubleClaimButton", button =>
     {
-        button.Place(0.5f, 0.5f, 250, 96);
+        // A small window's larger text takes the rest of the row, so the caption keeps to a line or two
+        // inside the button.
+        var small = kit.SmallWindow;
+        button.Place(0.5f, 0.5f, small ? 326 : 250, 96);
         kit.Panel(button, "UI/Buttons/Green");
         button.Add(new Button());
-        kit.Picture(button.AddChild("Icon").Place(0, 0.5f, 56, 56, 14, 0), "UI/Icons/video");
-        var caption = UiKit.Label(button.AddChild("Text").Fill(70, 6, 12, 10), 30, UiKit.LightText, bold: true);
+        kit.Picture(small ? button.AddChild("Icon").Place(0, 0.5f, 48, 48, 12, 0) : button.AddChild("Icon").Place(0, 0.5f, 56, 56, 14, 0), "UI/Icons/video");
+        var caption = UiKit.Label(small ? button.AddChild("Text").Fill(62, 4, 10, 4) : button.AddChild("Text").Fill(70, 6, 12, 10), 30, UiKit.LightText, bold: true);
         caption.Outline = true;
         // "Doppelt per Video" and the like take two lines rather than run over the icon.
         caption.Wrap = true;
@@ -115,9 +119,9 @@ public sealed class DailyRewardTemplates(UiKit kit)
         return text;
     }
 
-    private Element ClaimedMark(Element cell)
+    private Element ClaimedMark(Element cell, float top)
     {
-        var mark = cell.AddChild("Claimed").Place(1, 0, 60, 60, -4, 4);
+        var mark = cell.AddChild("Claimed").Place(1, 0, 60, 60, -4, top);
         kit.Picture(mark, "UI/Icons/check");
         mark.SetActive(false);
         return mark;

@@ -1,6 +1,8 @@
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Rewards;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.Player;
+using Hearthwood.Tests.Rewards;
 
 namespace Hearthwood.Tests.Accessibility;
 
@@ -36,11 +38,63 @@ public class TextFitTests
         AssertInside(DrawnText.Span(game.Find(PlayerPlay.Strip + "HealthBar/CountText")), game.Find(PlayerPlay.Strip + "HealthBar").Rect, "100/100");
     }
 
+    public static readonly string[] Languages = ["English", "German", "French", "Polish", "Italian", "Russian", "Ukrainian", "Spanish"];
+
+    public static TheoryData<string, int, int> EveryLanguage(int width, int height) => new(Languages.Select(language => (language, width, height)));
+
+    [Theory]
+    [MemberData(nameof(EveryLanguage), 360, 640)]
+    [MemberData(nameof(EveryLanguage), 450, 800)]
+    [MemberData(nameof(EveryLanguage), 540, 960)]
+    public void The_daily_reward_shows_each_day_clear_of_its_check_and_the_double_offer_inside_its_button(string language, int width, int height)
+    {
+        using var game = Start(language, width, height);
+        game.Tap(RewardsPlay.DailyButton);
+        game.Tap(RewardsPlay.Calendar + DailyRewardTemplates.ClaimButtonPath);
+        game.Scene.LayOut();
+
+        var button = game.Find(RewardsPlay.ClaimDialog + "Buttons/DoubleClaimButton");
+        var caption = game.Find(RewardsPlay.ClaimDialog + "Buttons/DoubleClaimButton/Text");
+        AssertWrapsInside(caption, button.Rect, game.Scene);
+
+        game.Tap(RewardsPlay.ClaimDialog + "Buttons/RedButton");
+        game.AdvanceStill(0.3);
+        game.Scene.LayOut();
+        // The default window keeps its calendar as it was, where the check may touch a longer day.
+        if (!game.Scene.SmallWindow)
+            return;
+        var claimed = game.Find(RewardsPlay.Calendar + DailyRewardTemplates.GridPath).Children.Where(day => day.Require("Claimed").ActiveInHierarchy).ToList();
+        Assert.Single(claimed);
+        foreach (var day in claimed)
+        {
+            var mark = day.Require("Claimed");
+            var dayText = day.Require("DayText");
+            var span = DrawnText.Span(dayText);
+            var beside = mark.Rect.X >= span.Right || mark.Rect.Right <= span.Left;
+            var below = mark.Rect.Y >= dayText.Rect.Bottom;
+            Assert.True(beside || below, $"{width}: the check at {mark.Rect} covers \"{dayText.Require<Hearthwood.Engine.Components.Text>().Value}\" at {span.Left}..{span.Right}");
+        }
+    }
+
     private static TestGame Start(string language, int width, int height) => TestGame.StartFresh(world =>
     {
         world.SystemLanguage.Name = language;
         (world.Screen.Width, world.Screen.Height) = (width, height);
     });
+
+    /// <summary>A wrapped text: every line within its box's width and all of them within the box's height and the outer box.</summary>
+    private static void AssertWrapsInside(Element element, RectF outer, GameScene scene)
+    {
+        var text = element.Require<Hearthwood.Engine.Components.Text>();
+        var lines = DrawnText.Lines(text, scene, element.Rect.Width);
+        var size = DrawnText.Size(text, scene);
+        var widest = lines.Max(line => DrawnText.Width(line, size, text.Bold));
+        var height = DrawnText.Height(lines.Count, text, scene);
+        var top = element.Rect.Y + (element.Rect.Height - height) / 2;
+        Assert.True(widest <= element.Rect.Width + 0.5f, $"{scene.TextFloor}: \"{text.Value}\": a line {widest} wide in {element.Rect.Width}");
+        Assert.True(height <= element.Rect.Height + 0.5f && top >= outer.Y && top + height <= outer.Bottom,
+            $"{scene.TextFloor}: \"{text.Value}\": {lines.Count} lines {height} high in {element.Rect.Height}, inside {outer}");
+    }
 
     private static void AssertInside((float Left, float Right) span, RectF box, string what) =>
         Assert.True(span.Left >= box.X - 0.5f && span.Right <= box.Right + 0.5f, $"{what} spans {span.Left}..{span.Right}, its box {box.X}..{box.Right}");

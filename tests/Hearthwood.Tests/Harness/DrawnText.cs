@@ -15,11 +15,15 @@ public static class DrawnText
 
     public static float Size(Text text, GameScene scene) => Math.Max(text.FontSize, scene.TextFloor);
 
-    /// <summary>The width of a line in reference units; a no-break space is drawn as a plain one.</summary>
+    /// <summary>
+    /// The width of a line in reference units; a no-break space is drawn as a plain one. The renderer's
+    /// font size is the height from ascender to descender, not the em Skia takes.
+    /// </summary>
     public static float Width(string line, float size, bool bold)
     {
         using var font = new SKFont(bold ? Bold.Value : Regular.Value, size);
-        return font.MeasureText(line.Replace('\u00a0', ' '));
+        var lineHeight = font.Metrics.Descent - font.Metrics.Ascent;
+        return font.MeasureText(line.Replace('\u00a0', ' ')) * size / lineHeight;
     }
 
     /// <summary>The horizontal span of the element's text, placed by its alignment.</summary>
@@ -36,6 +40,33 @@ public static class DrawnText
         };
         return (left, left + width);
     }
+
+    /// <summary>The lines a wrapped text breaks into at its box's width, as the renderer breaks them: at spaces.</summary>
+    public static List<string> Lines(Text text, GameScene scene, float width)
+    {
+        var size = Size(text, scene);
+        var lines = new List<string>();
+        foreach (var paragraph in text.Value.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Width(candidate, size, text.Bold) > width)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else
+                    line = candidate;
+            }
+            lines.Add(line);
+        }
+        return lines;
+    }
+
+    /// <summary>The height of that many lines at the drawn size.</summary>
+    public static float Height(int lines, Text text, GameScene scene) => Size(text, scene) * (1 + (lines - 1) * 1.2f);
 
     /// <summary>The widest word, which a wrapped text cannot break.</summary>
     public static float WidestWord(Text text, GameScene scene) =>
