@@ -39,7 +39,8 @@ public sealed class RewardButtonsTemplate(UiKit kit)
         kit.Picture(button.AddChild("Icon").Fill(12, 10, 12, 14), icon);
         AddBadge(button);
         // The wait until the reward is back, over the button's lower edge; hidden while it is waiting.
-        var timer = button.AddChild(TimerName).Place(0.5f, 1, 124, 42, 0, 12);
+        // A small window's larger "23:59:47" needs a wider badge; it keeps to the screen's edge.
+        var timer = kit.SmallWindow ? button.AddChild(TimerName).Place(0.5f, 1, 136, 42, -2, 12) : button.AddChild(TimerName).Place(0.5f, 1, 124, 42, 0, 12);
         timer.IgnoresInput = true;
         kit.Panel(timer, "UI/Bars/Frame");
         UiKit.Label(timer, 28, UiKit.LightText, bold: true).Outline = true;

@@ -22,8 +22,11 @@ public sealed class FirstRunHintsTemplate(UiKit kit)
         var bubbles = new Element[FirstRunHints.Steps.Length];
         for (var i = 0; i < bubbles.Length; i++)
         {
-            // A small window's larger text takes a third line more often.
-            var bubble = holder.AddChild("Step" + i).Place(0.5f, 0, Width, kit.SmallWindow ? Height + 36 : Height, 0, Top);
+            // A small window's larger text takes up to four lines, and the reward button's wider
+            // timer the bubble's left edge.
+            var bubble = kit.SmallWindow
+                ? holder.AddChild("Step" + i).Place(0.5f, 0, Width - 10, Height + 80, 8, Top)
+                : holder.AddChild("Step" + i).Place(0.5f, 0, Width, Height, 0, Top);
             kit.Panel(bubble, "UI/Panels/LevelUp");
             var text = UiKit.Label(bubble.AddChild("Text").Fill(24, 8, 84, 10), 30, UiKit.LightText, TextAlign.Left, bold: true);
             text.Outline = true;

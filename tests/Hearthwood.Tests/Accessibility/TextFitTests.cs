@@ -76,6 +76,39 @@ public class TextFitTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(EveryLanguage), 360, 640)]
+    [MemberData(nameof(EveryLanguage), 450, 800)]
+    [MemberData(nameof(EveryLanguage), 540, 960)]
+    public void The_daily_rewards_wait_stays_inside_its_badge_and_clear_of_the_hint_bubble(string language, int width, int height)
+    {
+        using var game = Start(language, width, height);
+        game.ClaimDailyReward();
+        game.Tap(RewardsPlay.Calendar + DailyRewardTemplates.ExitButtonPath);
+        game.Advance(1.5);
+        game.Scene.LayOut();
+
+        var badge = game.Find(RewardsPlay.DailyButton + "/" + RewardButtonsTemplate.TimerName);
+        Assert.Matches(@"^23:59:\d\d$", badge.Require<Hearthwood.Engine.Components.Text>().Value);
+        var span = DrawnText.Span(badge);
+        // The outline and the frame's rim take a few units on each side.
+        AssertInside(span, new RectF(badge.Rect.X + 4, badge.Rect.Y, badge.Rect.Width - 8, badge.Rect.Height), "the wait");
+        Assert.True(badge.Rect.X >= 0, $"the badge starts at {badge.Rect.X}, off the screen");
+
+        var hints = game.Find("UICanvas/SafeArea/" + Hearthwood.Game.Shell.FirstRunHintsTemplate.Holder);
+        foreach (var bubble in hints.Children)
+        {
+            // Each bubble in turn, as the player meets them.
+            foreach (var other in hints.Children)
+                other.SetActive(other == bubble);
+            game.Scene.LayOut();
+            if (game.Scene.SmallWindow)
+                Assert.True(bubble.Rect.X >= badge.Rect.Right, $"{bubble.Name} at {bubble.Rect.X} covers the badge to {badge.Rect.Right}");
+            var text = bubble.Require("Text");
+            AssertWrapsInside(text, bubble.Rect, game.Scene);
+        }
+    }
+
     private static TestGame Start(string language, int width, int height) => TestGame.StartFresh(world =>
     {
         world.SystemLanguage.Name = language;
