@@ -49,18 +49,20 @@ public sealed class HistoryPanelTemplate(UiKit kit)
     /// <summary>When, why and what it holds on the left; the restore button, or the damaged mark, on the right.</summary>
     public Template Row() => new(RowName, row =>
     {
-        // A small window's larger text: what the point holds keeps its two lines in a taller row.
+        // A small window's larger text: the restore button stands beside when and why only, and what
+        // the point holds takes the row's width below them.
         var small = kit.SmallWindow;
         row.Place(0, 0, RowWidth, small ? RowHeight + 30 : RowHeight);
         kit.Panel(row, "UI/Panels/Slot");
         const float textWidth = RowWidth - 230;
         UiKit.Label(row.AddChild("WhenText").Place(0, 0, textWidth, 40, 20, 14), 30, align: TextAlign.Left, bold: true).ShrinkToFit = true;
         UiKit.Label(row.AddChild("WhyText").Place(0, 0, textWidth, small ? 40 : 36, 20, 56), Text.SmallestReadable, align: TextAlign.Left).ShrinkToFit = true;
-        var holds = UiKit.Label(row.AddChild("HoldsText").Place(0, 0, textWidth, small ? 88 : 68, 20, small ? 100 : 94), Text.SmallestReadable, align: TextAlign.Left);
+        var holds = UiKit.Label(row.AddChild("HoldsText").Place(0, 0, small ? RowWidth - 40 : textWidth, small ? 88 : 68, 20, small ? 102 : 94), Text.SmallestReadable, align: TextAlign.Left);
         holds.Wrap = true;
 
-        kit.CaptionButton(row, RestoreButton, UiKit.ConfirmFace, "Titles.Restore", 190).Element.Place(1, 0.5f, 190, 90, -18, 0);
-        var damaged = UiKit.Label(row.AddChild(DamagedText).Place(1, 0.5f, 190, 90, -18, 0), Text.SmallestReadable, DamagedColor, bold: true);
+        var buttonPlace = small ? (AnchorY: 0f, Y: 8f) : (AnchorY: 0.5f, Y: 0f);
+        kit.CaptionButton(row, RestoreButton, UiKit.ConfirmFace, "Titles.Restore", 190).Element.Place(1, buttonPlace.AnchorY, 190, 90, -18, buttonPlace.Y);
+        var damaged = UiKit.Label(row.AddChild(DamagedText).Place(1, buttonPlace.AnchorY, 190, 90, -18, buttonPlace.Y), Text.SmallestReadable, DamagedColor, bold: true);
         damaged.Wrap = true;
         damaged.Bind("Titles.RestorePointDamaged");
     });

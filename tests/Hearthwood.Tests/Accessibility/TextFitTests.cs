@@ -1,6 +1,9 @@
 using Hearthwood.Engine.Scene;
+using Hearthwood.Game.Persistence;
 using Hearthwood.Game.Rewards;
+using Hearthwood.Game.Shell;
 using Hearthwood.Tests.Harness;
+using Hearthwood.Tests.History;
 using Hearthwood.Tests.Player;
 using Hearthwood.Tests.Rewards;
 
@@ -106,6 +109,42 @@ public class TextFitTests
                 Assert.True(bubble.Rect.X >= badge.Rect.Right, $"{bubble.Name} at {bubble.Rect.X} covers the badge to {badge.Rect.Right}");
             var text = bubble.Require("Text");
             AssertWrapsInside(text, bubble.Rect, game.Scene);
+        }
+    }
+
+    [Theory]
+    // The default window keeps its rows as they were.
+    [MemberData(nameof(EveryLanguage), 360, 640)]
+    [MemberData(nameof(EveryLanguage), 450, 800)]
+    public void A_save_history_row_keeps_its_texts_clear_of_the_restore_button(string language, int width, int height)
+    {
+        using var game = TestGame.StartFresh(world =>
+        {
+            world.KeepPreferencesInFile();
+            world.SystemLanguage.Name = language;
+            (world.Screen.Width, world.Screen.Height) = (width, height);
+        });
+        game.PassSaveGate();
+        game.Tap("GameCanvas/Clickers/Page0/Tree/Click");
+        (game.Player().player.coins, game.Player().player.emeralds) = (250_000, 12_345);
+        game.Pause();
+        game.Resume();
+        game.Host.History!.Take(RestorePointReason.Play);
+        game.OpenHistory();
+        game.Scene.LayOut();
+
+        var row = Assert.Single(game.HistoryRows());
+        var button = row.Require(HistoryPanelTemplate.RestoreButton);
+        foreach (var name in new[] { "WhenText", "WhyText", "HoldsText" })
+        {
+            var text = row.Require(name);
+            var label = text.Require<Hearthwood.Engine.Components.Text>();
+            var size = DrawnText.Size(label, game.Scene);
+            // Left-aligned: the widest line ends where the text reaches.
+            var reach = text.Rect.X + DrawnText.Lines(label, game.Scene, text.Rect.Width).Max(line => DrawnText.Width(line, size, label.Bold));
+            var besideButton = text.Rect.Y < button.Rect.Bottom;
+            Assert.True(!besideButton || reach <= button.Rect.X, $"\"{label.Value}\" reaches {reach}, the button starts at {button.Rect.X}");
+            AssertWrapsInside(text, row.Rect, game.Scene);
         }
     }
 
