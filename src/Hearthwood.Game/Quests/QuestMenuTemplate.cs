@@ -46,8 +46,8 @@ public sealed class QuestMenuTemplate(UiKit kit, BottomMenuTemplate menu)
     /// </summary>
     public Template QuestSlot() => new("QuestSlot", entry =>
     {
-        // A small window's larger text needs more height for the same three lines.
-        var growth = kit.SmallWindow ? 40f : 0f;
+        // A small window's larger text takes four lines for the longer descriptions.
+        var growth = kit.SmallWindow ? 88f : 0f;
         entry.Place(0, 0, EntryWidth, EntryHeight + growth);
         kit.Panel(entry, "UI/Panels/Dialog");
         var textWidth = EntryWidth - RightColumn - 48;

@@ -4,6 +4,7 @@ using Hearthwood.Game.Rewards;
 using Hearthwood.Game.Shell;
 using Hearthwood.Tests.Harness;
 using Hearthwood.Tests.History;
+using Hearthwood.Tests.Menu;
 using Hearthwood.Tests.Player;
 using Hearthwood.Tests.Rewards;
 
@@ -145,6 +146,30 @@ public class TextFitTests
             var besideButton = text.Rect.Y < button.Rect.Bottom;
             Assert.True(!besideButton || reach <= button.Rect.X, $"\"{label.Value}\" reaches {reach}, the button starts at {button.Rect.X}");
             AssertWrapsInside(text, row.Rect, game.Scene);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLanguage), 360, 640)]
+    [MemberData(nameof(EveryLanguage), 450, 800)]
+    public void Every_quest_keeps_its_description_above_its_rewards(string language, int windowWidth, int windowHeight)
+    {
+        using var game = Start(language, windowWidth, windowHeight);
+        game.PressMenu("Quests");
+        game.Advance(1);
+        game.Scene.LayOut();
+
+        var entries = game.Find("MenuCanvas/QuestMenu/Slots/Grid").Children;
+        var first = entries[0];
+        // Every entry is laid out as the first: entries scrolled out of the list are not laid out now.
+        var box = first.Require("DescriptionText").Rect;
+        var rewardsTop = first.Require("RewardGrid").Rect.Y;
+        foreach (var entry in entries)
+        {
+            var text = entry.Require("DescriptionText").Require<Hearthwood.Engine.Components.Text>();
+            var lines = DrawnText.Lines(text, game.Scene, box.Width);
+            var bottom = box.Y + DrawnText.Height(lines.Count, text, game.Scene);
+            Assert.True(bottom <= rewardsTop, $"{game.Scene.TextFloor}: \"{text.Value}\" takes {lines.Count} lines to {bottom}, the rewards start at {rewardsTop}");
         }
     }
 
