@@ -19,6 +19,10 @@ public sealed class TextLayoutTests
     [InlineData("first\nsecond line", 10, 200, false, new[] { "first", "second line" })]
     [InlineData("a  b", 10, 200, true, new[] { "a b" })]
     [InlineData("get 20\u00a0000 wood", 10, 80, true, new[] { "get", "20 000", "wood" })]
+    // A soft hyphen breaks a word too wide for its box, shown as "-" there, and is not drawn elsewhere.
+    [InlineData("Kobalt\u00adspitzhacke", 10, 100, true, new[] { "Kobalt-", "spitzhacke" })]
+    [InlineData("Kobalt\u00adspitz", 10, 200, true, new[] { "Kobaltspitz" })]
+    [InlineData("Eisen\u00adstreit\u00adkolben", 10, 120, true, new[] { "Eisenstreit-", "kolben" })]
     public void Lines_break_at_spaces_within_the_width(string text, float size, float width, bool wrap, string[] lines)
     {
         // A no-break space holds its word together and reaches the font as a plain space.

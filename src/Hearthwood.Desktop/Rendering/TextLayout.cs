@@ -34,9 +34,15 @@ public static class TextLayout
 
     /// <summary>
     /// A no-break space (between the groups of a large number: "1 000") keeps its word whole but reaches
-    /// the font as a plain space: the font's own glyph for it has no width.
+    /// the font as a plain space: the font's own glyph for it has no width. A soft hyphen is drawn only
+    /// where a line breaks at it, as "-".
     /// </summary>
-    private static string Drawn(string text) => text.Replace('\u00a0', ' ');
+    private static string Drawn(string text) => text.Replace('\u00a0', ' ').Replace(SoftHyphen.ToString(), "");
+
+    /// <summary>Where a long compound word ("Kobalt|spitzhacke") may break when it is wider than its box.</summary>
+    private const char SoftHyphen = '\u00ad';
+
+    private static string Hyphenated(string line) => line.EndsWith(SoftHyphen) ? line[..^1] + "-" : line;
 
     private static TextBlock Lay(string text, float size, float boxWidth, bool wrap, Func<string, float, float> fontWidth)
     {
@@ -71,8 +77,9 @@ public static class TextLayout
     }
 
     /// <summary>
-    /// A line too wide for its box breaks at its spaces and after the slashes of a file path in it (a saves
-    /// folder in a message), so the path shows whole over several lines; gives the last piece, still open.
+    /// A line too wide for its box breaks at its spaces, after the slashes of a file path in it (a saves
+    /// folder in a message), so the path shows whole over several lines, and at the soft hyphens of a long
+    /// word; gives the last piece, still open.
     /// </summary>
     private static string BreakAtSeparators(string line, float size, float boxWidth, Func<string, float, float> measure, List<string> lines)
     {
@@ -80,12 +87,12 @@ public static class TextLayout
         var start = 0;
         for (var i = 0; i < line.Length; i++)
         {
-            if (line[i] is not (' ' or '/' or '\\') && i < line.Length - 1)
+            if (line[i] is not (' ' or '/' or '\\' or SoftHyphen) && i < line.Length - 1)
                 continue;
             var piece = line[start..(i + 1)];
-            if (open.Length > 0 && measure(open + piece, size) > boxWidth)
+            if (open.Length > 0 && measure(Hyphenated(open + piece), size) > boxWidth)
             {
-                lines.Add(open.TrimEnd());
+                lines.Add(Hyphenated(open.TrimEnd()));
                 open = piece.TrimStart();
             }
             else

@@ -45,6 +45,9 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
 
     private float NameHeight => kit.SmallWindow ? 64 + SmallGrowth : 64;
 
+    // A small window's larger "Кобальтовый" needs the card's whole width.
+    private float NameWidth => kit.SmallWindow ? CardWidth : 188;
+
     public float CardHeightNow => kit.SmallWindow ? CardHeight + SmallGrowth : CardHeight;
 
     /// <summary>The tab buttons' names, which the store switches by, and their icons.</summary>
@@ -142,7 +145,7 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
         var mask = panel.AddChild("Mask").Place(0.5f, 0, 116, 116, 0, 10);
         mask.ClipsChildren = true;
         mask.AddChild("Icon").Fill(6, 6, 6, 6).Add(new Image());
-        panel.Require("NameText").Place(0.5f, 0, 188, NameHeight, 0, 142);
+        panel.Require("NameText").Place(0.5f, 0, NameWidth, NameHeight, 0, 142);
         var (rateX, durabilityX) = kit.SmallWindow ? (4f, 90f) : (10f, 100f);
         Stat(panel, "RateText", "UI/Icons/hand", rateX);
         Stat(panel, "DurabilityText", "UI/Craft/Durability", durabilityX);
@@ -166,7 +169,7 @@ public sealed class StoreMenuTemplate(UiKit kit, BottomMenuTemplate frame)
         kit.Panel(panel, "UI/Panels/Slot");
         panel.Add(new Animator().With(Triggers.Bought, Clips.Pop));
         kit.Picture(panel.AddChild("Shelf").Place(0.5f, 0, 188, 30, 0, 118), "UI/Store/Shelf").PreserveAspect = false;
-        var name = UiKit.Label(panel.AddChild("NameText").Place(0.5f, 0, 188, NameHeight, 0, 150), Text.SmallestReadable, bold: true);
+        var name = UiKit.Label(panel.AddChild("NameText").Place(0.5f, 0, NameWidth, NameHeight, 0, 150), Text.SmallestReadable, bold: true);
         name.Wrap = true;
 
         var button = panel.AddChild("Button").Place(0.5f, 1, 184, 72, 0, -10);

@@ -7,6 +7,7 @@ using Hearthwood.Tests.History;
 using Hearthwood.Tests.Menu;
 using Hearthwood.Tests.Player;
 using Hearthwood.Tests.Rewards;
+using Hearthwood.Tests.Store;
 
 namespace Hearthwood.Tests.Accessibility;
 
@@ -170,6 +171,28 @@ public class TextFitTests
             var lines = DrawnText.Lines(text, game.Scene, box.Width);
             var bottom = box.Y + DrawnText.Height(lines.Count, text, game.Scene);
             Assert.True(bottom <= rewardsTop, $"{game.Scene.TextFloor}: \"{text.Value}\" takes {lines.Count} lines to {bottom}, the rewards start at {rewardsTop}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLanguage), 360, 640)]
+    [MemberData(nameof(EveryLanguage), 450, 800)]
+    [MemberData(nameof(EveryLanguage), 540, 960)]
+    public void Every_store_card_holds_its_name(string language, int width, int height)
+    {
+        using var game = Start(language, width, height);
+        game.OpenStore();
+        foreach (var tab in new[] { "Hatchets", "Pickaxes", "Weapons" })
+        {
+            game.TapStoreTab(tab);
+            game.Scene.LayOut();
+            // Cards scrolled out of the list are not laid out.
+            foreach (var card in game.Cards())
+            {
+                var name = card.Require(Hearthwood.Game.Store.StoreMenuTemplate.NameText);
+                if (name.Rect.Width > 0)
+                    AssertWrapsInside(name, card.Rect, game.Scene);
+            }
         }
     }
 

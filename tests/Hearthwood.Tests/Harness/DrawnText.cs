@@ -52,18 +52,31 @@ public static class DrawnText
             foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Width(candidate, size, text.Bold) > width)
+                if (line.Length > 0 && Width(Plain(candidate), size, text.Bold) > width)
                 {
                     lines.Add(line);
                     line = word;
                 }
                 else
                     line = candidate;
+                // A word too wide breaks at its soft hyphens, with "-" at the end of the line.
+                while (Width(Plain(line), size, text.Bold) > width && line.Contains(SoftHyphen))
+                {
+                    var cut = line.IndexOf(SoftHyphen);
+                    while (line.IndexOf(SoftHyphen, cut + 1) is var next and > 0 && Width(Plain(line[..next]) + "-", size, text.Bold) <= width)
+                        cut = next;
+                    lines.Add(Plain(line[..cut]) + "-");
+                    line = line[(cut + 1)..];
+                }
             }
-            lines.Add(line);
+            lines.Add(Plain(line));
         }
         return lines;
     }
+
+    private const char SoftHyphen = '\u00ad';
+
+    private static string Plain(string line) => line.Replace(SoftHyphen.ToString(), "");
 
     /// <summary>The height of that many lines at the drawn size.</summary>
     public static float Height(int lines, Text text, GameScene scene) => Size(text, scene) * (1 + (lines - 1) * 1.2f);
