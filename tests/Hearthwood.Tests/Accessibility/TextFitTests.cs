@@ -196,6 +196,27 @@ public class TextFitTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(EveryLanguage), 360, 640)]
+    [MemberData(nameof(EveryLanguage), 450, 800)]
+    [MemberData(nameof(EveryLanguage), 540, 960)]
+    public void The_free_emeralds_wait_stays_clear_of_the_video_icon(string language, int width, int height)
+    {
+        using var game = Start(language, width, height);
+        game.OpenExchange();
+        game.Tap(StorePlay.FreeEmeralds);
+        game.FreeEmeraldsVideo().WatchToEnd();
+        game.Advance(1.5);
+        game.Scene.LayOut();
+
+        var cost = game.Find(StorePlay.FreeEmeralds + "/CostText");
+        Assert.Matches(@"^11:59:\d\d$", cost.Require<Hearthwood.Engine.Components.Text>().Value);
+        var icon = game.Find(StorePlay.FreeEmeralds + "/Cost/Icon").Rect;
+        var span = DrawnText.Span(cost);
+        Assert.True(span.Left >= icon.Right, $"the wait starts at {span.Left}, the icon ends at {icon.Right}");
+        AssertInside(span, game.Find(StorePlay.FreeEmeralds + "/Cost").Rect, "the wait");
+    }
+
     private static TestGame Start(string language, int width, int height) => TestGame.StartFresh(world =>
     {
         world.SystemLanguage.Name = language;
