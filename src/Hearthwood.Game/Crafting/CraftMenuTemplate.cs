@@ -73,61 +73,48 @@ public sealed class CraftMenuTemplate(UiKit kit, InventoryTemplate parts)
 
     private void Entry(Element entry, float descriptionHeight)
     {
-        if (kit.SmallWindow)
-        {
-            SmallEntry(entry);
-            return;
-        }
-        entry.Place(0, 0, 600, EntryHeight);
+        bool small = kit.SmallWindow;
+        entry.Place(0, 0, 600, small ? SmallEntryHeight : EntryHeight);
         kit.Panel(entry, "UI/Panels/Slot");
         entry.Add(new Button());
-        var mask = entry.AddChild("Mask").Place(0, 0.5f, 140, 140, 16, 0);
+        // Centred on the card, or at its top in a small window, where the texts below run longer.
+        var (anchorY, maskY, lockY) = small ? (0f, 40f, 74f) : (0.5f, 0f, 0f);
+        var mask = entry.AddChild("Mask").Place(0, anchorY, 140, 140, 16, maskY);
         mask.ClipsChildren = true;
         kit.Panel(mask, "UI/Panels/SlotSelected");
         mask.AddChild("Icon").Fill(12, 12, 12, 12).Add(new Image());
-        var lockBadge = entry.AddChild("Lock").Place(0, 0.5f, 72, 72, 50, 0);
+        var lockBadge = entry.AddChild("Lock").Place(0, anchorY, 72, 72, 50, lockY);
         kit.Picture(lockBadge, "UI/Icons/lock");
         lockBadge.SetActive(false);
 
-        var name = entry.AddChild("NameText").Place(0, 0, 270, 48, 170, 14);
-        UiKit.Label(name, 30, align: TextAlign.Left, bold: true);
-        var description = entry.AddChild("DescriptionText").Place(0, 0, 270, descriptionHeight, 170, 62);
+        float textWidth = small ? 414 : 270;
+        UiKit.Label(entry.AddChild("NameText").Place(0, 0, textWidth, 48, 170, 14), 30, align: TextAlign.Left, bold: true);
+        var description = entry.AddChild("DescriptionText").Place(0, 0, textWidth, small ? 136 : descriptionHeight, 170, 62);
         var text = UiKit.Label(description, Text.SmallestReadable, align: TextAlign.Left);
         text.Wrap = true;
         text.VerticalAlign = TextVerticalAlign.Top;
 
         // What the recipe takes, named, along the bottom of the card; red when the player is short.
-        var cost = entry.AddChild(CostText).Place(0, 0, 416, 40, 170, 200);
-        UiKit.Label(cost, Text.SmallestReadable, align: TextAlign.Left, bold: true);
-
-        var button = entry.AddChild("ButtonText").Place(1, 0, 150, 88, -14, 59);
-        kit.Panel(button, "UI/Buttons/Green");
-        UiKit.Label(button, Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
+        if (small)
+        {
+            CraftButton(entry, 170, 64, SmallRowTop - 8);
+            CostLine(entry, 414, 44, SmallRowTop + 56);
+        }
+        else
+        {
+            CostLine(entry, 416, 40, 200);
+            CraftButton(entry, 150, 88, 59);
+        }
     }
 
-    private void SmallEntry(Element entry)
+    private void CostLine(Element entry, float width, float height, float y) =>
+        UiKit.Label(entry.AddChild(CostText).Place(0, 0, width, height, 170, y), Text.SmallestReadable, align: TextAlign.Left, bold: true);
+
+    private void CraftButton(Element entry, float width, float height, float y)
     {
-        entry.Place(0, 0, 600, SmallEntryHeight);
-        kit.Panel(entry, "UI/Panels/Slot");
-        entry.Add(new Button());
-        var mask = entry.AddChild("Mask").Place(0, 0, 140, 140, 16, 40);
-        mask.ClipsChildren = true;
-        kit.Panel(mask, "UI/Panels/SlotSelected");
-        mask.AddChild("Icon").Fill(12, 12, 12, 12).Add(new Image());
-        var lockBadge = entry.AddChild("Lock").Place(0, 0, 72, 72, 50, 74);
-        kit.Picture(lockBadge, "UI/Icons/lock");
-        lockBadge.SetActive(false);
-
-        UiKit.Label(entry.AddChild("NameText").Place(0, 0, 414, 48, 170, 14), 30, align: TextAlign.Left, bold: true);
-        var description = UiKit.Label(entry.AddChild("DescriptionText").Place(0, 0, 414, 136, 170, 62), Text.SmallestReadable, align: TextAlign.Left);
-        description.Wrap = true;
-        description.VerticalAlign = TextVerticalAlign.Top;
-
-        var button = entry.AddChild("ButtonText").Place(1, 0, 170, 64, -14, SmallRowTop - 8);
+        var button = entry.AddChild("ButtonText").Place(1, 0, width, height, -14, y);
         kit.Panel(button, "UI/Buttons/Green");
         UiKit.Label(button, Text.SmallestReadable, UiKit.LightText, bold: true).Outline = true;
-        var cost = entry.AddChild(CostText).Place(0, 0, 414, 44, 170, SmallRowTop + 56);
-        UiKit.Label(cost, Text.SmallestReadable, align: TextAlign.Left, bold: true);
     }
 
     /// <summary>A number with its icon in front of it; hiding the number hides the icon.</summary>
