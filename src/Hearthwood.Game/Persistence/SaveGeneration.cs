@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.IO.Hashing;
 using System.Security.Cryptography;
@@ -38,7 +39,40 @@ public static partial class SaveGeneration
     [GeneratedRegex("^[0-9a-f]{64}$")]
     private static partial Regex Sha256Hex();
 
+    /// <summary>Files are hashed through a buffer of this size, however large they are.</summary>
+    private const int HashBufferBytes = 16 << 10;
+
     public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(XxHash128.Hash(bytes));
+
+    /// <summary>The same hash as <see cref="HashOf(ReadOnlySpan{byte})"/> of the stream's next <paramref name="length"/> bytes.</summary>
+    /// <exception cref="EndOfStreamException">The stream ends before that.</exception>
+    public static string HashOf(Stream stream, long length)
+    {
+        var hash = new XxHash128();
+        Feed(stream, length, hash.Append);
+        return Convert.ToHexStringLower(hash.GetCurrentHash());
+    }
+
+    /// <summary>Reads the bytes through one small pooled buffer, so a large save file costs no memory of its size.</summary>
+    private static void Feed(Stream stream, long length, Action<ReadOnlySpan<byte>> append)
+    {
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(HashBufferBytes);
+        try
+        {
+            for (long left = length; left > 0;)
+            {
+                int read = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+                if (read == 0)
+                    throw new EndOfStreamException("the file got shorter while it was read");
+                append(buffer.AsSpan(0, read));
+                left -= read;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
 
     public static byte[] Write(Generation generation)
     {
@@ -69,7 +103,7 @@ public static partial class SaveGeneration
         if (!old && lines[0] != Header || lines[^1].Length != 0)
             return null;
         Regex hashForm = old ? Sha256Hex() : XxHashHex();
-        var generation = new Generation(old ? Sha256Hash : HashOf) { FromOlderVersion = old };
+        var generation = new Generation { FromOlderVersion = old };
         foreach (string line in lines[1..^1])
         {
             if (!old && line.StartsWith(SavedPrefix, StringComparison.Ordinal) && generation.SavedAt == null)
@@ -89,12 +123,18 @@ public static partial class SaveGeneration
         return generation;
     }
 
-    private static string Sha256Hash(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+    internal static string Sha256Hash(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+
+    internal static string Sha256Hash(Stream stream, long length)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        Feed(stream, length, hash.AppendData);
+        return Convert.ToHexStringLower(hash.GetCurrentHash());
+    }
 }
 
 /// <summary>One record: the files of a finished save, and those a save in progress is writing.</summary>
-/// <param name="hashOf">The hash the record was written with.</param>
-public sealed class Generation(Func<ReadOnlySpan<byte>, string> hashOf)
+public sealed class Generation
 {
     public Dictionary<string, string> Files { get; } = new(StringComparer.Ordinal);
 
@@ -108,5 +148,10 @@ public sealed class Generation(Func<ReadOnlySpan<byte>, string> hashOf)
     /// </summary>
     public bool FromOlderVersion { get; init; }
 
-    public string HashOf(ReadOnlySpan<byte> bytes) => hashOf(bytes);
+    /// <summary>A content hash in the form the record was written with.</summary>
+    public string HashOf(ReadOnlySpan<byte> bytes) => FromOlderVersion ? SaveGeneration.Sha256Hash(bytes) : SaveGeneration.HashOf(bytes);
+
+    /// <inheritdoc cref="SaveGeneration.HashOf(Stream, long)"/>
+    public string HashOf(Stream stream, long length) =>
+        FromOlderVersion ? SaveGeneration.Sha256Hash(stream, length) : SaveGeneration.HashOf(stream, length);
 }

@@ -43,16 +43,24 @@ public static class SaveRecordCodec
     public static bool TryDecode<T>(byte[] bytes, [NotNullWhen(true)] out T? record, out string reason)
         where T : class, ISaveRecord<T>
     {
+        using var stream = new MemoryStream(bytes, writable: false);
+        return TryDecode(stream, out record, out reason);
+    }
+
+    /// <inheritdoc cref="TryDecode{T}(byte[], out T, out string)"/>
+    /// <param name="stream">A seekable stream, read from its position on.</param>
+    public static bool TryDecode<T>(Stream stream, [NotNullWhen(true)] out T? record, out string reason)
+        where T : class, ISaveRecord<T>
+    {
         record = null;
-        if (!NrbfDecoder.StartsWithPayloadHeader(bytes))
-        {
-            reason = "not an NRBF stream";
-            return false;
-        }
         try
         {
-            using var stream = new MemoryStream(bytes, writable: false);
-            if (NrbfDecoder.Decode(stream, DecodeOptions) is not ClassRecord root)
+            if (!NrbfDecoder.StartsWithPayloadHeader(stream))
+            {
+                reason = "not an NRBF stream";
+                return false;
+            }
+            if (NrbfDecoder.Decode(stream, DecodeOptions, leaveOpen: true) is not ClassRecord root)
             {
                 reason = "the root object is not a class";
                 return false;

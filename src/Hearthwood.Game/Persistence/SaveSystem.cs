@@ -406,7 +406,7 @@ public sealed class SaveSystem
             committedAt = kept.SavedAt;
             if (kept != current)
             {
-                TryWriteManifest(new Generation(SaveGeneration.HashOf) { SavedAt = committedAt }, committed, keepBackup: false);
+                TryWriteManifest(new Generation { SavedAt = committedAt }, committed, keepBackup: false);
             }
         }
         if (preferencesTouched)
@@ -447,7 +447,7 @@ public sealed class SaveSystem
             log.Error($"Cannot write save files {string.Join(", ", files.Select(file => file.Name))}: {e.Message}");
             return false;
         }
-        var intent = new Generation(SaveGeneration.HashOf) { SavedAt = committedAt };
+        var intent = new Generation { SavedAt = committedAt };
         foreach (var (name, hash) in written)
         {
             intent.Writing[name] = hash;
@@ -482,7 +482,7 @@ public sealed class SaveSystem
             next[name] = hash;
         }
         DateTime now = clock.UtcNow;
-        if (!TryWriteManifest(new Generation(SaveGeneration.HashOf) { SavedAt = now }, next, keepBackup: true))
+        if (!TryWriteManifest(new Generation { SavedAt = now }, next, keepBackup: true))
         {
             return false;
         }
@@ -595,12 +595,14 @@ public sealed class SaveSystem
         {
             return;
         }
-        byte[]? bytes = ReadRegularFile(path, maxFileBytes, out _);
-        if (bytes != null && current.HashOf(bytes) == hash)
+        string? inPlace = HashOfFile(path, current);
+        if (inPlace == hash)
         {
             return;
         }
-        if (bytes != null && (name == SaveGeneration.PreferencesName || SaveRecordCodec.IsRecord(bytes)))
+        // Only a file that is not as it was written is read whole.
+        if (inPlace != null && (name == SaveGeneration.PreferencesName
+            || ReadRegularFile(path, maxFileBytes, out _) is { } bytes && SaveRecordCodec.IsRecord(bytes)))
         {
             changed.Add(name);
             return;
@@ -671,14 +673,14 @@ public sealed class SaveSystem
         DateTime savedAt = previous.SavedAt ?? File.GetLastWriteTimeUtc(folder + "/" + SaveGeneration.FileName + BackupSuffix);
         previous.SavedAt = savedAt;
         var newer = current.Files.Keys.Where(name => !previous.Files.ContainsKey(name) && PathOfMember(name) is { } path && File.Exists(path)).ToList();
-        var putBack = new Generation(SaveGeneration.HashOf) { SavedAt = savedAt };
+        var putBack = new Generation { SavedAt = savedAt };
         foreach (var (name, path, _, _) in copies.Where(item => item.FromBackup))
         {
-            putBack.Writing[name] = SaveGeneration.HashOf(ReadRegularFile(path, maxFileBytes, out _) ?? []);
+            putBack.Writing[name] = HashOfFile(path) ?? SaveGeneration.HashOf([]);
         }
         foreach (string name in newer)
         {
-            putBack.Writing[name] = SaveGeneration.HashOf(ReadRegularFile(PathOfMember(name)!, maxFileBytes, out _) ?? []);
+            putBack.Writing[name] = HashOfFile(PathOfMember(name)!) ?? SaveGeneration.HashOf([]);
         }
         TryWriteManifest(putBack, copies.ToDictionary(item => item.Name, item => SaveGeneration.HashOf(item.Bytes), StringComparer.Ordinal), keepBackup: false);
         foreach (var (name, path, copy, _) in copies.Where(item => item.FromBackup))
@@ -703,9 +705,9 @@ public sealed class SaveSystem
         IEnumerable<string> members = preferences == null ? names : names.Append(SaveGeneration.PreferencesName);
         foreach (string name in members.Distinct())
         {
-            if (PathOfMember(name) is { } path && ReadRegularFile(path, maxFileBytes, out _) is { } bytes)
+            if (PathOfMember(name) is { } path && HashOfFile(path) is { } hash)
             {
-                committed[name] = SaveGeneration.HashOf(bytes);
+                committed[name] = hash;
             }
         }
     }
@@ -784,8 +786,27 @@ public sealed class SaveSystem
     private Generation? ReadManifest(string path) =>
         ReadRegularFile(path, SaveGeneration.MaxBytes, out _) is { } bytes ? SaveGeneration.Read(bytes) : null;
 
-    private string? HashOfFile(string path, Generation generation) =>
-        ReadRegularFile(path, maxFileBytes, out _) is { } bytes ? generation.HashOf(bytes) : null;
+    /// <summary>The hash of a regular file of at most the bound, in the generation's form (the current one without).</summary>
+    /// <returns>Null when it cannot be read.</returns>
+    private string? HashOfFile(string path, Generation? generation = null)
+    {
+        if (!BoundedFile.TryOpen(path, maxFileBytes, out var stream, out _))
+        {
+            return null;
+        }
+        using (stream)
+        {
+            try
+            {
+                long length = stream.Length;
+                return generation?.HashOf(stream, length) ?? SaveGeneration.HashOf(stream, length);
+            }
+            catch (IOException)
+            {
+                return null;
+            }
+        }
+    }
 
     private byte[]? ReadMatching(string path, string hash, Generation generation) =>
         ReadRegularFile(path, maxFileBytes, out _) is { } bytes && generation.HashOf(bytes) == hash ? bytes : null;
@@ -852,7 +873,15 @@ public sealed class SaveSystem
         where T : class, ISaveRecord<T>
     {
         record = null;
-        return ReadRegularFile(path, maxFileBytes, out reason) is { } bytes && SaveRecordCodec.TryDecode(bytes, out record, out reason);
+        if (!BoundedFile.TryOpen(path, maxFileBytes, out var stream, out reason))
+        {
+            return false;
+        }
+        // Decoded from the file itself: a large save is never held whole beside what is read from it.
+        using (stream)
+        {
+            return SaveRecordCodec.TryDecode(stream, out record, out reason);
+        }
     }
 
     /// <summary>

@@ -101,6 +101,36 @@ public sealed class SaveRecoveryTests : SaveFolderTest
         Assert.Equal(3, PauseReadBack(NewSaveSystem()));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_save_file_larger_than_one_read_is_checked_whole_against_its_record(bool olderRecord, bool changedNearTheEnd)
+    {
+        // 160 KB: a start hashes files through a much smaller buffer.
+        SaveSystem first = NewSaveSystem();
+        first.SaveAsOneGeneration(() => first.Save(new PlayerItemsData { id = [.. Enumerable.Range(0, 20_000)], count = [.. Enumerable.Repeat(1, 20_000)] }));
+        string path = first.PathOf<PlayerItemsData>();
+        if (olderRecord)
+        {
+            File.WriteAllText(Path.Combine(Folder, SaveGeneration.FileName),
+                $"Hearthwood save generation 1\nplayeritems.ezu {Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(path)))}\n");
+        }
+        if (changedNearTheEnd)
+        {
+            byte[] bytes = File.ReadAllBytes(path);
+            bytes[^20] ^= 1; // one item's count, and the file still reads
+            File.WriteAllBytes(path, bytes);
+        }
+
+        PlayerItemsData? read = NewSaveSystem().Load<PlayerItemsData>();
+
+        Assert.Equal(20_000, read?.count.Count);
+        Assert.Equal(changedNearTheEnd, Log.Infos.Any(line => line.EndsWith("outside the game are used as they are: playeritems.ezu")));
+        Assert.Empty(Log.Errors);
+    }
+
     public static TheoryData<string, string> HostileRecords => new()
     {
         { "named pipe", "" },

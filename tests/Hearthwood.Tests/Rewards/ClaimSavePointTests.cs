@@ -108,7 +108,7 @@ public class ClaimSavePointTests
     {
         string path = Path.Combine(folder, SaveGeneration.FileName);
         var finished = SaveGeneration.Read(File.ReadAllBytes(path))!;
-        var unfinished = new Generation(SaveGeneration.HashOf);
+        var unfinished = new Generation();
         foreach (var (name, hash) in finished.Files)
             unfinished.Writing[name] = hash;
         File.WriteAllBytes(path, SaveGeneration.Write(unfinished));
