@@ -30,11 +30,32 @@ public sealed class NrbfRecordReader
     /// <summary>A list of its own length, not parallel to the record's other lists (counts by kind, rows of a table).</summary>
     public List<int> LoneIntList(string name) => List<int>(name, "a list of int", parallel: false);
 
+    /// <summary>The items of a list as the decoder holds them, without a copy when the list fills its array (as ours do).</summary>
+    public int[] IntArray(string name) => Array<int>(name, "a list of int");
+
+    /// <inheritdoc cref="IntArray"/>
+    public bool[] BoolArray(string name) => Array<bool>(name, "a list of bool");
+
+    private List<T> List<T>(string name, string kind, bool parallel = true)
+        where T : unmanaged
+    {
+        var (items, size) = Items<T>(name, kind, parallel);
+        return [.. items.AsSpan(0, size)];
+    }
+
+    private T[] Array<T>(string name, string kind)
+        where T : unmanaged
+    {
+        var (items, size) = Items<T>(name, kind, parallel: true);
+        return size == items.Length ? items : items[..size];
+    }
+
     /// <summary>
     /// Every record with lists keeps them parallel (entry i is item i of each list), so lists of different
     /// lengths mean a damaged file.
     /// </summary>
-    private List<T> List<T>(string name, string kind, bool parallel = true)
+    /// <returns>The list's item array, which may be longer than the list, and the list's size.</returns>
+    private (T[] Items, int Size) Items<T>(string name, string kind, bool parallel)
         where T : unmanaged
     {
         ClassRecord list = Get(record.GetClassRecord, name, name, kind)
@@ -51,16 +72,16 @@ public sealed class NrbfRecordReader
         {
             throw new SaveFormatException($"member '{name}' has size {size} for {items.Length} items");
         }
-        if (!parallel)
+        if (parallel)
         {
-            return [.. items.GetArray().AsSpan(0, size)];
+            if (listLength is { } length && length != size)
+            {
+                throw new SaveFormatException($"member '{name}' has {size} entries where the other lists have {length}");
+            }
+            listLength = size;
         }
-        if (listLength is { } length && length != size)
-        {
-            throw new SaveFormatException($"member '{name}' has {size} entries where the other lists have {length}");
-        }
-        listLength = size;
-        return [.. items.GetArray().AsSpan(0, size)];
+        // The decoder's own array, not a copy of it.
+        return (items.GetArray(), size);
     }
 
     private static T Get<T>(Func<string, T> get, string memberName, string label, string kind)

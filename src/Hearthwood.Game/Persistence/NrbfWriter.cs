@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -51,7 +52,7 @@ public static class NrbfWriter
     {
         foreach (NrbfMember member in members)
         {
-            if (member.Value is not (int or bool or string or List<int> or List<bool>))
+            if (member.Value is not (int or bool or string or List<int> or List<bool> or int[] or bool[]))
             {
                 string problem = member.Value is null ? "is null" : $"has the unsupported type {member.Value.GetType().Name}";
                 throw new ArgumentException($"Member '{member.Name}' {problem}.", nameof(members));
@@ -112,10 +113,10 @@ public static class NrbfWriter
                 case bool:
                     writer.Write((byte)PrimitiveType.Boolean);
                     break;
-                case List<int>:
+                case List<int> or int[]:
                     writer.Write(ListTypeName(PrimitiveType.Int32));
                     break;
-                case List<bool>:
+                case List<bool> or bool[]:
                     writer.Write(ListTypeName(PrimitiveType.Boolean));
                     break;
             }
@@ -139,15 +140,15 @@ public static class NrbfWriter
                     writer.Write(nextId++);
                     writer.Write(text);
                     break;
-                case List<int> numbers:
+                case List<int> or int[]:
                     writer.Write((byte)RecordType.MemberReference);
                     writer.Write(nextId);
-                    lists.Add(new PendingList(nextId++, PrimitiveType.Int32, numbers, null));
+                    lists.Add(new PendingList(nextId++, PrimitiveType.Int32, (ICollection)member.Value));
                     break;
-                case List<bool> flags:
+                case List<bool> or bool[]:
                     writer.Write((byte)RecordType.MemberReference);
                     writer.Write(nextId);
-                    lists.Add(new PendingList(nextId++, PrimitiveType.Boolean, null, flags));
+                    lists.Add(new PendingList(nextId++, PrimitiveType.Boolean, (ICollection)member.Value));
                     break;
             }
         }
@@ -202,13 +203,20 @@ public static class NrbfWriter
             writer.Write(firstArrayId + i);
             writer.Write(list.Count);
             writer.Write((byte)list.Element);
-            if (list.Numbers != null)
+            switch (list.Items)
             {
-                WriteNumbers(writer, CollectionsMarshal.AsSpan(list.Numbers));
-            }
-            else
-            {
-                WriteFlags(writer, CollectionsMarshal.AsSpan(list.Flags));
+                case List<int> numbers:
+                    WriteNumbers(writer, CollectionsMarshal.AsSpan(numbers));
+                    break;
+                case int[] numbers:
+                    WriteNumbers(writer, numbers);
+                    break;
+                case List<bool> flags:
+                    WriteFlags(writer, CollectionsMarshal.AsSpan(flags));
+                    break;
+                case bool[] flags:
+                    WriteFlags(writer, flags);
+                    break;
             }
         }
     }
@@ -242,8 +250,8 @@ public static class NrbfWriter
         {
             size += member.Value switch
             {
-                List<int> numbers => 160 + numbers.Count * 4,
-                List<bool> flags => 160 + flags.Count,
+                List<int> or int[] => 160 + ((ICollection)member.Value).Count * 4,
+                List<bool> or bool[] => 160 + ((ICollection)member.Value).Count,
                 string text => 16 + text.Length * 3,
                 _ => 32,
             };
@@ -251,9 +259,9 @@ public static class NrbfWriter
         return size;
     }
 
-    /// <summary>A list the root refers to: one of the two is set, by element type.</summary>
-    private readonly record struct PendingList(int Id, PrimitiveType Element, List<int>? Numbers, List<bool>? Flags)
+    /// <summary>A list the root refers to, with its items as a list or an array of the element type.</summary>
+    private readonly record struct PendingList(int Id, PrimitiveType Element, ICollection Items)
     {
-        public int Count => Numbers?.Count ?? Flags!.Count;
+        public int Count => Items.Count;
     }
 }

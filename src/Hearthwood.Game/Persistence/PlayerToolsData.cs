@@ -2,14 +2,15 @@ namespace Hearthwood.Game.Persistence;
 
 /// <summary>
 /// Owned tools of one kind as parallel lists, one entry per tool. Hatchets, pickaxes and weapons share
-/// this layout under their own class names.
+/// this layout under their own class names. The lists are arrays here (written as lists): a player may
+/// own a hundred thousand tools, and a read keeps the decoder's arrays instead of copying them.
 /// </summary>
 public abstract class PlayerToolsData
 {
-    public List<int> id = [];
-    public List<int> durability = [];
-    public List<int> maxDurability = [];
-    public List<bool> isUsing = [];
+    public int[] id = [];
+    public int[] durability = [];
+    public int[] maxDurability = [];
+    public bool[] isUsing = [];
 
     public IReadOnlyList<NrbfMember> Members() =>
     [
@@ -22,10 +23,10 @@ public abstract class PlayerToolsData
     protected static T ReadInto<T>(T record, NrbfRecordReader reader)
         where T : PlayerToolsData
     {
-        record.id = reader.IntList(nameof(id));
-        record.durability = reader.IntList(nameof(durability));
-        record.maxDurability = reader.IntList(nameof(maxDurability));
-        record.isUsing = reader.BoolList(nameof(isUsing));
+        record.id = reader.IntArray(nameof(id));
+        record.durability = reader.IntArray(nameof(durability));
+        record.maxDurability = reader.IntArray(nameof(maxDurability));
+        record.isUsing = reader.BoolArray(nameof(isUsing));
         return record;
     }
 }

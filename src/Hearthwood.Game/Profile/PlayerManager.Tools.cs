@@ -130,8 +130,8 @@ public sealed partial class PlayerManager
             return;
         var fixes = 0;
         var fileName = TData.FileBaseName + ".ezu";
-        kind.Owned.EnsureCapacity(kind.Owned.Count + data.id.Count);
-        for (var i = 0; i < data.id.Count; i++)
+        kind.Owned.EnsureCapacity(kind.Owned.Count + data.id.Length);
+        for (var i = 0; i < data.id.Length; i++)
         {
             if (Known(kind.Catalogue.Get(data.id[i]), fileName, ToolDatabase<T>.KindName, data.id[i]) is not { } record)
                 continue;
@@ -160,16 +160,19 @@ public sealed partial class PlayerManager
         where TData : PlayerToolsData
         where T : Tool
     {
-        record.id.EnsureCapacity(owned.Count);
-        record.durability.EnsureCapacity(owned.Count);
-        record.maxDurability.EnsureCapacity(owned.Count);
-        record.isUsing.EnsureCapacity(owned.Count);
+        var count = owned.Count(tool => tool.id >= 1);
+        record.id = new int[count];
+        record.durability = new int[count];
+        record.maxDurability = new int[count];
+        record.isUsing = new bool[count];
+        var i = 0;
         foreach (var tool in owned.Where(tool => tool.id >= 1))
         {
-            record.id.Add(tool.id);
-            record.durability.Add(tool.currentDurability);
-            record.maxDurability.Add(tool.durability);
-            record.isUsing.Add(tool.isUsing);
+            record.id[i] = tool.id;
+            record.durability[i] = tool.currentDurability;
+            record.maxDurability[i] = tool.durability;
+            record.isUsing[i] = tool.isUsing;
+            i++;
         }
         return record;
     }

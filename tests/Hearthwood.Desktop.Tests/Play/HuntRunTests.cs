@@ -80,12 +80,7 @@ public sealed class HuntRunTests(XvfbDisplay display) : IDisposable
                 currentHealth = 100, maxHealth = 100, currentEnergy = 100, maxEnergy = 100,
                 level = 5, levelProgress = 0, energyRecoveryTime = 60,
             });
-            var weapons = new PlayerWeaponsData();
-            weapons.id.Add(SwordId);
-            weapons.durability.Add(SwordDurability);
-            weapons.maxDurability.Add(SwordDurability);
-            weapons.isUsing.Add(true);
-            saves.Save(weapons);
+            saves.Save(new PlayerWeaponsData { id = [SwordId], durability = [SwordDurability], maxDurability = [SwordDurability], isUsing = [true] });
         });
     }
 }
