@@ -50,6 +50,15 @@ public static class NrbfWriter
     /// <exception cref="ArgumentException">A member is null or of a type a save record cannot hold.</exception>
     public static byte[] Write(string className, IReadOnlyList<NrbfMember> members)
     {
+        using var stream = new MemoryStream(EstimateSize(members));
+        Write(className, members, stream);
+        return stream.ToArray();
+    }
+
+    /// <summary>Writes the record into <paramref name="output"/> as it goes, holding no copy of the whole.</summary>
+    /// <inheritdoc cref="Write(string, IReadOnlyList{NrbfMember})"/>
+    public static void Write(string className, IReadOnlyList<NrbfMember> members, Stream output)
+    {
         foreach (NrbfMember member in members)
         {
             if (member.Value is not (int or bool or string or List<int> or List<bool> or int[] or bool[]))
@@ -59,15 +68,11 @@ public static class NrbfWriter
             }
         }
 
-        using var stream = new MemoryStream(EstimateSize(members));
-        using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
-        {
-            WriteHeader(writer);
-            List<PendingList> lists = WriteRoot(writer, className, members);
-            WriteLists(writer, lists);
-            writer.Write((byte)RecordType.MessageEnd);
-        }
-        return stream.ToArray();
+        using var writer = new BinaryWriter(output, Encoding.UTF8, leaveOpen: true);
+        WriteHeader(writer);
+        List<PendingList> lists = WriteRoot(writer, className, members);
+        WriteLists(writer, lists);
+        writer.Write((byte)RecordType.MessageEnd);
     }
 
     private static void WriteHeader(BinaryWriter writer)

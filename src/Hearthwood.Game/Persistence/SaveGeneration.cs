@@ -53,6 +53,18 @@ public static partial class SaveGeneration
         return Convert.ToHexStringLower(hash.GetCurrentHash());
     }
 
+    /// <summary>
+    /// The hash and length of the bytes <paramref name="write"/> writes, with none of them kept: a large save
+    /// file is hashed before it is written without being built in memory.
+    /// </summary>
+    public static string HashOf(Action<Stream> write, out long length)
+    {
+        using var sink = new HashingSink();
+        write(sink);
+        length = sink.Length;
+        return Convert.ToHexStringLower(sink.Hash.GetCurrentHash());
+    }
+
     /// <summary>Reads the bytes through one small pooled buffer, so a large save file costs no memory of its size.</summary>
     private static void Feed(Stream stream, long length, Action<ReadOnlySpan<byte>> append)
     {
@@ -121,6 +133,48 @@ public static partial class SaveGeneration
                 return null;
         }
         return generation;
+    }
+
+    /// <summary>A stream that only hashes and counts what is written to it.</summary>
+    private sealed class HashingSink : Stream
+    {
+        private long length;
+
+        public XxHash128 Hash { get; } = new();
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => length;
+
+        public override long Position
+        {
+            get => length;
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            Hash.Append(buffer);
+            length += buffer.Length;
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void WriteByte(byte value) => Write([value]);
+
+        public override void Flush()
+        {
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 
     internal static string Sha256Hash(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));

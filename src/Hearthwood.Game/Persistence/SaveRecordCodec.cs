@@ -18,6 +18,12 @@ public static class SaveRecordCodec
         where T : class, ISaveRecord<T> =>
         NrbfWriter.Write(typeof(T).Name, record.Members());
 
+    /// <summary>The same bytes as <see cref="Encode{T}(T)"/>, written into <paramref name="output"/> as they are made.</summary>
+    /// <exception cref="ArgumentException">A member of the record is null.</exception>
+    public static void Encode<T>(T record, Stream output)
+        where T : class, ISaveRecord<T> =>
+        NrbfWriter.Write(typeof(T).Name, record.Members(), output);
+
     /// <summary>Whether the bytes hold a record of some class: a file changed by hand that still reads, not a damaged one.</summary>
     public static bool IsRecord(byte[] bytes)
     {

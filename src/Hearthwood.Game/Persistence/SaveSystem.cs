@@ -47,7 +47,7 @@ public sealed class SaveSystem
     private readonly Dictionary<string, string> written = new(StringComparer.Ordinal);
 
     // What the generation being saved will write, in order.
-    private readonly List<(string Name, string Path, byte[] Bytes)> pending = [];
+    private readonly List<PendingFile> pending = [];
 
     private bool inGeneration;
     private bool generationFailed;
@@ -206,20 +206,23 @@ public sealed class SaveSystem
     {
         string path = PathOf<T>();
         string name = Path.GetFileName(path);
-        byte[] bytes;
+        void EncodeInto(Stream stream) => SaveRecordCodec.Encode(record, stream);
+        string hash;
+        long length;
         try
         {
-            bytes = SaveRecordCodec.Encode(record);
+            // Measured and hashed with no bytes kept; the file is encoded again straight into its place.
+            hash = SaveGeneration.HashOf(EncodeInto, out length);
         }
         catch (ArgumentException e)
         {
             return Failed($"Cannot write save file {name}: {e.Message}");
         }
-        if (bytes.Length > maxFileBytes)
+        if (length > maxFileBytes)
         {
-            return Failed($"Save file {name} not written: its {bytes.Length} bytes are more than the {maxFileBytes} a save file may hold; the previous file is kept");
+            return Failed($"Save file {name} not written: its {length} bytes are more than the {maxFileBytes} a save file may hold; the previous file is kept");
         }
-        return Write(name, path, bytes);
+        return Write(new PendingFile(name, path, hash, EncodeInto));
     }
 
     /// <summary>Writes the preferences with the save files, when they live in a file and changed since it was written.</summary>
@@ -258,10 +261,11 @@ public sealed class SaveSystem
     {
         var preferences = this.preferences!;
         string name = SaveGeneration.PreferencesName;
-        string? onDisk = written.TryGetValue(name, out string? hash) ? hash : committed!.GetValueOrDefault(name);
-        if (onDisk != SaveGeneration.HashOf(bytes) || !File.Exists(preferences.FilePath))
+        string? onDisk = written.TryGetValue(name, out string? writtenHash) ? writtenHash : committed!.GetValueOrDefault(name);
+        string hash = SaveGeneration.HashOf(bytes);
+        if (onDisk != hash || !File.Exists(preferences.FilePath))
         {
-            Write(name, preferences.FilePath, bytes);
+            Write(new PendingFile(name, preferences.FilePath, hash, stream => stream.Write(bytes)));
         }
     }
 
@@ -415,15 +419,15 @@ public sealed class SaveSystem
         }
     }
 
-    private bool Write(string name, string path, byte[] bytes)
+    private bool Write(PendingFile file)
     {
         if (inGeneration)
         {
-            pending.RemoveAll(item => item.Name == name);
-            pending.Add((name, path, bytes));
+            pending.RemoveAll(item => item.Name == file.Name);
+            pending.Add(file);
             return true;
         }
-        bool saved = WriteGeneration([(name, path, bytes)]);
+        bool saved = WriteGeneration([file]);
         SavesFailing = !saved;
         return saved;
     }
@@ -432,7 +436,7 @@ public sealed class SaveSystem
     /// The record first names what is about to be written, then the files are written, then the record names
     /// the finished generation. A failure on the way leaves the generation before as the one read at a start.
     /// </summary>
-    private bool WriteGeneration(List<(string Name, string Path, byte[] Bytes)> files)
+    private bool WriteGeneration(List<PendingFile> files)
     {
         if (files.Count == 0)
         {
@@ -452,22 +456,22 @@ public sealed class SaveSystem
         {
             intent.Writing[name] = hash;
         }
-        foreach (var (name, _, bytes) in files)
+        foreach (var file in files)
         {
-            intent.Writing[name] = SaveGeneration.HashOf(bytes);
+            intent.Writing[file.Name] = file.Hash;
         }
         // The record before stays the backup: it names the generation to roll back to.
         if (!TryWriteManifest(intent, committed!, keepBackup: false))
         {
             return false;
         }
-        foreach (var (name, path, bytes) in files)
+        foreach (var (name, path, hash, writeTo) in files)
         {
             try
             {
                 // A file already written since the last generation is overwritten: its backup is that generation's copy.
-                WriteAtomically(path, bytes, keepBackup: File.Exists(path) && !written.ContainsKey(name));
-                written[name] = SaveGeneration.HashOf(bytes);
+                WriteAtomically(path, writeTo, keepBackup: File.Exists(path) && !written.ContainsKey(name));
+                written[name] = hash;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
@@ -824,13 +828,15 @@ public sealed class SaveSystem
         }
     }
 
+    private void WriteAtomically(string path, byte[] bytes, bool keepBackup) => WriteAtomically(path, stream => stream.Write(bytes), keepBackup);
+
     /// <summary>Temp file, flushed to disk, then renamed over the file; the old file becomes the backup if asked.</summary>
-    private void WriteAtomically(string path, byte[] bytes, bool keepBackup)
+    private void WriteAtomically(string path, Action<Stream> writeTo, bool keepBackup)
     {
         string temp = path + TempSuffix;
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            stream.Write(bytes);
+            writeTo(stream);
             stream.Flush(flushToDisk: true);
         }
         beforeCommit?.Invoke(path);
@@ -931,6 +937,9 @@ public sealed class SaveSystem
         }
     }
 }
+
+/// <summary>A file a save will write: what it is to hold is written by <paramref name="WriteTo"/>, and hashes to <paramref name="Hash"/>.</summary>
+internal readonly record struct PendingFile(string Name, string Path, string Hash, Action<Stream> WriteTo);
 
 /// <summary>What the start did about damaged save files, for the notice on screen.</summary>
 /// <param name="RestoredFrom">When the save put back in their place was made; null when no whole save was left.</param>
