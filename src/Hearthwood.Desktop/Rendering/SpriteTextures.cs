@@ -42,14 +42,18 @@ public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
         foreach (var entry in entries)
             if (Serves(entry.Texture, pixelsPerUnit) && (best == null || entry.Texture.PixelsPerUnit < best.Texture.PixelsPerUnit))
                 best = entry;
-        if (best == null)
-        {
-            var raster = source.Rasterize(sprite.Path, ScaleFor(pixelsPerUnit, scale => source.IsCached(sprite.Path, scale)));
-            best = new Entry(new SpriteTexture(Upload(raster), raster.UnitsWide, raster.UnitsHigh, raster.IsPlaceholder));
-            entries.Add(best);
-        }
+        best ??= Load(sprite.Path, pixelsPerUnit, entries);
         best.LastUsed = frame;
         return best.Texture;
+    }
+
+    // Apart from Get, so the lookup that runs for every sprite every frame allocates no closure.
+    private Entry Load(string path, float pixelsPerUnit, List<Entry> entries)
+    {
+        var raster = source.Rasterize(path, ScaleFor(pixelsPerUnit, scale => source.IsCached(path, scale)));
+        var entry = new Entry(new SpriteTexture(Upload(raster), raster.UnitsWide, raster.UnitsHigh, raster.IsPlaceholder));
+        entries.Add(entry);
+        return entry;
     }
 
     /// <summary>Takes a raster made ahead of time (on another thread) into the cache.</summary>
@@ -116,10 +120,12 @@ public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
             return;
         foreach (var entries in textures.Values)
         {
-            foreach (var entry in entries.Where(e => frame - e.LastUsed >= UnusedFramesBeforeUnload).ToArray())
+            for (var i = entries.Count - 1; i >= 0; i--)
             {
-                Raylib.UnloadTexture(entry.Texture.Texture);
-                entries.Remove(entry);
+                if (frame - entries[i].LastUsed < UnusedFramesBeforeUnload)
+                    continue;
+                Raylib.UnloadTexture(entries[i].Texture.Texture);
+                entries.RemoveAt(i);
             }
         }
     }

@@ -175,13 +175,15 @@ public sealed class Element
 
     private Element? Find(string path, bool uniqueNames)
     {
+        // Walked as spans: components look their parts up every frame.
         var current = this;
-        foreach (var part in path.Split('/'))
+        foreach (var range in path.AsSpan().Split('/'))
         {
+            var part = path.AsSpan(range);
             Element? next = null;
             foreach (var child in current.children)
             {
-                if (child.Name != part || child.IsDestroyed)
+                if (!part.SequenceEqual(child.Name) || child.IsDestroyed)
                     continue;
                 if (next == null)
                 {
@@ -191,7 +193,7 @@ public sealed class Element
                 }
                 else if (!next.IsDestroyRequested && !child.IsDestroyRequested)
                 {
-                    SharedName(current, part, path);
+                    SharedName(current, part.ToString(), path);
                     break;
                 }
             }

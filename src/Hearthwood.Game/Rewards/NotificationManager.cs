@@ -64,7 +64,10 @@ public sealed class NotificationManager(GameManager gameManager) : ISceneObject
     public void CheckHunt()
     {
         var level = gameManager.playerManager.player.level;
-        Show(huntNotification, gameManager.locationDatabase.locations.Exists(ground => !ground.isOpened && level >= ground.levelToOpen));
+        var waiting = false;
+        foreach (var ground in gameManager.locationDatabase.locations)
+            waiting |= !ground.isOpened && level >= ground.levelToOpen;
+        Show(huntNotification, waiting);
     }
 
     /// <summary>A badge pops as it appears.</summary>

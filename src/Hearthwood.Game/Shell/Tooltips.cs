@@ -76,8 +76,9 @@ public sealed class Tooltips(GameScene scene, Element canvas)
         }
         if (element.ClipsChildren && !inside)
             return;
-        foreach (var child in element.Children)
-            Walk(child, pointer, ref found);
+        var children = element.Children;
+        for (var i = 0; i < children.Count; i++)
+            Walk(children[i], pointer, ref found);
     }
 
     private static bool IsWithin(Element element, Element ancestor)
