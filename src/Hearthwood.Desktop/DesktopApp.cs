@@ -186,8 +186,12 @@ public sealed class DesktopApp
         using var textures = new SpriteTextures(sprites);
         using (var buffer = new RasterBuffer())
         {
+            var atlas = textures.AdoptAtlas([.. prefetched.Select(p => (p.Path, p.Scale))], buffer);
             foreach (var (path, scale, raster) in prefetched)
-                textures.Adopt(path, raster ?? sprites.ReadCached(path, scale, buffer) ?? sprites.Rasterize(path, scale));
+            {
+                if (atlas?.Holds(path, scale) != true)
+                    textures.Adopt(path, raster ?? sprites.ReadCached(path, scale, buffer) ?? sprites.Rasterize(path, scale));
+            }
         }
         prefetched.Clear();
         var renderer = new SceneRenderer(textures, fonts);

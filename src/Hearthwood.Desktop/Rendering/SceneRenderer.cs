@@ -128,7 +128,7 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
             return;
         if (image.Sprite == null)
         {
-            AddFilled(new SpriteTexture(DefaultTexture(), 1, 1, false), rect, fill, image.FillMethod, color);
+            AddFilled(SpriteTexture.Whole(DefaultTexture(), 1, 1, false), rect, fill, image.FillMethod, color);
             return;
         }
         var units = textures.UnitsOf(image.Sprite);
@@ -152,11 +152,12 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
         var tileWidth = rect.Height * units.Width / units.Height;
         if (tileWidth < 1)
             return;
-        var texture = textures.Get(picture, rect.Height / units.Height).Texture;
+        var sprite = textures.Get(picture, rect.Height / units.Height);
+        var texture = sprite.Texture;
         for (var x = rect.X; x < rect.Right; x += tileWidth)
         {
             var width = Math.Min(tileWidth, rect.Right - x);
-            var source = new RectF(0, 0, texture.Width * width / tileWidth, texture.Height);
+            var source = sprite.Region with { Width = sprite.Region.Width * width / tileWidth };
             commands.Add(new DrawCommand(DrawKind.Picture, new RectF(x, rect.Y, width, rect.Height), color, texture.Id, texture.Width, texture.Height, source));
         }
     }
@@ -194,7 +195,7 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
     private void AddFilled(SpriteTexture sprite, RectF dest, float fill, FillMethod method, EngineColor color)
     {
         var texture = sprite.Texture;
-        var source = new RectF(0, 0, texture.Width, texture.Height);
+        var source = sprite.Region;
         var kind = DrawKind.Picture;
         if (fill < 1 && method == FillMethod.Radial)
         {
@@ -207,7 +208,7 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
         }
         else if (fill < 1 && method == FillMethod.Vertical)
         {
-            source = source with { Y = source.Height * (1 - fill), Height = source.Height * fill };
+            source = source with { Y = source.Y + source.Height * (1 - fill), Height = source.Height * fill };
             dest = dest with { Y = dest.Y + dest.Height * (1 - fill), Height = dest.Height * fill };
         }
         commands.Add(new DrawCommand(kind, dest, color, texture.Id, texture.Width, texture.Height, source, Value: fill));
@@ -236,7 +237,7 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
         if (windowBorder <= 0)
             return;
         commands.Add(new DrawCommand(DrawKind.NineSlice, rect, color, texture.Id, texture.Width, texture.Height,
-            new RectF(0, 0, texture.Width, texture.Height), Value: image.NineSlice * sprite.PixelsPerUnit / windowBorder,
+            sprite.Region, Value: image.NineSlice * sprite.PixelsPerUnit / windowBorder,
             Border: (int)MathF.Round(image.NineSlice * sprite.PixelsPerUnit)));
     }
 
@@ -304,17 +305,18 @@ public sealed class SceneRenderer(SpriteTextures textures, FontSet fonts)
             if (color.A == 0 || size <= 0)
                 continue;
             var degrees = particle.Rotation * 180 / MathF.PI;
-            var texture = DefaultTexture();
+            var sprite = SpriteTexture.Whole(DefaultTexture(), 1, 1, false);
             var (width, height) = (size, size);
             if (particle.Sprite != null)
             {
                 var (unitsWide, unitsHigh) = textures.UnitsOf(particle.Sprite);
                 var longest = Math.Max(unitsWide, unitsHigh);
-                texture = textures.Get(particle.Sprite, size / longest).Texture;
+                sprite = textures.Get(particle.Sprite, size / longest);
                 (width, height) = (size * unitsWide / longest, size * unitsHigh / longest);
             }
+            var texture = sprite.Texture;
             commands.Add(new DrawCommand(DrawKind.Particle, new RectF(centre.X, centre.Y, width, height), color,
-                texture.Id, texture.Width, texture.Height, new RectF(0, 0, texture.Width, texture.Height), Rotation: degrees));
+                texture.Id, texture.Width, texture.Height, sprite.Region, Rotation: degrees));
         }
     }
 

@@ -10,7 +10,8 @@ namespace Hearthwood.Desktop.Rendering;
 /// (and the window icon) into the cache that ships beside the game, with the size of every sprite.
 /// A returning player's first screen also shows the shared dialog ("While you were away"), so it is
 /// baked too, at every size it passes through as it opens: a start that misses the cache loads the
-/// SVG code (about 8 MB more) and draws on the frame.
+/// SVG code (about 8 MB more) and draws on the frame. The first screen's rasters are also packed into
+/// one atlas, which a start at the default size uploads as one texture.
 /// </summary>
 public static class SpriteBake
 {
@@ -35,11 +36,14 @@ public static class SpriteBake
             var host = new GameHost(DesktopServices.Create(new DesktopOptions { Language = "English" }, DataPaths.From(data), assets, log,
                 new JsonPreferences(Path.Combine(data, "preferences.json"), log), new SystemClock(), sprites,
                 (DesktopApp.DefaultWidth, DesktopApp.DefaultHeight)));
-            // A second of play first: the page dots and the badges appear on the first frames, not at creation.
+            var letterbox = Letterbox.Fit(DesktopApp.DefaultWidth, DesktopApp.DefaultHeight);
+            // What a start finds before its first frame, and after a second of play: the page dots
+            // and the badges appear on the first frames, not at creation.
+            var shown = new HashSet<(string Path, float Scale)>(SpritePrefetch.Shown(host.Scene, letterbox, sprites));
             for (var frame = 0; frame < 60; frame++)
                 host.Step(1f / 60);
-            var letterbox = Letterbox.Fit(DesktopApp.DefaultWidth, DesktopApp.DefaultHeight);
-            var shown = new HashSet<(string Path, float Scale)>(SpritePrefetch.Shown(host.Scene, letterbox, sprites));
+            shown.UnionWith(SpritePrefetch.Shown(host.Scene, letterbox, sprites));
+            var firstScreen = shown.ToHashSet();
             var infoPanel = host.Game.infoPanel;
             var dialog = infoPanel.OpenDialog(infoPanel.upperCanvas, "");
             infoPanel.AddButton(dialog, infoPanel.redButton, "Titles.Close", () => { });
@@ -52,7 +56,9 @@ public static class SpriteBake
             var icon = WindowIcon.Scale(sprites);
             made.Add((WindowIcon.SpritePath, icon, sprites.Rasterize(WindowIcon.SpritePath, icon)));
             SpriteCache.Write(folder, sizes, made, hashes);
-            Console.WriteLine($"Sprite cache: {sizes.Count} sizes, {made.Count} rasters in {folder}");
+            var (atlas, rgba) = SpriteAtlas.Pack([.. made.Where(m => firstScreen.Contains((m.Path, m.Scale)) && !m.Item3.IsPlaceholder)]);
+            SpriteAtlas.Write(folder, atlas, rgba);
+            Console.WriteLine($"Sprite cache: {sizes.Count} sizes, {made.Count} rasters, {atlas.Regions.Count()} of them in a {atlas.Width} × {atlas.Height} atlas, in {folder}");
             return 0;
         }
         finally

@@ -35,10 +35,25 @@ public sealed class SpriteCache
 
     public bool Covers(string path) => units.ContainsKey(path);
 
+    /// <summary>The first screen's rasters in one picture (shipped caches only), or null with <see cref="AtlasProblem"/>.</summary>
+    public SpriteAtlas? Atlas { get; private set; }
+
+    public string AtlasProblem { get; private set; } = "";
+
+    public SpriteRaster? ReadAtlasPixels(RasterBuffer buffer, out string problem)
+    {
+        problem = AtlasProblem;
+        return Atlas?.ReadPixels(folder, buffer, out problem);
+    }
+
     public static SpriteCache? OpenShipped(string folder)
     {
         var cache = new SpriteCache(folder, writable: false);
-        return cache.Read() ? cache : null;
+        if (!cache.Read())
+            return null;
+        cache.Atlas = SpriteAtlas.ReadIndex(folder, out var problem);
+        cache.AtlasProblem = problem;
+        return cache;
     }
 
     /// <summary>The user's cache for pictures of this stamp; created when missing.</summary>

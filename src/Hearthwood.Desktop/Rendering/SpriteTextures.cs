@@ -1,14 +1,21 @@
+using Hearthwood.Engine.Scene;
 using Hearthwood.Engine.Sprites;
 using Raylib_cs;
 
 namespace Hearthwood.Desktop.Rendering;
 
-/// <summary>A sprite on the GPU, with how many texture pixels stand for one sprite unit.</summary>
-public readonly record struct SpriteTexture(Texture2D Texture, float UnitsWide, float UnitsHigh, bool IsPlaceholder)
+/// <summary>
+/// A sprite on the GPU: the texture, the part of it that holds the sprite (all of it, or a region of
+/// an atlas), and how many texture pixels stand for one sprite unit.
+/// </summary>
+public readonly record struct SpriteTexture(Texture2D Texture, RectF Region, float UnitsWide, float UnitsHigh, bool IsPlaceholder)
 {
-    public float PixelsPerUnit => Texture.Width / UnitsWide;
+    public static SpriteTexture Whole(Texture2D texture, float unitsWide, float unitsHigh, bool isPlaceholder) =>
+        new(texture, new RectF(0, 0, texture.Width, texture.Height), unitsWide, unitsHigh, isPlaceholder);
 
-    public bool AtSizeLimit => Math.Max(Texture.Width, Texture.Height) >= SvgSpriteSource.MaxRasterSide - 1;
+    public float PixelsPerUnit => Region.Width / UnitsWide;
+
+    public bool AtSizeLimit => Math.Max(Region.Width, Region.Height) >= SvgSpriteSource.MaxRasterSide - 1;
 }
 
 /// <summary>
@@ -24,10 +31,20 @@ public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
 
     private readonly Dictionary<string, List<Entry>> textures = new(StringComparer.Ordinal);
     private long frame;
+    private Texture2D atlas;
+    private int atlasRegions;
 
-    private sealed class Entry(SpriteTexture texture)
+    private sealed class Entry(SpriteTexture texture, bool inAtlas = false, float? reservedScale = null)
     {
         public SpriteTexture Texture { get; } = texture;
+
+        public bool InAtlas { get; } = inAtlas;
+
+        /// <summary>
+        /// An atlas region the first frame did not ask for: it stands in for the cached raster of that
+        /// scale, so it serves only the drawing that would load that raster, as that raster would.
+        /// </summary>
+        public float? ReservedScale { get; set; } = reservedScale;
 
         public long LastUsed { get; set; }
     }
@@ -40,8 +57,11 @@ public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
             textures[sprite.Path] = entries = [];
         Entry? best = null;
         foreach (var entry in entries)
-            if (Serves(entry.Texture, pixelsPerUnit) && (best == null || entry.Texture.PixelsPerUnit < best.Texture.PixelsPerUnit))
+        {
+            if (entry.ReservedScale == null && Serves(entry.Texture, pixelsPerUnit)
+                && (best == null || entry.Texture.PixelsPerUnit < best.Texture.PixelsPerUnit))
                 best = entry;
+        }
         best ??= Load(sprite.Path, pixelsPerUnit, entries);
         best.LastUsed = frame;
         return best.Texture;
@@ -50,8 +70,14 @@ public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
     // Apart from Get, so the lookup that runs for every sprite every frame allocates no closure.
     private Entry Load(string path, float pixelsPerUnit, List<Entry> entries)
     {
-        var raster = source.Rasterize(path, ScaleFor(pixelsPerUnit, scale => source.IsCached(path, scale)));
-        var entry = new Entry(new SpriteTexture(Upload(raster), raster.UnitsWide, raster.UnitsHigh, raster.IsPlaceholder));
+        var scale = ScaleFor(pixelsPerUnit, scale => source.IsCached(path, scale));
+        if (entries.Find(e => e.ReservedScale == scale) is { } reserved)
+        {
+            reserved.ReservedScale = null;
+            return reserved;
+        }
+        var raster = source.Rasterize(path, scale);
+        var entry = new Entry(SpriteTexture.Whole(Upload(raster), raster.UnitsWide, raster.UnitsHigh, raster.IsPlaceholder));
         entries.Add(entry);
         return entry;
     }
@@ -61,7 +87,36 @@ public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
     {
         if (!textures.TryGetValue(path, out var entries))
             textures[path] = entries = [];
-        entries.Add(new Entry(new SpriteTexture(Upload(raster), raster.UnitsWide, raster.UnitsHigh, raster.IsPlaceholder)) { LastUsed = frame });
+        entries.Add(new Entry(SpriteTexture.Whole(Upload(raster), raster.UnitsWide, raster.UnitsHigh, raster.IsPlaceholder)) { LastUsed = frame });
+    }
+
+    /// <summary>
+    /// Uploads the shipped atlas when it holds any of the wanted rasters, each of its regions serving
+    /// as that raster's texture (the others as the cached rasters they are); the atlas, or null when it
+    /// is not used (the wanted rasters are then to be adopted one by one, as without an atlas).
+    /// </summary>
+    public SpriteAtlas? AdoptAtlas(IReadOnlyCollection<(string Path, float Scale)> wanted, RasterBuffer buffer)
+    {
+        if (atlasRegions > 0 || source.ReadAtlas(wanted, buffer) is not var (read, pixels))
+            return null;
+        var texture = Upload(pixels);
+        if (texture.Id == 0)
+        {
+            source.ReportAtlasProblem($"the driver took no {read.Width} × {read.Height} texture");
+            return null;
+        }
+        atlas = texture;
+        foreach (var region in read.Regions)
+        {
+            if (!textures.TryGetValue(region.Path, out var entries))
+                textures[region.Path] = entries = [];
+            var (unitsWide, unitsHigh) = source.UnitsOf(region.Path);
+            var rect = new RectF(region.X, region.Y, region.Width, region.Height);
+            var reserved = wanted.Contains((region.Path, region.Scale)) ? (float?)null : region.Scale;
+            entries.Add(new Entry(new SpriteTexture(texture, rect, unitsWide, unitsHigh, false), inAtlas: true, reserved) { LastUsed = frame });
+            atlasRegions++;
+        }
+        return read;
     }
 
     private static bool Serves(SpriteTexture texture, float pixelsPerUnit) =>
@@ -122,18 +177,26 @@ public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
         {
             for (var i = entries.Count - 1; i >= 0; i--)
             {
-                if (frame - entries[i].LastUsed < UnusedFramesBeforeUnload)
+                var entry = entries[i];
+                if (frame - entry.LastUsed < UnusedFramesBeforeUnload)
                     continue;
-                Raylib.UnloadTexture(entries[i].Texture.Texture);
                 entries.RemoveAt(i);
+                // The atlas goes with the last of its regions.
+                if (!entry.InAtlas)
+                    Raylib.UnloadTexture(entry.Texture.Texture);
+                else if (--atlasRegions == 0)
+                    Raylib.UnloadTexture(atlas);
             }
         }
     }
 
     public void Dispose()
     {
-        foreach (var entry in textures.Values.SelectMany(e => e))
+        foreach (var entry in textures.Values.SelectMany(e => e).Where(e => !e.InAtlas))
             Raylib.UnloadTexture(entry.Texture.Texture);
+        if (atlasRegions > 0)
+            Raylib.UnloadTexture(atlas);
+        atlasRegions = 0;
         textures.Clear();
     }
 }

@@ -86,6 +86,32 @@ public sealed class SvgSpriteSource(string spritesFolder, ILog log, SpriteCache?
         return shipped?.Read(path, pixelsPerUnit, units, buffer) ?? user?.Read(path, pixelsPerUnit, units, buffer);
     }
 
+    /// <summary>
+    /// The shipped atlas with its pixels read into the buffer, when it holds any of the wanted rasters
+    /// (a window of another size draws other rasters); a missing or damaged atlas is logged and null.
+    /// </summary>
+    public (SpriteAtlas Atlas, SpriteRaster Pixels)? ReadAtlas(IEnumerable<(string Path, float Scale)> wanted, RasterBuffer buffer)
+    {
+        if (shipped == null)
+            return null;
+        if (shipped.Atlas is not { } atlas)
+        {
+            ReportAtlasProblem(shipped.AtlasProblem);
+            return null;
+        }
+        if (!wanted.Any(w => atlas.Holds(w.Path, w.Scale)))
+            return null;
+        if (shipped.ReadAtlasPixels(buffer, out var problem) is not { } pixels)
+        {
+            ReportAtlasProblem(problem);
+            return null;
+        }
+        return (atlas, pixels);
+    }
+
+    public void ReportAtlasProblem(string problem) =>
+        log.Error($"Sprite atlas not used: {problem}; the first screen's pictures are read one by one");
+
     private SpriteRaster Draw(string path, float pixelsPerUnit)
     {
         var picture = Picture(path);

@@ -12,7 +12,7 @@ public sealed class DesktopProcess : IDisposable
     private readonly Process process;
     private readonly StringBuilder output = new();
 
-    private DesktopProcess(string? display, IEnumerable<string> args)
+    private DesktopProcess(string? display, IEnumerable<string> args, string? executable = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -20,7 +20,7 @@ public sealed class DesktopProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add(ExecutablePath);
+        start.ArgumentList.Add(executable ?? ExecutablePath);
         foreach (var argument in args)
             start.ArgumentList.Add(argument);
         if (display != null)
@@ -96,6 +96,14 @@ public sealed class DesktopProcess : IDisposable
     public static (int ExitCode, string Output) RunOn(string? display, params string[] args)
     {
         using var game = new DesktopProcess(display, args);
+        var exitCode = game.WaitForExit();
+        return (exitCode, game.Output);
+    }
+
+    /// <summary>Runs another copy of the game (its Hearthwood.Desktop.dll) on the display.</summary>
+    public static (int ExitCode, string Output) RunCopy(XvfbDisplay display, string executable, params string[] args)
+    {
+        using var game = new DesktopProcess(display.Name, args, executable);
         var exitCode = game.WaitForExit();
         return (exitCode, game.Output);
     }
