@@ -21,7 +21,7 @@ internal static class BenchServices
             SettingsFile.Load(Path.Combine(root, "assets/settings.json"), log));
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Hearthwood.slnx")))
@@ -29,7 +29,7 @@ internal static class BenchServices
         throw new InvalidOperationException("Repository root not found above " + AppContext.BaseDirectory);
     }
 
-    private sealed class QuietLog : ILog
+    internal sealed class QuietLog : ILog
     {
         public void Info(string line) { }
 

@@ -22,7 +22,7 @@ public static class DesktopServices
         var settings = SettingsFile.Load(Path.Combine(assets, "settings.json"), log);
         return new PlatformServices(
             clock, random, log, preferences, language, new SponsorBreakNetwork(clock, log, SponsorBreakNetwork.FillsFrom(settings)), new StorePageReview(settings.GetValueOrDefault(SettingsManager.StorePageSetting, "")),
-            new SystemUrlOpener(log), new WindowScreen(windowSize), sprites, LocalizationTable.LoadFile(Path.Combine(assets, "strings.csv"), log),
+            new SystemUrlOpener(log), new WindowScreen(windowSize), sprites, LocalizationTable.LoadFile(Path.Combine(assets, "strings.csv"), log, language.Name),
             paths.Saves, settings)
         { HistoryFolder = paths.History };
     }

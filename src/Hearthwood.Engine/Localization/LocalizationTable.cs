@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 using Hearthwood.Engine.Platform;
 using nietras.SeparatedValues;
@@ -13,17 +14,25 @@ public sealed partial class LocalizationTable
 {
     public const string FallbackLanguage = "English";
 
-    private readonly Dictionary<string, Dictionary<string, string>> textsByLanguage = new(StringComparer.Ordinal);
+    // One slot a language, read the first time a text of it is asked for: a player reads one language
+    // and the fallback, and the other six would be most of what the table allocates and keeps.
+    private readonly Dictionary<string, string>?[] textsByLanguage;
+    private readonly HashSet<string> keys = new(StringComparer.Ordinal);
+    private readonly Func<string?> readAgain;
+    private readonly Lock loading = new();
     private readonly HashSet<string> reportedMisses = new(StringComparer.Ordinal);
     private readonly ILog log;
+    private int current;
 
-    public LocalizationTable(IReadOnlyList<string> languages, ILog log)
+    /// <param name="readAgain">The table's text once more, for a language not read yet.</param>
+    private LocalizationTable(IReadOnlyList<string> languages, Func<string?> readAgain, ILog log)
     {
         Languages = languages;
+        this.readAgain = readAgain;
         this.log = log;
-        foreach (var language in languages)
-            textsByLanguage[language] = new Dictionary<string, string>(StringComparer.Ordinal);
+        textsByLanguage = new Dictionary<string, string>?[languages.Count];
         CurrentLanguage = languages.Count > 0 ? languages[0] : FallbackLanguage;
+        current = languages.Count > 0 ? 0 : -1;
     }
 
     public IReadOnlyList<string> Languages { get; }
@@ -39,38 +48,26 @@ public sealed partial class LocalizationTable
     /// kept: reading starts again on the line after the faulty row's first. A row may have fewer or more
     /// cells than the header, unless it runs over lines. The first fault is logged by
     /// row (the line it starts on) and column, with the count of the others. A header cell that is not a
-    /// language name is not a language.
+    /// language name is not a language. The texts of the fallback and of <paramref name="language"/> are
+    /// kept now; another language's the first time one of them is asked for.
     /// </summary>
-    public static LocalizationTable Load(string csvText, ILog log)
+    public static LocalizationTable Load(string csvText, ILog log, string? language = null) => Load(csvText, () => csvText, log, language);
+
+    private static LocalizationTable Load(string csvText, Func<string?> readAgain, ILog log, string? language)
     {
         var text = csvText.TrimStart('\uFEFF');
-        var firstBreak = text.IndexOf('\n');
-        var header = RawCells(firstBreak < 0 ? text : text[..firstBreak].TrimEnd('\r'));
-        var languageColumns = new List<(int Column, string Name)>();
-        if (header.Count == 0 || Unquote(header[0]) != "key")
+        var header = ReadHeader(text, log);
+        if (header == null)
         {
             log.Error("Text table row 1 is not a header (\"key\", then one language name per column); no texts loaded");
-            return new LocalizationTable([], log);
+            return new LocalizationTable([], readAgain, log);
         }
-        for (var column = 1; column < header.Count; column++)
-        {
-            var name = IsSound(header[column]) ? Unquote(header[column]) : "";
-            if (!LanguageName().IsMatch(name) || languageColumns.Exists(known => known.Name == name))
-                log.Error($"Text table row 1, column {column + 1}: \"{Shorten(header[column])}\" is not a language name; the column is skipped");
-            else
-                languageColumns.Add((column, name));
-        }
-        var table = new LocalizationTable([.. languageColumns.Select(language => language.Name)], log);
-        var faults = new List<string>();
-        var start = firstBreak < 0 ? text.Length : firstBreak + 1;
-        var line = 2;
-        while (start < text.Length)
-        {
-            var resumeAt = ReadRows(text, start, line, header.Count, table, languageColumns, faults);
-            if (resumeAt == null)
-                break;
-            (start, line) = resumeAt.Value;
-        }
+        var languageColumns = header.Value.Languages;
+        var table = new LocalizationTable([.. languageColumns.Select(column => column.Name)], readAgain, log);
+        var wanted = languageColumns.Where(column => column.Name is FallbackLanguage || column.Name == language).ToList();
+        var texts = ReadTexts(text, header.Value, wanted, table.keys, out var faults);
+        for (var i = 0; i < wanted.Count; i++)
+            table.textsByLanguage[languageColumns.IndexOf(wanted[i])] = texts[i];
         if (faults.Count > 0)
         {
             var others = faults.Count > 1 ? $"; {faults.Count - 1} more faulty rows skipped ({string.Join("; ", faults.Skip(1).Take(10))}{(faults.Count > 11 ? "; ..." : "")})" : "";
@@ -79,31 +76,78 @@ public sealed partial class LocalizationTable
         return table;
     }
 
+    private readonly record struct Header(List<(int Column, string Name)> Languages, int Cells, int RowsStart);
+
+    /// <summary>The language columns of row 1, or null when it is no header; a faulty language name is logged when a log is given.</summary>
+    private static Header? ReadHeader(string text, ILog? log)
+    {
+        var firstBreak = text.IndexOf('\n');
+        var header = RawCells(firstBreak < 0 ? text : text[..firstBreak].TrimEnd('\r'));
+        if (header.Count == 0 || Unquote(header[0]) != "key")
+            return null;
+        var languageColumns = new List<(int Column, string Name)>();
+        for (var column = 1; column < header.Count; column++)
+        {
+            var name = IsSound(header[column]) ? Unquote(header[column]) : "";
+            if (!LanguageName().IsMatch(name) || languageColumns.Exists(known => known.Name == name))
+                log?.Error($"Text table row 1, column {column + 1}: \"{Shorten(header[column])}\" is not a language name; the column is skipped");
+            else
+                languageColumns.Add((column, name));
+        }
+        return new Header(languageColumns, header.Count, firstBreak < 0 ? text.Length : firstBreak + 1);
+    }
+
+    /// <summary>
+    /// Reads every row, keeping the texts of the wanted columns (one dictionary each, in their order)
+    /// and, when given a set, the keys that have a text in any language.
+    /// </summary>
+    private static List<Dictionary<string, string>> ReadTexts(string text, Header header, List<(int Column, string Name)> wanted,
+        HashSet<string>? keys, out List<string> faults)
+    {
+        var texts = wanted.Select(_ => new Dictionary<string, string>(StringComparer.Ordinal)).ToList();
+        var rows = new Rows(header, wanted, texts, keys);
+        faults = [];
+        var start = header.RowsStart;
+        var line = 2;
+        while (start < text.Length)
+        {
+            var resumeAt = ReadRows(text, start, line, rows, faults);
+            if (resumeAt == null)
+                break;
+            (start, line) = resumeAt.Value;
+        }
+        return texts;
+    }
+
+    /// <summary>Where the rows read go: the texts of the wanted columns, and the keys when they are still to be found.</summary>
+    private sealed record Rows(Header Header, List<(int Column, string Name)> Wanted, List<Dictionary<string, string>> Texts, HashSet<string>? Keys);
+
     /// <summary>
     /// Reads rows from <paramref name="start"/> (the first character of line <paramref name="line"/>) to the
     /// end. A faulty row that runs over more than one line may have swallowed sound rows after it: then
     /// reading stops and gives where to start again, the next line.
     /// </summary>
-    private static (int Start, int Line)? ReadRows(string text, int start, int line, int columns, LocalizationTable table,
-        List<(int Column, string Name)> languageColumns, List<string> faults)
+    private static (int Start, int Line)? ReadRows(string text, int start, int line, Rows rows, List<string> faults)
     {
-        using var reader = RawReader.FromText(text[start..]);
+        using var reader = RawReader.From(From(text, start));
         var position = start;
         foreach (var row in reader)
         {
             var span = row.Span;
-            var cells = new List<string>(row.ColCount);
-            for (var column = 0; column < row.ColCount; column++)
-                cells.Add(row[column].ToString());
-            var bad = cells.FindIndex(cell => !IsSound(cell));
+            var bad = -1;
+            for (var column = 0; column < row.ColCount && bad < 0; column++)
+            {
+                if (!IsSound(row[column].Span))
+                    bad = column;
+            }
             var firstLineEnd = span.IndexOfAny('\r', '\n');
             // A quote left open can pair with one rows below, and reading again after a fault can start inside
             // a text with line breaks: a key never holds a line break, and a row that runs over lines into more
             // cells than the header has is taken for such a pairing, not for a text with line breaks.
-            if (bad < 0 && cells[0].AsSpan().IndexOfAny('\r', '\n') >= 0)
+            if (bad < 0 && row[0].Span.IndexOfAny('\r', '\n') >= 0)
                 bad = 0;
-            else if (bad < 0 && firstLineEnd >= 0 && cells.Count > columns)
-                bad = columns;
+            else if (bad < 0 && firstLineEnd >= 0 && row.ColCount > rows.Header.Cells)
+                bad = rows.Header.Cells;
             if (bad >= 0)
             {
                 faults.Add($"row {line}, column {bad + 1}");
@@ -112,7 +156,7 @@ public sealed partial class LocalizationTable
             }
             else
             {
-                Add(table, languageColumns, cells);
+                Add(rows, row);
             }
             line += LineBreaks(span) + 1;
             position = SkipLineBreak(text, position + span.Length);
@@ -120,18 +164,41 @@ public sealed partial class LocalizationTable
         return null;
     }
 
-    private static void Add(LocalizationTable table, List<(int Column, string Name)> languageColumns, List<string> cells)
+    private static void Add(Rows rows, SepReader.Row row)
     {
-        var key = Unquote(cells[0]);
+        var key = Unquote(row[0].Span);
         if (key.Length == 0)
             return;
         // A row with too few or too many cells keeps what it has: its missing texts fall back and are logged.
-        foreach (var (column, name) in languageColumns)
+        for (var i = 0; i < rows.Wanted.Count; i++)
         {
-            var text = column < cells.Count ? Unquote(cells[column]) : "";
+            var column = rows.Wanted[i].Column;
+            var text = column < row.ColCount ? Unquote(row[column].Span) : "";
             if (text.Length > 0)
-                table.textsByLanguage[name][key] = text;
+                rows.Texts[i][key] = text;
         }
+        if (rows.Keys != null && HasAnyText(rows.Header, row))
+            rows.Keys.Add(key);
+    }
+
+    private static bool HasAnyText(Header header, SepReader.Row row)
+    {
+        foreach (var (column, _) in header.Languages)
+        {
+            if (column < row.ColCount && !IsEmpty(row[column].Span))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The text from <paramref name="start"/> on, read without copying it.</summary>
+    private static StringReader From(string text, int start)
+    {
+        var reader = new StringReader(text);
+        Span<char> skipped = stackalloc char[512];
+        for (var left = start; left > 0;)
+            left -= reader.Read(skipped[..Math.Min(left, skipped.Length)]);
+        return reader;
     }
 
     /// <summary>The position after the line break at <paramref name="at"/> (CRLF, LF or CR), or at itself at the end.</summary>
@@ -173,17 +240,28 @@ public sealed partial class LocalizationTable
     private static readonly SepReaderOptions RawReader = Sep.New(',').Reader(o => o with { HasHeader = false, DisableColCountCheck = true });
 
     /// <summary>Plain text without quotes, or one quoted text whose inner quotes are doubled.</summary>
-    private static bool IsSound(string cell)
+    private static bool IsSound(ReadOnlySpan<char> cell)
     {
         if (!cell.Contains('"'))
             return true;
         if (cell.Length < 2 || cell[0] != '"' || cell[^1] != '"')
             return false;
-        return !cell[1..^1].Replace("\"\"", "").Contains('"');
+        var inner = cell[1..^1];
+        for (var i = 0; i < inner.Length; i++)
+        {
+            if (inner[i] != '"')
+                continue;
+            if (i + 1 == inner.Length || inner[i + 1] != '"')
+                return false;
+            i++;
+        }
+        return true;
     }
 
-    private static string Unquote(string cell) =>
-        cell.Length >= 2 && cell[0] == '"' ? cell[1..^1].Replace("\"\"", "\"") : cell;
+    private static string Unquote(ReadOnlySpan<char> cell) =>
+        cell.Length >= 2 && cell[0] == '"' ? cell[1..^1].ToString().Replace("\"\"", "\"") : cell.ToString();
+
+    private static bool IsEmpty(ReadOnlySpan<char> cell) => cell.Length == 0 || cell is "\"\"";
 
     private static string Shorten(string text) => text.Length > 40 ? text[..40] + "..." : text;
 
@@ -193,39 +271,50 @@ public sealed partial class LocalizationTable
     /// <summary>Bound for the text table file: far above any real table.</summary>
     public const long MaxFileBytes = 16 << 20;
 
-    public static LocalizationTable LoadFile(string path, ILog log)
+    /// <summary>
+    /// Reads the table file (see <see cref="Load(string, ILog, string?)"/>). Its bytes are kept, half the
+    /// size of its text, so another language is read from them, never from a file changed since.
+    /// </summary>
+    public static LocalizationTable LoadFile(string path, ILog log, string? language = null)
     {
-        if (BoundedFile.TryReadText(path, MaxFileBytes, out var text, out var reason))
-            return Load(text, log);
+        if (BoundedFile.TryRead(path, MaxFileBytes, out var bytes, out var reason))
+            return Load(Utf8.GetString(bytes), () => Utf8.GetString(bytes), log, language);
         log.Error($"Text table {path} cannot be read ({reason}); showing text keys");
-        return new LocalizationTable([FallbackLanguage], log);
+        return new LocalizationTable([FallbackLanguage], () => null, log);
     }
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>Sets the language by name; an unknown name is logged and ignored.</summary>
     public void SetLanguage(string name)
     {
-        if (!textsByLanguage.ContainsKey(name))
+        var index = IndexOf(name);
+        if (index < 0)
         {
             log.Error($"Unknown language \"{name}\" ignored");
             return;
         }
-        if (name == CurrentLanguage)
+        if (index == current)
             return;
+        // Only the language shown and the fallback are kept.
+        if (current >= 0 && Languages[current] != FallbackLanguage)
+            textsByLanguage[current] = null;
+        current = index;
         CurrentLanguage = name;
         Changed?.Invoke();
     }
 
-    public bool HasText(string key, string language) =>
-        textsByLanguage.TryGetValue(language, out var texts) && texts.ContainsKey(key);
+    public bool HasText(string key, string language) => TextsOf(IndexOf(language))?.ContainsKey(key) == true;
 
-    public IEnumerable<string> Keys => textsByLanguage.Values.SelectMany(t => t.Keys).Distinct();
+    /// <summary>Every key with a text in at least one language.</summary>
+    public IEnumerable<string> Keys => keys;
 
     public string Get(string key)
     {
-        if (textsByLanguage.TryGetValue(CurrentLanguage, out var texts) && texts.TryGetValue(key, out var text))
+        if (TextsOf(current) is { } texts && texts.TryGetValue(key, out var text))
             return text;
         ReportMiss(key);
-        if (textsByLanguage.TryGetValue(FallbackLanguage, out var english) && english.TryGetValue(key, out var fallback))
+        if (TextsOf(IndexOf(FallbackLanguage)) is { } english && english.TryGetValue(key, out var fallback))
             return fallback;
         return key;
     }
@@ -242,6 +331,45 @@ public sealed partial class LocalizationTable
             ReportMiss(key + " (bad format)");
             return pattern;
         }
+    }
+
+    private int IndexOf(string language)
+    {
+        for (var i = 0; i < Languages.Count; i++)
+        {
+            if (Languages[i] == language)
+                return i;
+        }
+        return -1;
+    }
+
+    /// <summary>A language's texts, read from the table again the first time they are asked for.</summary>
+    private Dictionary<string, string>? TextsOf(int language)
+    {
+        if (language < 0)
+            return null;
+        if (Volatile.Read(ref textsByLanguage[language]) is { } texts)
+            return texts;
+        lock (loading)
+        {
+            if (textsByLanguage[language] is { } loaded)
+                return loaded;
+            var read = ReadLanguage(Languages[language]);
+            Volatile.Write(ref textsByLanguage[language], read);
+            return read;
+        }
+    }
+
+    /// <summary>
+    /// The texts of one language from the table read again; its faults were logged when it was first read.
+    /// </summary>
+    private Dictionary<string, string> ReadLanguage(string language)
+    {
+        if (readAgain() is not { } csvText)
+            return new(StringComparer.Ordinal);
+        var text = csvText.TrimStart('\uFEFF');
+        var header = ReadHeader(text, log: null)!.Value;
+        return ReadTexts(text, header, [header.Languages.Find(known => known.Name == language)], keys: null, out _)[0];
     }
 
     private void ReportMiss(string key)

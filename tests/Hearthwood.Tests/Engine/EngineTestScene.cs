@@ -8,13 +8,14 @@ namespace Hearthwood.Tests.Engine;
 /// <summary>A bare scene with fakes, for engine behaviour that needs no game.</summary>
 public static class EngineTestScene
 {
-    public static GameScene Create(RecordingLog? log = null, string csv = "key,English,German\nTitles.Hello,Hello,Hallo\n")
+    public static GameScene Create(RecordingLog? log = null, string csv = "key,English,German\nTitles.Hello,Hello,Hallo\n",
+        LocalizationTable? texts = null)
     {
         log ??= new RecordingLog();
         var services = new PlatformServices(
             new ManualClock(DateTime.UnixEpoch), new ScriptedRandom(), log, new MemoryPreferences(),
             new FakeSystemLanguage(), new FakeAdNetwork(), new FakeReviewService(), new FakeUrlOpener(),
-            new FakeScreen(), new PathOnlySpriteSource(), LocalizationTable.Load(csv, log), Path.GetTempPath());
+            new FakeScreen(), new PathOnlySpriteSource(), texts ?? LocalizationTable.Load(csv, log), Path.GetTempPath());
         return new GameScene(services);
     }
 

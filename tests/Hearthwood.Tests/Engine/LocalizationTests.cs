@@ -37,6 +37,48 @@ public class LocalizationTests
         Assert.Equal("German", scene.Texts.CurrentLanguage);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("German")]
+    [InlineData("French")]
+    public void Every_language_reads_whole_from_the_file_as_it_was_at_start_whichever_was_read_first(string? startLanguage)
+    {
+        const string csv = "\uFEFFkey,English,German,French\nTitles.Close,Close,Schließen,Fermer\nTitles.Only,\"Only, English\",,\n" +
+            "Titles.German,,\"Nur \"\"Deutsch\"\"\"\n";
+        var path = Path.Combine(Path.GetTempPath(), "hearthwood-texts-" + Guid.NewGuid().ToString("N") + ".csv");
+        File.WriteAllText(path, csv);
+        try
+        {
+            var log = new RecordingLog();
+            var table = LocalizationTable.LoadFile(path, log, startLanguage);
+            var label = EngineTestScene.Create(texts: table).Root.AddChild("Label").Add(new Text());
+            label.Bind("Titles.Close");
+            // What is read later comes from the table of the start, not from a file changed since.
+            File.WriteAllText(path, "key,English,German,French\nTitles.Close,Changed,Geändert,Changé\n");
+
+            table.SetLanguage("French");
+            Assert.Equal("Fermer", label.Value);
+            Assert.Equal("Only, English", table.Get("Titles.Only"));
+            table.SetLanguage("German");
+            Assert.Equal("Schließen", label.Value);
+            Assert.Equal("Nur \"Deutsch\"", table.Get("Titles.German"));
+            table.SetLanguage("French");
+            Assert.Equal("Fermer", label.Value);
+            table.SetLanguage("English");
+            Assert.Equal("Close", label.Value);
+            Assert.Equal("Titles.German", table.Get("Titles.German"));
+
+            Assert.Equal(["Titles.Close", "Titles.Only", "Titles.German"], table.Keys);
+            Assert.True(table.HasText("Titles.German", "German"));
+            Assert.False(table.HasText("Titles.German", "French"));
+            Assert.Equal(["Missing text \"Titles.Only\" in French", "Missing text \"Titles.German\" in English"], log.Errors);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Fact]
     public void A_row_with_missing_or_extra_columns_loads_what_it_has()
     {
