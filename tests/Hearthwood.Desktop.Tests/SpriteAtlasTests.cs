@@ -45,9 +45,7 @@ public sealed class SpriteAtlasTests : IDisposable
 
         var atlas = SpriteAtlas.ReadIndex(folder.Path, out var problem)!;
         Assert.Equal("", problem);
-        using var buffer = new RasterBuffer();
-        var pixels = atlas.ReadPixels(folder.Path, buffer, out problem)!.Rgba.Span;
-        Assert.Equal("", problem);
+        var pixels = ReadWhole(atlas, folder.Path);
         // Little is wasted: the driver keeps the whole atlas.
         var framedArea = rasters.Sum(r => (r.Item3.Width + 2L) * (r.Item3.Height + 2));
         Assert.InRange((long)atlas.Width * atlas.Height, framedArea, framedArea * 3 / 2);
@@ -98,19 +96,23 @@ public sealed class SpriteAtlasTests : IDisposable
             var (atlas, rgba) = SpriteAtlas.Pack([("Items/3", 1f, raster)]);
             SpriteAtlas.Write(cache, atlas, rgba);
         }
-        using var buffer = new RasterBuffer();
         using (var intact = new SvgSpriteSource(sprites, log, SpriteCache.OpenShipped(cache)))
-            Assert.NotNull(intact.ReadAtlas([("Items/3", 1f)], buffer));
+        {
+            var (atlas, pixels) = intact.OpenAtlas([("Items/3", 1f)])!.Value;
+            pixels.Dispose();
+            Assert.True(atlas.Holds("Items/3", 1));
+        }
         Assert.Empty(log.Errors);
 
         spoil(cache);
         using var reading = new SvgSpriteSource(sprites, log, SpriteCache.OpenShipped(cache));
 
-        Assert.Null(reading.ReadAtlas([("Items/3", 1f)], buffer));
+        Assert.Null(reading.OpenAtlas([("Items/3", 1f)]));
         var line = Assert.Single(log.Errors);
         Assert.StartsWith("Sprite atlas not used: ", line);
         Assert.True(line.Contains(reason, StringComparison.Ordinal), $"{damage}: {line}");
         Assert.Contains("read one by one", line);
+        using var buffer = new RasterBuffer();
         var fallback = reading.ReadCached("Items/3", 1, buffer)!;
         Assert.Equal((96, 48, (byte)255), (fallback.Width, fallback.Height, fallback.Rgba.Span[0]));
     }
@@ -124,11 +126,30 @@ public sealed class SpriteAtlasTests : IDisposable
         var (atlas, rgba) = SpriteAtlas.Pack([("Items/3", 1f, raster)]);
         SpriteAtlas.Write(cache, atlas, rgba);
         using var source = new SvgSpriteSource(folder.Path, log, SpriteCache.OpenShipped(cache));
-        using var buffer = new RasterBuffer();
 
-        Assert.Null(source.ReadAtlas([("Items/3", 2f), ("Items/4", 1f)], buffer));
-        Assert.NotNull(source.ReadAtlas([("Items/4", 1f), ("Items/3", 1f)], buffer));
+        Assert.Null(source.OpenAtlas([("Items/3", 2f), ("Items/4", 1f)]));
+        using (var opened = source.OpenAtlas([("Items/4", 1f), ("Items/3", 1f)])!.Value.Pixels)
+            Assert.Equal(6 * 6 * 4, opened.Length);
         Assert.Empty(log.Errors);
+    }
+
+    /// <summary>The atlas's pixels put together from the strips it is read in.</summary>
+    private static byte[] ReadWhole(SpriteAtlas atlas, string cache)
+    {
+        var whole = new byte[atlas.Width * atlas.Height * 4];
+        using var pixels = atlas.OpenPixels(cache, out var problem)!;
+        Assert.Equal("", problem);
+        using var buffer = new RasterBuffer();
+        var next = 0;
+        Assert.True(atlas.ReadStrips(pixels, buffer, (top, rows, strip) =>
+        {
+            Assert.Equal(next, top);
+            Assert.True(strip.Length < 512 * 1024 || rows == 1, $"a strip of {strip.Length} bytes");
+            strip.Span.CopyTo(whole.AsSpan(top * atlas.Width * 4, rows * atlas.Width * 4));
+            next = top + rows;
+        }, out problem), problem);
+        Assert.Equal(atlas.Height, next);
+        return whole;
     }
 
     private static void Truncate(string file, int length)

@@ -23,6 +23,9 @@ public sealed class SpriteAtlas
 
     private const int MaxIndexBytes = 1 << 20;
 
+    // Small enough to stay in the processor's cache between the read and the driver's copy.
+    private const int StripBytes = 256 << 10;
+
     private readonly Dictionary<(string Path, float Scale), AtlasRegion> regions = [];
 
     private SpriteAtlas(int width, int height, IEnumerable<AtlasRegion> regions)
@@ -155,35 +158,53 @@ public sealed class SpriteAtlas
         return new SpriteAtlas(width, height, regions);
     }
 
-    /// <summary>The atlas's pixels into the buffer, or null with the reason (missing, or not the size its index gives).</summary>
-    public SpriteRaster? ReadPixels(string folder, RasterBuffer buffer, out string problem)
+    /// <summary>
+    /// The atlas's pixels, opened once they are known to be the size its index gives; null with the
+    /// reason when they are missing or not that size. Read in strips (<see cref="ReadStrips"/>).
+    /// </summary>
+    public FileStream? OpenPixels(string folder, out string problem)
     {
         var file = Path.Combine(folder, PixelsFile);
-        var size = Width * Height * 4;
+        var size = (long)Width * Height * 4;
         if (!BoundedFile.TryOpen(file, MaxPixelBytes, out var stream, out var reason))
         {
             problem = $"{file} cannot be read ({reason})";
             return null;
         }
+        if (stream.Length != size)
+        {
+            problem = $"{file} holds {stream.Length} bytes, not the {size} of a {Width} × {Height} atlas";
+            stream.Dispose();
+            return null;
+        }
+        problem = "";
+        return stream;
+    }
+
+    /// <summary>
+    /// Hands the pixels over a strip of rows at a time through one small buffer: the whole atlas is
+    /// never in memory beside the driver's copy. False with the reason when the file cannot be read.
+    /// </summary>
+    public bool ReadStrips(FileStream pixels, RasterBuffer buffer, Action<int, int, Memory<byte>> strip, out string problem)
+    {
+        var rowBytes = Width * 4;
+        var rowsAtOnce = Math.Max(1, StripBytes / rowBytes);
         try
         {
-            using (stream)
+            for (var top = 0; top < Height; top += rowsAtOnce)
             {
-                if (stream.Length != size)
-                {
-                    problem = $"{file} holds {stream.Length} bytes, not the {size} of a {Width} × {Height} atlas";
-                    return null;
-                }
-                var pixels = buffer.Take(size);
-                stream.ReadExactly(pixels.Span);
-                problem = "";
-                return new SpriteRaster(Width, Height, pixels, Width, Height);
+                var rows = Math.Min(rowsAtOnce, Height - top);
+                var memory = buffer.Take(rows * rowBytes);
+                pixels.ReadExactly(memory.Span);
+                strip(top, rows, memory);
             }
+            problem = "";
+            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            problem = $"{file} cannot be read ({exception.Message})";
-            return null;
+            problem = $"{pixels.Name} cannot be read ({exception.Message})";
+            return false;
         }
     }
 }

@@ -40,10 +40,10 @@ public sealed class SpriteCache
 
     public string AtlasProblem { get; private set; } = "";
 
-    public SpriteRaster? ReadAtlasPixels(RasterBuffer buffer, out string problem)
+    public FileStream? OpenAtlasPixels(out string problem)
     {
         problem = AtlasProblem;
-        return Atlas?.ReadPixels(folder, buffer, out problem);
+        return Atlas?.OpenPixels(folder, out problem);
     }
 
     public static SpriteCache? OpenShipped(string folder)

@@ -97,13 +97,17 @@ public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
     /// </summary>
     public SpriteAtlas? AdoptAtlas(IReadOnlyCollection<(string Path, float Scale)> wanted, RasterBuffer buffer)
     {
-        if (atlasRegions > 0 || source.ReadAtlas(wanted, buffer) is not var (read, pixels))
+        if (atlasRegions > 0 || source.OpenAtlas(wanted) is not var (read, pixels))
             return null;
-        var texture = Upload(pixels);
-        if (texture.Id == 0)
+        Texture2D texture;
+        using (pixels)
         {
-            source.ReportAtlasProblem($"the driver took no {read.Width} × {read.Height} texture");
-            return null;
+            texture = UploadStrips(read, pixels, buffer, out var problem);
+            if (texture.Id == 0)
+            {
+                source.ReportAtlasProblem(problem);
+                return null;
+            }
         }
         atlas = texture;
         foreach (var region in read.Regions)
@@ -161,6 +165,31 @@ public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static unsafe Texture2D UploadStrips(SpriteAtlas read, FileStream pixels, RasterBuffer buffer, out string problem)
+    {
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        var id = Rlgl.LoadTexture(null, read.Width, read.Height, format, 1);
+        if (id == 0)
+        {
+            problem = $"the driver took no {read.Width} × {read.Height} texture";
+            return default;
+        }
+        var texture = new Texture2D { Id = id, Width = read.Width, Height = read.Height, Mipmaps = 1, Format = format };
+        var complete = read.ReadStrips(pixels, buffer, (top, rows, strip) =>
+        {
+            using var pinned = strip.Pin();
+            Rlgl.UpdateTexture(id, 0, top, read.Width, rows, format, pinned.Pointer);
+        }, out problem);
+        if (!complete)
+        {
+            Raylib.UnloadTexture(texture);
+            return default;
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);

@@ -87,10 +87,10 @@ public sealed class SvgSpriteSource(string spritesFolder, ILog log, SpriteCache?
     }
 
     /// <summary>
-    /// The shipped atlas with its pixels read into the buffer, when it holds any of the wanted rasters
-    /// (a window of another size draws other rasters); a missing or damaged atlas is logged and null.
+    /// The shipped atlas with its pixels opened, when it holds any of the wanted rasters (a window of
+    /// another size draws other rasters); a missing or damaged atlas is logged and null.
     /// </summary>
-    public (SpriteAtlas Atlas, SpriteRaster Pixels)? ReadAtlas(IEnumerable<(string Path, float Scale)> wanted, RasterBuffer buffer)
+    public (SpriteAtlas Atlas, FileStream Pixels)? OpenAtlas(IEnumerable<(string Path, float Scale)> wanted)
     {
         if (shipped == null)
             return null;
@@ -101,7 +101,7 @@ public sealed class SvgSpriteSource(string spritesFolder, ILog log, SpriteCache?
         }
         if (!wanted.Any(w => atlas.Holds(w.Path, w.Scale)))
             return null;
-        if (shipped.ReadAtlasPixels(buffer, out var problem) is not { } pixels)
+        if (shipped.OpenAtlasPixels(out var problem) is not { } pixels)
         {
             ReportAtlasProblem(problem);
             return null;
