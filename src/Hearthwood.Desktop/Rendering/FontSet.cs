@@ -59,7 +59,10 @@ public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
         return [.. set.Order()];
     }
 
-    /// <summary>The (weight, size) of every text a scene shows now, at a window scale.</summary>
+    /// <summary>
+    /// The (weight, size) of every text a scene shows now, at a window scale, with those still empty: a
+    /// hint's text is set on the first frame, and a size built then is built on the main thread.
+    /// </summary>
     public static HashSet<(bool Bold, int Size)> SizesShown(GameScene scene, float windowScale)
     {
         var sizes = new HashSet<(bool, int)>();
@@ -67,7 +70,7 @@ public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
         {
             if (!element.ActiveSelf || element.IsDestroyed)
                 return;
-            if (element.Get<Text>() is { Value.Length: > 0 } text)
+            if (element.Get<Text>() is { } text)
                 sizes.Add((text.Bold, BucketFor(SceneRenderer.DrawnSize(text.FontSize, scene.TextScale, scene.TextFloor) * windowScale)));
             foreach (var child in element.Children)
                 Visit(child);
