@@ -54,9 +54,9 @@ internal sealed class PlayerRecords
     public int LoadAll(SaveSystem saves) =>
         (saves.Load<PlayerData>() is null ? 0 : 1)
         + saves.Load<PlayerItemsData>()!.id.Count
-        + saves.Load<PlayerHatchetsData>()!.id.Length
-        + saves.Load<PlayerPickaxesData>()!.id.Length
-        + saves.Load<PlayerWeaponsData>()!.id.Length
+        + saves.Load<PlayerHatchetsData>()!.id.Count
+        + saves.Load<PlayerPickaxesData>()!.id.Count
+        + saves.Load<PlayerWeaponsData>()!.id.Count
         + saves.Load<PlayerConstructionsData>()!.id.Count;
 
     public byte[][] Encode() =>
@@ -68,8 +68,8 @@ internal sealed class PlayerRecords
     /// <param name="files">The bytes of <see cref="Encode"/>, in its order.</param>
     public static int Decode(byte[][] files) =>
         Count<PlayerData>(files[0], _ => 1) + Count<PlayerItemsData>(files[1], r => r.id.Count)
-        + Count<PlayerHatchetsData>(files[2], r => r.id.Length) + Count<PlayerPickaxesData>(files[3], r => r.id.Length)
-        + Count<PlayerWeaponsData>(files[4], r => r.id.Length) + Count<PlayerConstructionsData>(files[5], r => r.id.Count);
+        + Count<PlayerHatchetsData>(files[2], r => r.id.Count) + Count<PlayerPickaxesData>(files[3], r => r.id.Count)
+        + Count<PlayerWeaponsData>(files[4], r => r.id.Count) + Count<PlayerConstructionsData>(files[5], r => r.id.Count);
 
     private static int Count<T>(byte[] bytes, Func<T, int> count)
         where T : class, ISaveRecord<T> =>

@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-using System.Collections;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -61,7 +59,7 @@ public static class NrbfWriter
     {
         foreach (NrbfMember member in members)
         {
-            if (member.Value is not (int or bool or string or List<int> or List<bool> or int[] or bool[]))
+            if (member.Value is not (int or bool or string or IReadOnlyList<int> or IReadOnlyList<bool>))
             {
                 string problem = member.Value is null ? "is null" : $"has the unsupported type {member.Value.GetType().Name}";
                 throw new ArgumentException($"Member '{member.Name}' {problem}.", nameof(members));
@@ -118,10 +116,10 @@ public static class NrbfWriter
                 case bool:
                     writer.Write((byte)PrimitiveType.Boolean);
                     break;
-                case List<int> or int[]:
+                case IReadOnlyList<int>:
                     writer.Write(ListTypeName(PrimitiveType.Int32));
                     break;
-                case List<bool> or bool[]:
+                case IReadOnlyList<bool>:
                     writer.Write(ListTypeName(PrimitiveType.Boolean));
                     break;
             }
@@ -145,15 +143,15 @@ public static class NrbfWriter
                     writer.Write(nextId++);
                     writer.Write(text);
                     break;
-                case List<int> or int[]:
+                case IReadOnlyList<int> numbers:
                     writer.Write((byte)RecordType.MemberReference);
                     writer.Write(nextId);
-                    lists.Add(new PendingList(nextId++, PrimitiveType.Int32, (ICollection)member.Value));
+                    lists.Add(new PendingList(nextId++, PrimitiveType.Int32, numbers, null));
                     break;
-                case List<bool> or bool[]:
+                case IReadOnlyList<bool> flags:
                     writer.Write((byte)RecordType.MemberReference);
                     writer.Write(nextId);
-                    lists.Add(new PendingList(nextId++, PrimitiveType.Boolean, (ICollection)member.Value));
+                    lists.Add(new PendingList(nextId++, PrimitiveType.Boolean, null, flags));
                     break;
             }
         }
@@ -208,20 +206,13 @@ public static class NrbfWriter
             writer.Write(firstArrayId + i);
             writer.Write(list.Count);
             writer.Write((byte)list.Element);
-            switch (list.Items)
+            if (list.Numbers != null)
             {
-                case List<int> numbers:
-                    WriteNumbers(writer, CollectionsMarshal.AsSpan(numbers));
-                    break;
-                case int[] numbers:
-                    WriteNumbers(writer, numbers);
-                    break;
-                case List<bool> flags:
-                    WriteFlags(writer, CollectionsMarshal.AsSpan(flags));
-                    break;
-                case bool[] flags:
-                    WriteFlags(writer, flags);
-                    break;
+                WriteItems(writer, list.Numbers);
+            }
+            else
+            {
+                WriteItems(writer, list.Flags!);
             }
         }
     }
@@ -229,24 +220,47 @@ public static class NrbfWriter
     private static string ListTypeName(PrimitiveType element) =>
         $"System.Collections.Generic.List`1[[System.{element}, {Mscorlib}]]";
 
-    // Whole lists go out as one block: saves with thousands of tools stay quick.
-    private static void WriteNumbers(BinaryWriter writer, ReadOnlySpan<int> numbers)
+    // Items held in arrays go out a whole block at a time: saves with thousands of tools stay quick.
+    private static void WriteItems<T>(BinaryWriter writer, IReadOnlyList<T> items)
+        where T : unmanaged
     {
-        if (BitConverter.IsLittleEndian)
+        switch (items)
         {
-            writer.Write(MemoryMarshal.AsBytes(numbers));
-            return;
-        }
-        Span<byte> buffer = stackalloc byte[4];
-        foreach (int number in numbers)
-        {
-            BinaryPrimitives.WriteInt32LittleEndian(buffer, number);
-            writer.Write(buffer);
+            case T[] array:
+                WriteBlock(writer, array);
+                break;
+            case List<T> list:
+                WriteBlock(writer, CollectionsMarshal.AsSpan(list));
+                break;
+            case ChunkedList<T> chunked:
+                foreach (ReadOnlyMemory<T> chunk in chunked.Chunks)
+                {
+                    WriteBlock(writer, chunk.Span);
+                }
+                break;
+            default:
+                foreach (T item in items)
+                {
+                    WriteBlock(writer, [item]);
+                }
+                break;
         }
     }
 
-    private static void WriteFlags(BinaryWriter writer, ReadOnlySpan<bool> flags) =>
-        writer.Write(MemoryMarshal.AsBytes(flags));
+    /// <summary>An int goes out little-endian, a bool as one byte of 0 or 1, as in memory on a little-endian machine.</summary>
+    private static void WriteBlock<T>(BinaryWriter writer, ReadOnlySpan<T> items)
+        where T : unmanaged
+    {
+        if (BitConverter.IsLittleEndian || typeof(T) == typeof(bool))
+        {
+            writer.Write(MemoryMarshal.AsBytes(items));
+            return;
+        }
+        foreach (int number in MemoryMarshal.Cast<T, int>(items))
+        {
+            writer.Write(number);
+        }
+    }
 
     private static int EstimateSize(IReadOnlyList<NrbfMember> members)
     {
@@ -255,8 +269,8 @@ public static class NrbfWriter
         {
             size += member.Value switch
             {
-                List<int> or int[] => 160 + ((ICollection)member.Value).Count * 4,
-                List<bool> or bool[] => 160 + ((ICollection)member.Value).Count,
+                IReadOnlyList<int> numbers => 160 + numbers.Count * 4,
+                IReadOnlyList<bool> flags => 160 + flags.Count,
                 string text => 16 + text.Length * 3,
                 _ => 32,
             };
@@ -264,9 +278,9 @@ public static class NrbfWriter
         return size;
     }
 
-    /// <summary>A list the root refers to, with its items as a list or an array of the element type.</summary>
-    private readonly record struct PendingList(int Id, PrimitiveType Element, ICollection Items)
+    /// <summary>A list the root refers to: one of the two is set, by element type.</summary>
+    private readonly record struct PendingList(int Id, PrimitiveType Element, IReadOnlyList<int>? Numbers, IReadOnlyList<bool>? Flags)
     {
-        public int Count => Items.Count;
+        public int Count => Numbers?.Count ?? Flags!.Count;
     }
 }

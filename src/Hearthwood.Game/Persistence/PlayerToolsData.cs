@@ -2,15 +2,16 @@ namespace Hearthwood.Game.Persistence;
 
 /// <summary>
 /// Owned tools of one kind as parallel lists, one entry per tool. Hatchets, pickaxes and weapons share
-/// this layout under their own class names. The lists are arrays here (written as lists): a player may
-/// own a hundred thousand tools, and a read keeps the decoder's arrays instead of copying them.
+/// this layout under their own class names. A player may own a hundred thousand tools: a read keeps the
+/// decoder's arrays instead of copying them, and a save may hand over lists in pieces (see
+/// <see cref="ChunkedList{T}"/>); both are written as lists.
 /// </summary>
 public abstract class PlayerToolsData
 {
-    public int[] id = [];
-    public int[] durability = [];
-    public int[] maxDurability = [];
-    public bool[] isUsing = [];
+    public IReadOnlyList<int> id = [];
+    public IReadOnlyList<int> durability = [];
+    public IReadOnlyList<int> maxDurability = [];
+    public IReadOnlyList<bool> isUsing = [];
 
     public IReadOnlyList<NrbfMember> Members() =>
     [

@@ -130,8 +130,8 @@ public sealed partial class PlayerManager
             return;
         var fixes = 0;
         var fileName = TData.FileBaseName + ".ezu";
-        kind.Owned.EnsureCapacity(kind.Owned.Count + data.id.Length);
-        for (var i = 0; i < data.id.Length; i++)
+        kind.Owned.EnsureCapacity(kind.Owned.Count + data.id.Count);
+        for (var i = 0; i < data.id.Count; i++)
         {
             if (Known(kind.Catalogue.Get(data.id[i]), fileName, ToolDatabase<T>.KindName, data.id[i]) is not { } record)
                 continue;
@@ -161,19 +161,16 @@ public sealed partial class PlayerManager
         where T : Tool
     {
         var count = owned.Count(tool => tool.id >= 1);
-        record.id = new int[count];
-        record.durability = new int[count];
-        record.maxDurability = new int[count];
-        record.isUsing = new bool[count];
-        var i = 0;
+        ChunkedList<int> ids = new(count), durabilities = new(count), maxDurabilities = new(count);
+        ChunkedList<bool> inHand = new(count);
         foreach (var tool in owned.Where(tool => tool.id >= 1))
         {
-            record.id[i] = tool.id;
-            record.durability[i] = tool.currentDurability;
-            record.maxDurability[i] = tool.durability;
-            record.isUsing[i] = tool.isUsing;
-            i++;
+            ids.Add(tool.id);
+            durabilities.Add(tool.currentDurability);
+            maxDurabilities.Add(tool.durability);
+            inHand.Add(tool.isUsing);
         }
+        (record.id, record.durability, record.maxDurability, record.isUsing) = (ids, durabilities, maxDurabilities, inHand);
         return record;
     }
 }

@@ -56,6 +56,32 @@ public sealed class SaveRecordCodecTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(8191)]
+    [InlineData(8192)]
+    [InlineData(8193)]
+    [InlineData(50_000)]
+    public void Tools_handed_over_in_pieces_are_written_as_the_same_lists(int tools)
+    {
+        var ids = new ChunkedList<int>(tools);
+        var inHand = new ChunkedList<bool>(tools);
+        for (int i = 0; i < tools; i++)
+        {
+            ids.Add(1 + i % 8);
+            inHand.Add(i == tools / 2);
+        }
+        List<int> idList = [.. Enumerable.Range(0, tools).Select(i => 1 + i % 8)];
+        List<bool> inHandList = [.. Enumerable.Range(0, tools).Select(i => i == tools / 2)];
+
+        byte[] inPieces = NrbfWriter.Write("PlayerHatchetsData", [new("id", ids), new("isUsing", inHand)]);
+        byte[] asLists = NrbfWriter.Write("PlayerHatchetsData", [new("id", idList), new("isUsing", inHandList)]);
+
+        Assert.Equal(asLists, inPieces);
+        Assert.Equal(idList, ids);
+    }
+
+    [Theory]
     [InlineData("TimeData", true)]
     [InlineData("Some.Namespace.TimeData", true)]
     [InlineData("OtherTimeData", false)]
