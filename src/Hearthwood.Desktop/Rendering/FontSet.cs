@@ -19,7 +19,7 @@ namespace Hearthwood.Desktop.Rendering;
 public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
 {
     private const int UnusedFramesBeforeUnload = 600;
-    private const int GlyphPadding = 4;
+    public const int GlyphPadding = 4;
 
     // Always there: what a code, a number or a path may hold, and the texts' punctuation.
     private static readonly int[] BaseCodepoints =
@@ -125,6 +125,7 @@ public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
         var texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
         Raylib.UnloadImage(glyphs.Atlas);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new Font
         {
             BaseSize = key.Size,
@@ -152,8 +153,7 @@ public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
             var info = Raylib.LoadFontData(file, data.Length, size, points, wanted.Length, FontType.Default);
             if (info == null)
                 return null;
-            Rectangle* recs;
-            var atlas = Raylib.GenImageFontAtlas(info, &recs, wanted.Length, size, GlyphPadding, 0);
+            var atlas = PackGlyphs(info, wanted.Length, out var recs);
             // Each glyph's own picture is in the atlas now; drawing text needs only the atlas.
             for (var i = 0; i < wanted.Length; i++)
             {
@@ -162,6 +162,56 @@ public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
             }
             return new Glyphs(info, recs, atlas, wanted.Length);
         }
+    }
+
+    /// <summary>
+    /// Where glyphs of these sizes go in a tight atlas (raylib's own is a power of two on each side,
+    /// often half empty): the corner of each glyph's pixels, and the atlas's size. Each glyph keeps its
+    /// padding clear and one pixel more: text drawing samples that far out, bilinear filtering half a
+    /// pixel beyond.
+    /// </summary>
+    public static (int Width, int Height, (int X, int Y)[] Corners) LayOutGlyphs(IReadOnlyList<(int Width, int Height)> glyphs)
+    {
+        const int clear = GlyphPadding + 1;
+        var order = Enumerable.Range(0, glyphs.Count).OrderByDescending(i => glyphs[i].Height).ThenByDescending(i => glyphs[i].Width).ToArray();
+        var boxes = order.Select(i => (glyphs[i].Width + clear, glyphs[i].Height + clear)).ToArray();
+        var area = boxes.Sum(box => (long)box.Item1 * box.Item2);
+        var stripWidth = Math.Max(boxes.Max(box => box.Item1), (int)Math.Ceiling(Math.Sqrt(area * 1.1)));
+        var (stripHeight, places) = Skyline.Pack(stripWidth, boxes);
+        var corners = new (int X, int Y)[glyphs.Count];
+        for (var k = 0; k < order.Length; k++)
+            corners[order[k]] = (places[k].X + clear, places[k].Y + clear);
+        return (stripWidth + clear, stripHeight + clear, corners);
+    }
+
+    /// <summary>
+    /// The glyphs in white RGBA with their coverage as alpha: the same kind of texture as the
+    /// sprites', so the software renderer draws text and sprites with one compiled shader.
+    /// </summary>
+    private static unsafe Raylib_cs.Image PackGlyphs(GlyphInfo* info, int count, out Rectangle* recs)
+    {
+        var sizes = new (int Width, int Height)[count];
+        for (var i = 0; i < count; i++)
+            sizes[i] = (info[i].Image.Width, info[i].Image.Height);
+        var (width, height, corners) = LayOutGlyphs(sizes);
+        var pixels = (uint*)Raylib.MemAlloc((uint)(width * height * 4));
+        // White, clear: the colour bilinear sampling blends in at a glyph's edge, as raylib's own atlas has.
+        new Span<uint>(pixels, width * height).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
+        recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (var i = 0; i < count; i++)
+        {
+            var glyph = info[i].Image;
+            var (left, top) = corners[i];
+            var coverage = (byte*)glyph.Data;
+            for (var y = 0; y < glyph.Height; y++)
+            {
+                var row = (byte*)(pixels + (top + y) * width + left);
+                for (var x = 0; x < glyph.Width; x++)
+                    row[x * 4 + 3] = coverage[y * glyph.Width + x];
+            }
+            recs[i] = new Rectangle(left, top, glyph.Width, glyph.Height);
+        }
+        return new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private const long MaxFontBytes = 32 << 20;

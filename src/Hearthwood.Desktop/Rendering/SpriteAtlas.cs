@@ -52,7 +52,7 @@ public sealed class SpriteAtlas
         var best = (Width: 0, Height: int.MaxValue, Places: Array.Empty<(int X, int Y)>());
         for (var width = widest; width <= Math.Max(widest, SvgSpriteSource.MaxRasterSide); width += 8)
         {
-            var (height, places) = Skyline(width, order.Select(r => (r.Raster.Width + 2 * Edge, r.Raster.Height + 2 * Edge)).ToArray());
+            var (height, places) = Skyline.Pack(width, order.Select(r => (r.Raster.Width + 2 * Edge, r.Raster.Height + 2 * Edge)).ToArray());
             if ((long)width * height < (long)best.Width * best.Height || best.Width == 0)
                 best = (width, height, places);
         }
@@ -66,35 +66,6 @@ public sealed class SpriteAtlas
             regions.Add(new AtlasRegion(path, scale, x, y, raster.Width, raster.Height));
         }
         return (new SpriteAtlas(best.Width, best.Height, regions), rgba);
-    }
-
-    /// <summary>Each box goes where its top ends highest, leftmost among equals; returns the height used.</summary>
-    private static (int Height, (int X, int Y)[] Places) Skyline(int width, (int Width, int Height)[] boxes)
-    {
-        // The skyline's height at each column: simple, and the atlas is at most a few thousand columns wide.
-        var tops = new int[width];
-        var places = new (int X, int Y)[boxes.Length];
-        var height = 0;
-        for (var i = 0; i < boxes.Length; i++)
-        {
-            var (boxWidth, boxHeight) = boxes[i];
-            var (bestX, bestY) = (0, int.MaxValue);
-            for (var x = 0; x + boxWidth <= width; x++)
-            {
-                // Only where a step of the skyline begins: any other place lies no lower.
-                if (x > 0 && tops[x] == tops[x - 1])
-                    continue;
-                var y = 0;
-                for (var column = x; column < x + boxWidth; column++)
-                    y = Math.Max(y, tops[column]);
-                if (y < bestY)
-                    (bestX, bestY) = (x, y);
-            }
-            places[i] = (bestX, bestY);
-            Array.Fill(tops, bestY + boxHeight, bestX, boxWidth);
-            height = Math.Max(height, bestY + boxHeight);
-        }
-        return (height, places);
     }
 
     private static void CopyFramed(SpriteRaster raster, byte[] atlas, int atlasWidth, int left, int top)
