@@ -101,19 +101,19 @@ public sealed class DesktopApp
         windowedSize = options.WindowSize ?? CommandLine.ParseSize(preferences.GetString(WindowSizeKey)) ?? (DefaultWidth, DefaultHeight);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var frameClock = options.IsAutomated ? new FrameClock(DateTime.UtcNow) : null;
-        // The sprite caches are read, the game built and (without a shipped cache) the SVG parser
-        // warmed up on worker threads while the window opens: none needs the window, and together
-        // they take longer than opening it.
-        var opening = Task.Run(() => OpenSprites(assets, paths));
         using var audio = new DesktopAudio(preferences, log);
         using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         var clock = frameClock ?? (IClock)new SystemClock();
-        var building = Task.Run<(GameHost Host, List<(string Path, float Scale, SpriteRaster? Raster)> Rasters)?>(() =>
+        // The sprite caches are read, the game built, its first screen's fonts made and (without a
+        // shipped cache) the SVG parser warmed up on one worker thread while the window opens: none
+        // needs the window, all of it takes a fraction of the time opening it takes, and each more
+        // thread would only cost memory.
+        var building = Task.Run<Start?>(() =>
         {
             // A start that cannot open its window reads no saves.
             if (displayCheck.GetAwaiter().GetResult() != null)
                 return null;
-            var sprites = opening.GetAwaiter().GetResult().Sprites;
+            var (sprites, warmUp) = OpenSprites(assets, paths);
             var host = new GameHost(DesktopServices.Create(
                 options, paths, assets, log, preferences, clock, sprites, windowedSize) with
             {
@@ -121,10 +121,9 @@ public sealed class DesktopApp
                 SaveFolder = new DesktopSaveFolder(new SaveTransfer(paths, log, clock), log),
             }, savesOnWorker: true);
             var letterbox = Letterbox.Fit(windowedSize.Width, windowedSize.Height);
-            // The first screen's fonts are built while its pictures are made and the window opens.
             fonts.FollowLanguage(host.Scene.Texts);
             fonts.Prepare(FontSet.SizesShown(host.Scene, letterbox.Scale));
-            return (host, SpritePrefetch.RasterizeUncached(host.Scene, letterbox, sprites));
+            return new Start(host, sprites, warmUp, SpritePrefetch.RasterizeUncached(host.Scene, letterbox, sprites));
         });
         if (displayCheck.GetAwaiter().GetResult() is { } noDisplay)
         {
@@ -141,16 +140,15 @@ public sealed class DesktopApp
             log.Error("No window could be opened (is an X display or Xvfb running?)");
             return 1;
         }
-        var (openedSprites, warmUp) = opening.GetAwaiter().GetResult();
-        using var sprites = openedSprites;
-        WindowIcon.Apply(sprites);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
-        // The loop paces itself (see FramePacer), so it can skip drawing unchanged frames.
-        Raylib.SetTargetFPS(0);
         try
         {
-            var (host, rasters) = building.GetAwaiter().GetResult()!.Value;
+            var (host, openedSprites, warmUp, rasters) = building.GetAwaiter().GetResult()!;
+            using var sprites = openedSprites;
+            WindowIcon.Apply(sprites);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(180, 320);
+            // The loop paces itself (see FramePacer), so it can skip drawing unchanged frames.
+            Raylib.SetTargetFPS(0);
             // Disposed after the last pause: the process ends only once its saves are on disk.
             using (host)
                 Play(host, rasters, fonts, sprites, frameClock, commands, warmUp, audio, new SaveTransfer(paths, log, clock));
@@ -164,6 +162,9 @@ public sealed class DesktopApp
         log.Info("Hearthwood closed");
         return 0;
     }
+
+    /// <summary>What the start's worker made while the window opened.</summary>
+    private sealed record Start(GameHost Host, SvgSpriteSource Sprites, Task WarmUp, List<(string Path, float Scale, SpriteRaster? Raster)> Rasters);
 
     /// <summary>The sprites, from the shipped and the user's caches when there are; without them the SVG parser is warmed up.</summary>
     private (SvgSpriteSource Sprites, Task WarmUp) OpenSprites(string assets, DataPaths paths)

@@ -13,7 +13,7 @@ namespace Hearthwood.Desktop.Rendering;
 /// The bundled font in two weights, loaded at pixel sizes near the ones drawn (steps of about 12%),
 /// so text is drawn at or just below the size its glyphs were rasterised at. Each size holds only the
 /// letters the current language's texts use (and the language names), so it builds quickly; the sizes
-/// the first screen needs are built on worker threads while the window opens. Sizes that go unused
+/// the first screen needs are built on the start's worker thread while the window opens. Sizes that go unused
 /// for a while (the window scale changed) are unloaded, and all of them when the letters change.
 /// </summary>
 public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
@@ -100,12 +100,12 @@ public sealed class FontSet(string fontsFolder, ILog log) : IDisposable
         Unload();
     }
 
-    /// <summary>Starts building these sizes on worker threads.</summary>
+    /// <summary>Builds these sizes on the calling thread (the start's worker); only their upload is left for the window.</summary>
     public void Prepare(IEnumerable<(bool Bold, int Size)> sizes)
     {
         var wanted = codepoints;
         foreach (var size in sizes)
-            prepared.GetOrAdd(size, key => Task.Run(() => Build(key.Bold, key.Size, wanted)));
+            prepared.GetOrAdd(size, key => Task.FromResult(Build(key.Bold, key.Size, wanted)));
     }
 
     public Font Get(bool bold, float pixelSize)

@@ -4,8 +4,8 @@ using EngineImage = Hearthwood.Engine.Components.Image;
 namespace Hearthwood.Desktop.Rendering;
 
 /// <summary>
-/// Rasterises, on worker threads, the pictures a scene shows right now, at the sizes they will be
-/// drawn at, so the first frame finds them ready instead of making them one after another.
+/// Rasterises the pictures a scene shows right now, at the sizes they will be drawn at, so the first
+/// frame finds them ready; what no cache holds is parsed and drawn on worker threads.
 /// </summary>
 public static class SpritePrefetch
 {
@@ -14,10 +14,12 @@ public static class SpritePrefetch
     /// to read (null here): read then into one reused buffer, the first screen's pictures are never all
     /// in memory twice, once here and once in the graphics driver.
     /// </summary>
-    public static List<(string Path, float Scale, SpriteRaster? Raster)> RasterizeUncached(GameScene scene, Letterbox letterbox, SvgSpriteSource source) =>
-        Shown(scene, letterbox, source).AsParallel()
-            .Select(job => (job.Path, job.Scale, source.IsCached(job.Path, job.Scale) ? null : source.Rasterize(job.Path, job.Scale)))
-            .ToList();
+    public static List<(string Path, float Scale, SpriteRaster? Raster)> RasterizeUncached(GameScene scene, Letterbox letterbox, SvgSpriteSource source)
+    {
+        var shown = Shown(scene, letterbox, source);
+        var drawn = Each(shown.Where(job => !source.IsCached(job.Path, job.Scale)).ToArray(), job => source.Rasterize(job.Path, job.Scale), onWorkers: true);
+        return [.. shown.Select(job => (job.Path, job.Scale, drawn.GetValueOrDefault(job)))];
+    }
 
     /// <summary>The pictures the scene shows now, each at the scale it is drawn at.</summary>
     public static (string Path, float Scale)[] Shown(GameScene scene, Letterbox letterbox, SvgSpriteSource source)
@@ -26,15 +28,21 @@ public static class SpritePrefetch
         var shown = new List<(EngineImage Image, RectF Rect)>();
         Collect(scene.Root, letterbox, shown);
         var paths = shown.Select(s => s.Image.Sprite!.Path).Distinct().ToArray();
-        var units = new Dictionary<string, (float Width, float Height)>();
-        foreach (var (path, size) in paths.AsParallel().Select(path => (path, source.UnitsOf(path))).ToArray())
-            units[path] = size;
+        var units = Each(paths, source.UnitsOf, onWorkers: !paths.All(source.KnowsUnits));
         return shown
             .Select(s => (s.Image.Sprite!.Path, Scale: SpriteTextures.RoundUp(
                 SceneRenderer.PixelsPerUnit(s.Image, s.Rect, letterbox.Scale, units[s.Image.Sprite!.Path]))))
             .Distinct()
             .ToArray();
     }
+
+    /// <summary>
+    /// The work done for each item, on worker threads when asked and worth it: a start from the caches
+    /// has nothing to parse or draw, and starts no threads for it.
+    /// </summary>
+    private static Dictionary<T, TResult> Each<T, TResult>(T[] items, Func<T, TResult> work, bool onWorkers) where T : notnull =>
+        (onWorkers && items.Length > 1 ? items.AsParallel().Select(item => (item, work(item))) : items.Select(item => (item, work(item))))
+            .ToDictionary(done => done.item, done => done.Item2);
 
     private static void Collect(Element element, Letterbox letterbox, List<(EngineImage, RectF)> shown)
     {

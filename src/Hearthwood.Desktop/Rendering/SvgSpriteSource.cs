@@ -50,6 +50,9 @@ public sealed class SvgSpriteSource(string spritesFolder, ILog log, SpriteCache?
         using var svg = SKSvg.CreateFromStream(stream);
     });
 
+    /// <summary>Whether a cache gives the sprite's size, so finding it parses no SVG.</summary>
+    public bool KnowsUnits(string path) => (shipped?.UnitsOf(path) ?? user?.UnitsOf(path)) != null;
+
     /// <summary>The sprite's size in sprite units (the SVG's own width and height).</summary>
     public (float Width, float Height) UnitsOf(string path)
     {
