@@ -4,29 +4,39 @@ namespace Hearthwood.Bench;
 
 /// <summary>
 /// What owned tools cost the heap: starts the game from the saves of a player with that many tools and
-/// from none, and prints the heap each holds after its first frame, what its start allocated, and what a
-/// pause (which saves every file) allocates:
+/// of one with two (a returning player too, so the difference is the tools' alone), and prints the heap
+/// each holds after its first frame, what its start allocated, and what a pause (which saves every file)
+/// allocates:
 /// `dotnet run -c Release --project bench/Hearthwood.Bench -- tool-heap 100000`.
 /// </summary>
 internal static class ToolHeap
 {
+    private const int FewTools = 2;
+
     public static void Measure(int tools)
     {
+        if (tools <= FewTools)
+        {
+            Console.Error.WriteLine($"tool-heap wants more than {FewTools} tools");
+            return;
+        }
         var hoard = Directory.CreateTempSubdirectory("hearthwood-hoard-");
-        var fresh = Directory.CreateTempSubdirectory("hearthwood-fresh-");
+        var few = Directory.CreateTempSubdirectory("hearthwood-few-");
         try
         {
             Hoard.Write(hoard.FullName, tools);
-            var (freshHeld, freshAllocated, freshPause) = Start(fresh.FullName);
+            Hoard.Write(few.FullName, FewTools);
+            var (fewHeld, fewAllocated, fewPause) = Start(few.FullName);
             var (hoardHeld, hoardAllocated, hoardPause) = Start(hoard.FullName);
-            Console.WriteLine($"no tools: {freshHeld / 1024} KiB held, {freshAllocated / 1024} KiB allocated by the start, {freshPause / 1024} KiB by a pause");
+            Console.WriteLine($"{FewTools} tools: {fewHeld / 1024} KiB held, {fewAllocated / 1024} KiB allocated by the start, {fewPause / 1024} KiB by a pause");
             Console.WriteLine($"{tools} tools: {hoardHeld / 1024} KiB held, {hoardAllocated / 1024} KiB allocated by the start, {hoardPause / 1024} KiB by a pause");
-            Console.WriteLine($"per tool: {(double)(hoardHeld - freshHeld) / tools:F1} B held, {(double)(hoardAllocated - freshAllocated) / tools:F1} B allocated by the start, {(double)(hoardPause - freshPause) / tools:F1} B by a pause");
+            double more = tools - FewTools;
+            Console.WriteLine($"per tool: {(hoardHeld - fewHeld) / more:F1} B held, {(hoardAllocated - fewAllocated) / more:F1} B allocated by the start, {(hoardPause - fewPause) / more:F1} B by a pause");
         }
         finally
         {
             hoard.Delete(recursive: true);
-            fresh.Delete(recursive: true);
+            few.Delete(recursive: true);
         }
     }
 
