@@ -76,7 +76,10 @@ public sealed class SpriteTextures(SvgSpriteSource source) : IDisposable
             reserved.ReservedScale = null;
             return reserved;
         }
-        var raster = source.Rasterize(path, scale);
+        // A cached raster passes through native memory given back at once: as a managed array it would
+        // stay beside the driver's copy until a collection, which an idle game rarely makes.
+        using var buffer = new RasterBuffer();
+        var raster = source.ReadCached(path, scale, buffer) ?? source.Rasterize(path, scale);
         var entry = new Entry(SpriteTexture.Whole(Upload(raster), raster.UnitsWide, raster.UnitsHigh, raster.IsPlaceholder));
         entries.Add(entry);
         return entry;
