@@ -18,17 +18,17 @@ public sealed partial class LocalizationTable
     // and the fallback, and the other six would be most of what the table allocates and keeps.
     private readonly Dictionary<string, string>?[] textsByLanguage;
     private readonly HashSet<string> keys = new(StringComparer.Ordinal);
-    private readonly Func<string?> readAgain;
+    private readonly byte[] table;
     private readonly Lock loading = new();
     private readonly HashSet<string> reportedMisses = new(StringComparer.Ordinal);
     private readonly ILog log;
     private int current;
 
-    /// <param name="readAgain">The table's text once more, for a language not read yet.</param>
-    private LocalizationTable(IReadOnlyList<string> languages, Func<string?> readAgain, ILog log)
+    /// <param name="table">The table as UTF-8, kept to read a language not read yet from.</param>
+    private LocalizationTable(IReadOnlyList<string> languages, byte[] table, ILog log)
     {
         Languages = languages;
-        this.readAgain = readAgain;
+        this.table = table;
         this.log = log;
         textsByLanguage = new Dictionary<string, string>?[languages.Count];
         CurrentLanguage = languages.Count > 0 ? languages[0] : FallbackLanguage;
@@ -51,21 +51,21 @@ public sealed partial class LocalizationTable
     /// language name is not a language. The texts of the fallback and of <paramref name="language"/> are
     /// kept now; another language's the first time one of them is asked for.
     /// </summary>
-    public static LocalizationTable Load(string csvText, ILog log, string? language = null) => Load(csvText, () => csvText, log, language);
+    public static LocalizationTable Load(string csvText, ILog log, string? language = null) => Load(Utf8.GetBytes(csvText), log, language);
 
-    private static LocalizationTable Load(string csvText, Func<string?> readAgain, ILog log, string? language)
+    /// <param name="bytes">Valid UTF-8: the rows are read straight from it, and a row's length in it is that of its text.</param>
+    private static LocalizationTable Load(byte[] bytes, ILog log, string? language)
     {
-        var text = csvText.TrimStart('\uFEFF');
-        var header = ReadHeader(text, log);
+        var header = ReadHeader(bytes, log);
         if (header == null)
         {
             log.Error("Text table row 1 is not a header (\"key\", then one language name per column); no texts loaded");
-            return new LocalizationTable([], readAgain, log);
+            return new LocalizationTable([], bytes, log);
         }
         var languageColumns = header.Value.Languages;
-        var table = new LocalizationTable([.. languageColumns.Select(column => column.Name)], readAgain, log);
+        var table = new LocalizationTable([.. languageColumns.Select(column => column.Name)], bytes, log);
         var wanted = languageColumns.Where(column => column.Name is FallbackLanguage || column.Name == language).ToList();
-        var texts = ReadTexts(text, header.Value, wanted, table.keys, out var faults);
+        var texts = ReadTexts(bytes, header.Value, wanted, table.keys, out var faults);
         for (var i = 0; i < wanted.Count; i++)
             table.textsByLanguage[languageColumns.IndexOf(wanted[i])] = texts[i];
         if (faults.Count > 0)
@@ -78,11 +78,17 @@ public sealed partial class LocalizationTable
 
     private readonly record struct Header(List<(int Column, string Name)> Languages, int Cells, int RowsStart);
 
-    /// <summary>The language columns of row 1, or null when it is no header; a faulty language name is logged when a log is given.</summary>
-    private static Header? ReadHeader(string text, ILog? log)
+    /// <summary>
+    /// The language columns of row 1 (after any byte-order marks), or null when it is no header; a faulty
+    /// language name is logged when a log is given.
+    /// </summary>
+    private static Header? ReadHeader(byte[] bytes, ILog? log)
     {
-        var firstBreak = text.IndexOf('\n');
-        var header = RawCells(firstBreak < 0 ? text : text[..firstBreak].TrimEnd('\r'));
+        var start = 0;
+        while (bytes.AsSpan(start).StartsWith(ByteOrderMark))
+            start += ByteOrderMark.Length;
+        var firstBreak = bytes.AsSpan(start).IndexOf((byte)'\n') is var found and >= 0 ? start + found : -1;
+        var header = RawCells(Utf8.GetString(bytes, start, (firstBreak < 0 ? bytes.Length : firstBreak) - start).TrimEnd('\r'));
         if (header.Count == 0 || Unquote(header[0]) != "key")
             return null;
         var languageColumns = new List<(int Column, string Name)>();
@@ -94,14 +100,14 @@ public sealed partial class LocalizationTable
             else
                 languageColumns.Add((column, name));
         }
-        return new Header(languageColumns, header.Count, firstBreak < 0 ? text.Length : firstBreak + 1);
+        return new Header(languageColumns, header.Count, firstBreak < 0 ? bytes.Length : firstBreak + 1);
     }
 
     /// <summary>
     /// Reads every row, keeping the texts of the wanted columns (one dictionary each, in their order)
     /// and, when given a set, the keys that have a text in any language.
     /// </summary>
-    private static List<Dictionary<string, string>> ReadTexts(string text, Header header, List<(int Column, string Name)> wanted,
+    private static List<Dictionary<string, string>> ReadTexts(byte[] bytes, Header header, List<(int Column, string Name)> wanted,
         HashSet<string>? keys, out List<string> faults)
     {
         var texts = wanted.Select(_ => new Dictionary<string, string>(StringComparer.Ordinal)).ToList();
@@ -109,9 +115,9 @@ public sealed partial class LocalizationTable
         faults = [];
         var start = header.RowsStart;
         var line = 2;
-        while (start < text.Length)
+        while (start < bytes.Length)
         {
-            var resumeAt = ReadRows(text, start, line, rows, faults);
+            var resumeAt = ReadRows(bytes, start, line, rows, faults);
             if (resumeAt == null)
                 break;
             (start, line) = resumeAt.Value;
@@ -123,13 +129,15 @@ public sealed partial class LocalizationTable
     private sealed record Rows(Header Header, List<(int Column, string Name)> Wanted, List<Dictionary<string, string>> Texts, HashSet<string>? Keys);
 
     /// <summary>
-    /// Reads rows from <paramref name="start"/> (the first character of line <paramref name="line"/>) to the
+    /// Reads rows from <paramref name="start"/> (the first byte of line <paramref name="line"/>) to the
     /// end. A faulty row that runs over more than one line may have swallowed sound rows after it: then
     /// reading stops and gives where to start again, the next line.
     /// </summary>
-    private static (int Start, int Line)? ReadRows(string text, int start, int line, Rows rows, List<string> faults)
+    private static (int Start, int Line)? ReadRows(byte[] bytes, int start, int line, Rows rows, List<string> faults)
     {
-        using var reader = RawReader.From(From(text, start));
+        // No byte-order mark is looked for: a line read again may start with what looks like one.
+        using var reader = RawReader.From(new StreamReader(new MemoryStream(bytes, start, bytes.Length - start, writable: false), Utf8,
+            detectEncodingFromByteOrderMarks: false));
         var position = start;
         foreach (var row in reader)
         {
@@ -152,14 +160,14 @@ public sealed partial class LocalizationTable
             {
                 faults.Add($"row {line}, column {bad + 1}");
                 if (firstLineEnd >= 0)
-                    return (SkipLineBreak(text, position + firstLineEnd), line + 1);
+                    return (SkipLineBreak(bytes, position + Utf8.GetByteCount(span[..firstLineEnd])), line + 1);
             }
             else
             {
                 Add(rows, row);
             }
             line += LineBreaks(span) + 1;
-            position = SkipLineBreak(text, position + span.Length);
+            position = SkipLineBreak(bytes, position + Utf8.GetByteCount(span));
         }
         return null;
     }
@@ -191,22 +199,12 @@ public sealed partial class LocalizationTable
         return false;
     }
 
-    /// <summary>The text from <paramref name="start"/> on, read without copying it.</summary>
-    private static StringReader From(string text, int start)
-    {
-        var reader = new StringReader(text);
-        Span<char> skipped = stackalloc char[512];
-        for (var left = start; left > 0;)
-            left -= reader.Read(skipped[..Math.Min(left, skipped.Length)]);
-        return reader;
-    }
-
     /// <summary>The position after the line break at <paramref name="at"/> (CRLF, LF or CR), or at itself at the end.</summary>
-    private static int SkipLineBreak(string text, int at)
+    private static int SkipLineBreak(byte[] bytes, int at)
     {
-        if (at < text.Length && text[at] == '\r')
+        if (at < bytes.Length && bytes[at] == '\r')
             at++;
-        if (at < text.Length && text[at] == '\n')
+        if (at < bytes.Length && bytes[at] == '\n')
             at++;
         return at;
     }
@@ -273,17 +271,20 @@ public sealed partial class LocalizationTable
 
     /// <summary>
     /// Reads the table file (see <see cref="Load(string, ILog, string?)"/>). Its bytes are kept, half the
-    /// size of its text, so another language is read from them, never from a file changed since.
+    /// size of its text, and the rows read straight from them: another language is read from them too,
+    /// never from a file changed since. Bytes that are not UTF-8 read as U+FFFD.
     /// </summary>
     public static LocalizationTable LoadFile(string path, ILog log, string? language = null)
     {
         if (BoundedFile.TryRead(path, MaxFileBytes, out var bytes, out var reason))
-            return Load(Utf8.GetString(bytes), () => Utf8.GetString(bytes), log, language);
+            return Load(System.Text.Unicode.Utf8.IsValid(bytes) ? bytes : Utf8.GetBytes(Utf8.GetString(bytes)), log, language);
         log.Error($"Text table {path} cannot be read ({reason}); showing text keys");
-        return new LocalizationTable([FallbackLanguage], () => null, log);
+        return new LocalizationTable([FallbackLanguage], [], log);
     }
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>Sets the language by name; an unknown name is logged and ignored.</summary>
     public void SetLanguage(string name)
@@ -365,11 +366,9 @@ public sealed partial class LocalizationTable
     /// </summary>
     private Dictionary<string, string> ReadLanguage(string language)
     {
-        if (readAgain() is not { } csvText)
+        if (ReadHeader(table, log: null) is not { } header)
             return new(StringComparer.Ordinal);
-        var text = csvText.TrimStart('\uFEFF');
-        var header = ReadHeader(text, log: null)!.Value;
-        return ReadTexts(text, header, [header.Languages.Find(known => known.Name == language)], keys: null, out _)[0];
+        return ReadTexts(table, header, [header.Languages.Find(known => known.Name == language)], keys: null, out _)[0];
     }
 
     private void ReportMiss(string key)

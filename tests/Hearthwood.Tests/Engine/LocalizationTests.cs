@@ -80,6 +80,27 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void A_text_table_file_with_bytes_that_are_not_UTF8_keeps_every_sound_row_and_names_the_fault()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "hearthwood-texts-" + Guid.NewGuid().ToString("N") + ".csv");
+        File.WriteAllBytes(path, [.. "key,English,German\nA,Apple,Apf"u8, 0xFF, .. "el\nB,\"open,Zu\nC,Cat,\uFEFFKatze\n"u8]);
+        try
+        {
+            var log = new RecordingLog();
+            var table = LocalizationTable.LoadFile(path, log);
+            table.SetLanguage("German");
+
+            Assert.Equal("Apf\uFFFDel", table.Get("A"));
+            Assert.Equal("\uFEFFKatze", table.Get("C"));
+            Assert.StartsWith("Text table row 3, column 2:", Assert.Single(log.Errors));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void A_row_with_missing_or_extra_columns_loads_what_it_has()
     {
         var log = new RecordingLog();
