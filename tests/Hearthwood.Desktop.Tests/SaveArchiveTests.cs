@@ -43,6 +43,31 @@ public sealed class SaveArchiveTests : IDisposable
         Assert.Equal(before, FilesOf(away));
     }
 
+    [Fact]
+    public void A_player_with_many_tools_gets_every_file_back_byte_for_byte_and_the_archive_checks()
+    {
+        var home = Game("home", "12/01/2026 10:00:00");
+        var away = Game("away", "11/30/2026 08:00:00");
+        // Files far larger than the buffer they are copied and measured through, each with a backup.
+        var saves = new SaveSystem(home.Saves, new RecordingLog(), new FixedClock());
+        foreach (var tools in new[] { 20_000, 30_000 })
+        {
+            saves.Save(new PlayerHatchetsData
+            {
+                id = [.. Enumerable.Range(0, tools).Select(i => 1 + i % 8)], durability = [.. Enumerable.Range(0, tools)],
+                maxDurability = [.. Enumerable.Repeat(tools, tools)], isUsing = [.. Enumerable.Range(0, tools).Select(i => i == 0)],
+            });
+        }
+        var archiveOf = new SaveArchive(home.Saves, home.Preferences);
+
+        var archive = archiveOf.Export(folder.File("many-tools.zip"));
+
+        Assert.Null(archiveOf.Check(archive));
+        Assert.Null(new SaveArchive(away.Saves, away.Preferences).Import(archive, folder.File("backup.zip")));
+        Assert.Equal(FilesOf(home), FilesOf(away));
+        Assert.True(new FileInfo(Path.Combine(away.Saves, "playerhatchets.ezu.bak")).Length > 200_000);
+    }
+
     public static TheoryData<string> ImportSteps => ["write", "set aside", "swap"];
 
     [Theory]

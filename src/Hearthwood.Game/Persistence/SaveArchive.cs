@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Formats.Nrbf;
 using System.IO.Compression;
 using System.Text.Json;
@@ -23,6 +24,8 @@ public sealed class SaveArchive(string savesFolder, string preferencesFile, long
 
     /// <summary>Folder entries a zip tool adds when the unpacked export is zipped again ("hearthwood/", "hearthwood/saves/").</summary>
     private const int MaxFolderEntries = 4;
+
+    private const int CopyBufferBytes = 16 << 10;
 
     /// <summary>Room for the zip's own headers and directory, beyond the files it holds.</summary>
     private const long HeaderBytes = 4 << 20;
@@ -68,17 +71,40 @@ public sealed class SaveArchive(string savesFolder, string preferencesFile, long
         return file;
     }
 
-    /// <summary>A file that is not a regular file of at most the bound (a pipe, a link to a device) is left out.</summary>
+    /// <summary>
+    /// A file that is not a regular file of at most the bound (a pipe, a link to a device) is left out. The
+    /// rest go in through a small buffer: a player with a hundred thousand tools has files of 650 KB.
+    /// </summary>
+    /// <exception cref="IOException">The file could not be read to its end.</exception>
     private static void AddFile(ZipArchive zip, string path, string entryName, long bound)
     {
-        if (!BoundedFile.TryRead(path, bound, out var bytes, out _))
+        if (!BoundedFile.TryOpen(path, bound, out var file, out _))
             return;
-        using var stream = zip.CreateEntry(entryName).Open();
-        stream.Write(bytes);
+        using (file)
+        using (var entry = zip.CreateEntry(entryName).Open())
+        {
+            byte[] buffer = ArrayPool<byte>.Shared.Rent(CopyBufferBytes);
+            try
+            {
+                // As long as it was when opened, which the bound was checked against.
+                for (long left = file.Length; left > 0;)
+                {
+                    int read = file.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+                    if (read == 0)
+                        throw new EndOfStreamException($"{Path.GetFileName(path)} got shorter while it was read");
+                    entry.Write(buffer, 0, read);
+                    left -= read;
+                }
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
+        }
     }
 
     /// <summary>Why the archive cannot be imported, or null when every file in it reads.</summary>
-    public string? Check(string file) => Read(file).Problem;
+    public string? Check(string file) => Read(file, keepBytes: false).Problem;
 
     /// <summary>Called before each step of an import's swap with its name; lets a test stop the import there.</summary>
     public Action<string>? BeforeImportStep { get; init; }
@@ -197,7 +223,13 @@ public sealed class SaveArchive(string savesFolder, string preferencesFile, long
     public sealed record Contents(List<(string Name, byte[] Bytes)> Saves, byte[]? Preferences);
 
     /// <summary>Every file of the archive, or why it cannot be imported.</summary>
-    public (Contents? Contents, string? Problem) Read(string file)
+    public (Contents? Contents, string? Problem) Read(string file) => Read(file, keepBytes: true);
+
+    /// <param name="keepBytes">
+    /// False to only check it: a file that is not decoded (a backup, the record) is then measured through a
+    /// small buffer, not read whole, and the contents hold it empty.
+    /// </param>
+    private (Contents? Contents, string? Problem) Read(string file, bool keepBytes)
     {
         if (!BoundedFile.TryOpen(file, (long)MaxFileEntries * maxFileBytes + HeaderBytes, out var stream, out var reason))
             return (null, $"{file} cannot be read as a save archive ({reason})");
@@ -211,7 +243,7 @@ public sealed class SaveArchive(string savesFolder, string preferencesFile, long
                 if (declared > MaxFileEntries + MaxFolderEntries)
                     return (null, $"{file} holds {declared} entries, more than the {MaxFileEntries} files of a Hearthwood save archive");
                 using var zip = new ZipArchive(stream, ZipArchiveMode.Read);
-                return ReadEntries(file, zip);
+                return ReadEntries(file, zip, keepBytes);
             }
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException or NotSupportedException)
@@ -220,7 +252,7 @@ public sealed class SaveArchive(string savesFolder, string preferencesFile, long
         }
     }
 
-    private (Contents? Contents, string? Problem) ReadEntries(string file, ZipArchive zip)
+    private (Contents? Contents, string? Problem) ReadEntries(string file, ZipArchive zip, bool keepBytes)
     {
         var files = zip.Entries.Where(entry => !IsFolder(entry)).ToList();
         if (!files.Exists(entry => LastPart(entry) == MarkerEntry))
@@ -238,7 +270,9 @@ public sealed class SaveArchive(string savesFolder, string preferencesFile, long
             if (name != MarkerEntry && name != PreferencesEntry && !SaveFolderNames.Contains(name))
                 return (null, $"{file} holds \"{entry.FullName}\", which is not a Hearthwood save file");
             var bound = name == PreferencesEntry || name == MarkerEntry ? BoundedFile.SmallTextBytes : maxFileBytes;
-            if (BytesOf(entry, bound) is not { } bytes)
+            bool decoded = name.EndsWith(".ezu", StringComparison.Ordinal);
+            byte[]? bytes = keepBytes || decoded || name == PreferencesEntry ? BytesOf(entry, bound) : FitsIn(entry, bound) ? [] : null;
+            if (bytes == null)
                 return (null, $"{name} in {file} holds more than the {bound} bytes it may hold");
             if (name == MarkerEntry)
                 continue;
@@ -249,7 +283,7 @@ public sealed class SaveArchive(string savesFolder, string preferencesFile, long
                 preferences = bytes;
                 continue;
             }
-            if (name.EndsWith(".ezu", StringComparison.Ordinal) && !IsRecord(bytes))
+            if (decoded && !IsRecord(bytes))
                 return (null, $"{name} in {file} is damaged");
             saves.Add((name, bytes));
         }
@@ -275,6 +309,26 @@ public sealed class SaveArchive(string savesFolder, string preferencesFile, long
         if (stream.Read(new byte[1]) > 0)
             return null;
         return read == bytes.Length ? bytes : bytes[..read];
+    }
+
+    /// <summary>Whether the entry inflates to no more than the bound and than it declares, read through a small buffer.</summary>
+    private static bool FitsIn(ZipArchiveEntry entry, long bound)
+    {
+        if (entry.Length > bound)
+            return false;
+        using var stream = entry.Open();
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(CopyBufferBytes);
+        try
+        {
+            long total = 0;
+            for (int read; total <= entry.Length && (read = stream.Read(buffer, 0, buffer.Length)) > 0;)
+                total += read;
+            return total <= entry.Length;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     private static bool IsRecord(byte[] bytes)
