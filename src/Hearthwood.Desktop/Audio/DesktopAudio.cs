@@ -27,7 +27,7 @@ public sealed class DesktopAudio(IPreferences preferences, ILog log) : IAudio, I
 
     private AudioStream? music;
     private short[] musicLoop = [];
-    private readonly short[] musicChunk = new short[MusicChunkFrames];
+    private short[] musicChunk = [];
     private int musicPosition;
     private bool ready;
     private bool focused = true;
@@ -85,6 +85,8 @@ public sealed class DesktopAudio(IPreferences preferences, ILog log) : IAudio, I
             foreach (var (cue, samples) in made)
                 effects[cue] = Load(samples);
             musicLoop = loop;
+            // Made with the stream: without a sound device it would be 22 KB for nothing.
+            musicChunk = new short[MusicChunkFrames];
             Raylib.SetAudioStreamBufferSizeDefault(MusicChunkFrames);
             music = Raylib.LoadAudioStream(Synth.SampleRate, 16, 1);
             Raylib.PlayAudioStream(music.Value);

@@ -20,7 +20,8 @@ public sealed class DesktopSystemLanguage(string name) : ISystemLanguage
     /// </summary>
     public static string LanguageName(CultureInfo uiCulture, params string?[] localeVariables)
     {
-        if (!Equals(uiCulture, CultureInfo.InvariantCulture))
+        // By name: comparing the cultures themselves opens an ICU collator, half a megabyte of its data.
+        if (!IsInvariant(uiCulture))
             return EnglishName(uiCulture);
         foreach (var variable in localeVariables)
         {
@@ -41,13 +42,15 @@ public sealed class DesktopSystemLanguage(string name) : ISystemLanguage
         try
         {
             var culture = CultureInfo.GetCultureInfo(name, predefinedOnly: true);
-            return Equals(culture, CultureInfo.InvariantCulture) ? null : culture;
+            return IsInvariant(culture) ? null : culture;
         }
         catch (CultureNotFoundException)
         {
             return null;
         }
     }
+
+    private static bool IsInvariant(CultureInfo culture) => culture.Name.Length == 0;
 
     /// <summary>"de-AT" is "German": the language without its region.</summary>
     private static string EnglishName(CultureInfo culture)
