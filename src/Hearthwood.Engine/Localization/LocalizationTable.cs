@@ -235,7 +235,8 @@ public sealed partial class LocalizationTable
         return cells;
     }
 
-    private static readonly SepReaderOptions RawReader = Sep.New(',').Reader(o => o with { HasHeader = false, DisableColCountCheck = true });
+    // A small buffer: rows are short, and each read would otherwise allocate 64 KB for it.
+    private static readonly SepReaderOptions RawReader = Sep.New(',').Reader(o => o with { HasHeader = false, DisableColCountCheck = true, InitialBufferLength = 4096 });
 
     /// <summary>Plain text without quotes, or one quoted text whose inner quotes are doubled.</summary>
     private static bool IsSound(ReadOnlySpan<char> cell)
