@@ -28,7 +28,6 @@ public static partial class SaveGeneration
     private const string Header = "Hearthwood save generation 2";
     private const string SavedPrefix = "saved ";
     private const string WritingPrefix = "writing ";
-    private const string TimeFormat = "yyyy-MM-ddTHH:mm:ssZ";
 
     [GeneratedRegex("^([a-z0-9_-]+\\.ezu|preferences\\.json)$")]
     private static partial Regex MemberName();
@@ -90,7 +89,7 @@ public static partial class SaveGeneration
     {
         var text = new StringBuilder(Header).Append('\n');
         if (generation.SavedAt is { } saved)
-            text.Append(SavedPrefix).Append(saved.ToString(TimeFormat, CultureInfo.InvariantCulture)).Append('\n');
+            text.Append(SavedPrefix).Append(saved.ToString(SavedTime.Format, CultureInfo.InvariantCulture)).Append('\n');
         foreach (var (name, hash) in generation.Files.OrderBy(pair => pair.Key, StringComparer.Ordinal))
             text.Append(name).Append(' ').Append(hash).Append('\n');
         foreach (var (name, hash) in generation.Writing.OrderBy(pair => pair.Key, StringComparer.Ordinal))
@@ -120,8 +119,7 @@ public static partial class SaveGeneration
         {
             if (!old && line.StartsWith(SavedPrefix, StringComparison.Ordinal) && generation.SavedAt == null)
             {
-                if (!DateTime.TryParseExact(line[SavedPrefix.Length..], TimeFormat, CultureInfo.InvariantCulture,
-                        DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var saved))
+                if (!SavedTime.TryRead(line.AsSpan(SavedPrefix.Length), out var saved))
                     return null;
                 generation.SavedAt = saved;
                 continue;

@@ -302,8 +302,10 @@ public sealed class GameManager : ISceneObject
         var data = saveSystem.LoadTimeData();
         if (data == null)
             return TimeSpan.Zero;
-        if (!DateTime.TryParse(data.lastSessionTime, System.Globalization.CultureInfo.InvariantCulture,
-                System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal, out var left))
+        // The form the game writes is read by its digits; any other the runtime may still make sense of.
+        if (!SavedTime.TryRead(data.lastSessionTime, out var left)
+            && !DateTime.TryParse(data.lastSessionTime, System.Globalization.CultureInfo.InvariantCulture,
+                System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal, out left))
         {
             scene.Log.Error($"Time of leaving \"{data.lastSessionTime}\" cannot be read; no offline time counted");
             return TimeSpan.Zero;
