@@ -36,7 +36,8 @@ public static class BoundedFile
     }
 
     /// <summary>Opens the file for reading when it is a regular file of at most the bound; the stream's length is its size.</summary>
-    public static bool TryOpen(string path, long maxBytes, [NotNullWhen(true)] out FileStream? stream, out string reason)
+    /// <param name="buffered">False for a caller that reads through a large buffer of its own: the stream's own 4 KB would only be garbage.</param>
+    public static bool TryOpen(string path, long maxBytes, [NotNullWhen(true)] out FileStream? stream, out string reason, bool buffered = true)
     {
         stream = null;
         try
@@ -65,7 +66,7 @@ public static class BoundedFile
                 reason = $"{length} bytes is more than the {maxBytes} it may hold";
                 return false;
             }
-            var opened = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var opened = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: buffered ? 4096 : 0);
             if (opened.Length != length)
             {
                 opened.Dispose();

@@ -78,7 +78,7 @@ public sealed class SaveArchive(string savesFolder, string preferencesFile, long
     /// <exception cref="IOException">The file could not be read to its end.</exception>
     private static void AddFile(ZipArchive zip, string path, string entryName, long bound)
     {
-        if (!BoundedFile.TryOpen(path, bound, out var file, out _))
+        if (!BoundedFile.TryOpen(path, bound, out var file, out _, buffered: false))
             return;
         using (file)
         using (var entry = zip.CreateEntry(entryName).Open())

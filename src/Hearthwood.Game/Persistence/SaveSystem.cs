@@ -794,7 +794,7 @@ public sealed class SaveSystem
     /// <returns>Null when it cannot be read.</returns>
     private string? HashOfFile(string path, Generation? generation = null)
     {
-        if (!BoundedFile.TryOpen(path, maxFileBytes, out var stream, out _))
+        if (!BoundedFile.TryOpen(path, maxFileBytes, out var stream, out _, buffered: false))
         {
             return null;
         }
