@@ -40,7 +40,7 @@ internal static class ToolHeap
         }
     }
 
-    private static (long Held, long Allocated, long PauseAllocated) Start(string dataDir)
+    internal static (long Held, long Allocated, long PauseAllocated) Start(string dataDir)
     {
         var before = GC.GetTotalMemory(forceFullCollection: true);
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
