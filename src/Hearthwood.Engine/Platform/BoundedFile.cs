@@ -13,6 +13,8 @@ public static class BoundedFile
     /// <summary>Bound for small text files: preferences, scripts, settings.</summary>
     public const long SmallTextBytes = 1 << 20;
 
+    private const int DefaultBufferBytes = 4096;
+
     public static bool TryRead(string path, long maxBytes, [NotNullWhen(true)] out byte[]? bytes, out string reason)
     {
         bytes = null;
@@ -35,8 +37,11 @@ public static class BoundedFile
         }
     }
 
-    /// <summary>Opens the file for reading when it is a regular file of at most the bound; the stream's length is its size.</summary>
-    /// <param name="buffered">False for a caller that reads through a large buffer of its own: the stream's own 4 KB would only be garbage.</param>
+    /// <summary>
+    /// Opens the file for reading when it is a regular file of at most the bound; the stream's length is its
+    /// size. The stream's buffer is no larger than the file: most files read here are far smaller than 4 KB.
+    /// </summary>
+    /// <param name="buffered">False for a caller that reads through a large buffer of its own: the stream's own would only be garbage.</param>
     public static bool TryOpen(string path, long maxBytes, [NotNullWhen(true)] out FileStream? stream, out string reason, bool buffered = true)
     {
         stream = null;
@@ -66,7 +71,7 @@ public static class BoundedFile
                 reason = $"{length} bytes is more than the {maxBytes} it may hold";
                 return false;
             }
-            var opened = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: buffered ? 4096 : 0);
+            var opened = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: buffered ? (int)Math.Min(length, DefaultBufferBytes) : 0);
             if (opened.Length != length)
             {
                 opened.Dispose();
