@@ -10,17 +10,16 @@ namespace Hearthwood.Game.Core;
 /// </summary>
 public static class ClaimTime
 {
-    private const string RoundTripFormat = "yyyy-MM-ddTHH:mm:ssZ";
-
     /// <summary>The stored time in UTC, or null when it was never claimed or cannot be read (logged).</summary>
     public static DateTime? Read(IPreferences preferences, string key, ILog log, CultureInfo? deviceCulture = null)
     {
         var text = preferences.GetString(key);
         if (string.IsNullOrWhiteSpace(text))
             return null;
-        const DateTimeStyles utc = DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal;
-        if (DateTime.TryParseExact(text, RoundTripFormat, CultureInfo.InvariantCulture, utc, out var time))
+        // The round-trip form is read by its digits: the runtime's parser costs a collator on first use.
+        if (SavedTime.TryRead(text, out var time))
             return time;
+        const DateTimeStyles utc = DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal;
         if (DateTime.TryParse(text, deviceCulture ?? CultureInfo.CurrentCulture, utc, out time))
             return time;
         log.Error($"Claim time \"{text}\" of \"{key}\" cannot be read; counted as never claimed");
@@ -36,6 +35,6 @@ public static class ClaimTime
             return;
         }
         var whole = new DateTime(time.Ticks - time.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Utc);
-        preferences.SetString(key, whole.ToString(RoundTripFormat, CultureInfo.InvariantCulture));
+        preferences.SetString(key, whole.ToString(SavedTime.Format, CultureInfo.InvariantCulture));
     }
 }

@@ -4,6 +4,7 @@ using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
+using Hearthwood.Engine.Platform;
 
 namespace Hearthwood.Game.Persistence;
 

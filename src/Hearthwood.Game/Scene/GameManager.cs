@@ -1,3 +1,4 @@
+using Hearthwood.Engine.Platform;
 using Hearthwood.Engine.Routines;
 using Hearthwood.Engine.Scene;
 using Hearthwood.Game.Ads;

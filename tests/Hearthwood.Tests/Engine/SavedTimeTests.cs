@@ -1,8 +1,8 @@
 using System.Globalization;
-using Hearthwood.Game.Persistence;
+using Hearthwood.Engine.Platform;
 using Xunit;
 
-namespace Hearthwood.Tests.Persistence;
+namespace Hearthwood.Tests.Engine;
 
 public sealed class SavedTimeTests
 {

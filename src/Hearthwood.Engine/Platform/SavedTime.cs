@@ -1,4 +1,4 @@
-namespace Hearthwood.Game.Persistence;
+namespace Hearthwood.Engine.Platform;
 
 /// <summary>
 /// Reads the one form the saves write their times in, "2026-01-31T18:05:09Z" (UTC to the second), by its
