@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
@@ -14,6 +15,33 @@ public static class BoundedFile
     public const long SmallTextBytes = 1 << 20;
 
     private const int DefaultBufferBytes = 4096;
+
+    private const int PieceBytes = 16 << 10;
+
+    /// <summary>
+    /// Hands the stream's next <paramref name="length"/> bytes to <paramref name="take"/> through one small
+    /// pooled buffer, so a large save file costs no memory of its size.
+    /// </summary>
+    /// <exception cref="EndOfStreamException">The stream ends before that; the message names <paramref name="name"/>.</exception>
+    public static void ReadInPieces(Stream stream, long length, Action<ReadOnlySpan<byte>> take, string name = "the file")
+    {
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(PieceBytes);
+        try
+        {
+            for (long left = length; left > 0;)
+            {
+                int read = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+                if (read == 0)
+                    throw new EndOfStreamException($"{name} got shorter while it was read");
+                take(buffer.AsSpan(0, read));
+                left -= read;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
 
     public static bool TryRead(string path, long maxBytes, [NotNullWhen(true)] out byte[]? bytes, out string reason)
     {

@@ -82,25 +82,7 @@ public sealed class SaveArchive(string savesFolder, string preferencesFile, long
             return;
         using (file)
         using (var entry = zip.CreateEntry(entryName).Open())
-        {
-            byte[] buffer = ArrayPool<byte>.Shared.Rent(CopyBufferBytes);
-            try
-            {
-                // As long as it was when opened, which the bound was checked against.
-                for (long left = file.Length; left > 0;)
-                {
-                    int read = file.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
-                    if (read == 0)
-                        throw new EndOfStreamException($"{Path.GetFileName(path)} got shorter while it was read");
-                    entry.Write(buffer, 0, read);
-                    left -= read;
-                }
-            }
-            finally
-            {
-                ArrayPool<byte>.Shared.Return(buffer);
-            }
-        }
+            BoundedFile.ReadInPieces(file, file.Length, entry.Write, Path.GetFileName(path));
     }
 
     /// <summary>Why the archive cannot be imported, or null when every file in it reads.</summary>

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.IO.Hashing;
 using System.Security.Cryptography;
@@ -39,9 +38,6 @@ public static partial class SaveGeneration
     [GeneratedRegex("^[0-9a-f]{64}$")]
     private static partial Regex Sha256Hex();
 
-    /// <summary>Files are hashed through a buffer of this size, however large they are.</summary>
-    private const int HashBufferBytes = 16 << 10;
-
     public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(XxHash128.Hash(bytes));
 
     /// <summary>The same hash as <see cref="HashOf(ReadOnlySpan{byte})"/> of the stream's next <paramref name="length"/> bytes.</summary>
@@ -49,7 +45,7 @@ public static partial class SaveGeneration
     public static string HashOf(Stream stream, long length)
     {
         var hash = new XxHash128();
-        Feed(stream, length, hash.Append);
+        BoundedFile.ReadInPieces(stream, length, hash.Append);
         return Convert.ToHexStringLower(hash.GetCurrentHash());
     }
 
@@ -63,27 +59,6 @@ public static partial class SaveGeneration
         write(sink);
         length = sink.Length;
         return Convert.ToHexStringLower(sink.Hash.GetCurrentHash());
-    }
-
-    /// <summary>Reads the bytes through one small pooled buffer, so a large save file costs no memory of its size.</summary>
-    private static void Feed(Stream stream, long length, Action<ReadOnlySpan<byte>> append)
-    {
-        byte[] buffer = ArrayPool<byte>.Shared.Rent(HashBufferBytes);
-        try
-        {
-            for (long left = length; left > 0;)
-            {
-                int read = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
-                if (read == 0)
-                    throw new EndOfStreamException("the file got shorter while it was read");
-                append(buffer.AsSpan(0, read));
-                left -= read;
-            }
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
-        }
     }
 
     public static byte[] Write(Generation generation)
@@ -181,7 +156,7 @@ public static partial class SaveGeneration
     internal static string Sha256Hash(Stream stream, long length)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        Feed(stream, length, hash.AppendData);
+        BoundedFile.ReadInPieces(stream, length, hash.AppendData);
         return Convert.ToHexStringLower(hash.GetCurrentHash());
     }
 }
